@@ -1,0 +1,9 @@
+namespace Endurra.Platform.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
