@@ -1,0 +1,29 @@
+namespace Endurra.Platform;
+
+/// <summary>The named buttons and axes and the keys behind them.</summary>
+public sealed class InputBindings
+{
+    public Dictionary<string, KeyCode[]> Buttons { get; } = new(StringComparer.Ordinal)
+    {
+        ["Fire1"] = new[] { KeyCode.Mouse0 },
+        ["Fire2"] = new[] { KeyCode.Mouse1 },
+        ["Aim"] = new[] { KeyCode.Mouse1 },
+        ["Reload"] = new[] { KeyCode.R },
+        ["ThrowGrenade"] = new[] { KeyCode.G },
+        ["Crouch"] = new[] { KeyCode.C },
+        ["Action"] = new[] { KeyCode.E },
+        ["Jump"] = new[] { KeyCode.Space },
+        ["Submit"] = new[] { KeyCode.Return },
+        ["Cancel"] = new[] { KeyCode.Escape },
+    };
+
+    /// <summary>Key axes: the negative and the positive keys.</summary>
+    public Dictionary<string, (KeyCode[] Negative, KeyCode[] Positive)> KeyAxes { get; } = new(StringComparer.Ordinal)
+    {
+        ["Horizontal"] = (new[] { KeyCode.A, KeyCode.LeftArrow }, new[] { KeyCode.D, KeyCode.RightArrow }),
+        ["Vertical"] = (new[] { KeyCode.S, KeyCode.DownArrow }, new[] { KeyCode.W, KeyCode.UpArrow }),
+    };
+
+    /// <summary>How many axis units one pixel of mouse movement gives.</summary>
+    public float MouseSensitivity { get; set; } = 0.1f;
+}

@@ -1,0 +1,56 @@
+namespace Endurra.Platform;
+
+/// <summary>Component lookups on an object's children and parents.</summary>
+internal static class ComponentSearch
+{
+    public static T? InChildren<T>(GameObject root, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !root.ActiveInHierarchy) return null;
+        var own = root.GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in root.Transform.Children)
+        {
+            var found = InChildren<T>(child.GameObject, includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public static List<T> AllInChildren<T>(GameObject root, bool includeInactive) where T : class
+    {
+        var result = new List<T>();
+        Collect(root, includeInactive, result);
+        return result;
+    }
+
+    private static void Collect<T>(GameObject go, bool includeInactive, List<T> into) where T : class
+    {
+        if (!includeInactive && !go.ActiveInHierarchy) return;
+        foreach (var c in go.ComponentList)
+            if (c is T t && !c.IsDestroyed) into.Add(t);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, includeInactive, into);
+    }
+
+    public static T? InParents<T>(GameObject start, bool includeInactive) where T : class
+    {
+        for (var t = start.Transform; t is not null; t = t.Parent)
+        {
+            if (!includeInactive && !t.GameObject.ActiveInHierarchy) continue;
+            var found = t.GameObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public static List<T> AllInParents<T>(GameObject start, bool includeInactive) where T : class
+    {
+        var result = new List<T>();
+        for (var t = start.Transform; t is not null; t = t.Parent)
+        {
+            if (!includeInactive && !t.GameObject.ActiveInHierarchy) continue;
+            foreach (var c in t.GameObject.ComponentList)
+                if (c is T found && !c.IsDestroyed) result.Add(found);
+        }
+        return result;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Endurra.Platform;
+
+public enum CameraClearFlags
+{
+    SolidColor,
+    Depth,
+    Nothing,
+}
+
+/// <summary>A perspective view along the object's forward; enabled cameras draw in order of depth.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public float NearClipPlane { get; set; } = 0.3f;
+    public float FarClipPlane { get; set; } = 1000f;
+    public float Depth { get; set; }
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
+
+    /// <summary>Layers drawn by this camera (bit per layer).</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>The first enabled camera tagged "MainCamera".</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var c in Engine.Current.Cameras)
+                if (c.CompareTag("MainCamera") && c.IsActiveAndEnabled) return c;
+            return null;
+        }
+    }
+
+    /// <summary>Enabled cameras, lowest depth first.</summary>
+    public static Camera[] AllCameras => Engine.Current.Cameras.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToArray();
+
+    private static ScreenState Screen => Engine.Current.Screen;
+
+    public float Aspect => Screen.Height == 0 ? 1f : Screen.Width / (float)Screen.Height;
+
+    protected override void OnEnable() => GameObject.Engine.Cameras.Add(this);
+
+    protected override void OnDisable() => GameObject.Engine.Cameras.Remove(this);
+
+    /// <summary>A ray through a screen point given in pixels from the bottom-left corner.</summary>
+    public Ray ScreenPointToRay(Vector2 screenPoint)
+    {
+        float halfHeight = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float ndcX = screenPoint.X / Math.Max(1, Screen.Width) * 2f - 1f;
+        float ndcY = screenPoint.Y / Math.Max(1, Screen.Height) * 2f - 1f;
+        var local = new Vector3(ndcX * halfHeight * Aspect, ndcY * halfHeight, 1f);
+        var rotation = Transform.Rotation;
+        var origin = Transform.Position + Vector3.Transform(local * NearClipPlane, rotation);
+        return new Ray(origin, Vector3.Transform(local, rotation));
+    }
+
+    public Ray ScreenPointToRay(Vector3 screenPoint) => ScreenPointToRay(new Vector2(screenPoint.X, screenPoint.Y));
+
+    /// <summary>Pixels from the bottom-left, and in z the distance in front of the camera (negative behind).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        float halfHeight = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float z = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
+        float ndcX = local.X / (z * halfHeight * Aspect);
+        float ndcY = local.Y / (z * halfHeight);
+        return new Vector3((ndcX + 1f) * 0.5f * Screen.Width, (ndcY + 1f) * 0.5f * Screen.Height, local.Z);
+    }
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var s = WorldToScreenPoint(world);
+        return new Vector3(s.X / Math.Max(1, Screen.Width), s.Y / Math.Max(1, Screen.Height), s.Z);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Endurra.Platform;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}
+
+/// <summary>A light; the windowed host shades by the first directional one, along the object's forward.</summary>
+public sealed class Light : Component
+{
+    public LightType Type { get; set; } = LightType.Directional;
+    public Color Color { get; set; } = Color.White;
+    public float Intensity { get; set; } = 1f;
+    public float Range { get; set; } = 10f;
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Endurra.Platform;
+
+/// <summary>A rectangle of a texture, drawn by UI images.</summary>
+public sealed class Sprite
+{
+    public Sprite(Texture2D texture, string? name = null)
+        : this(texture, new Vector4(0, 0, texture.Width, texture.Height), name) { }
+
+    /// <param name="rect">x, y, width, height in pixels of the texture.</param>
+    public Sprite(Texture2D texture, Vector4 rect, string? name = null)
+    {
+        Texture = texture;
+        Rect = rect;
+        Name = name ?? texture.Name;
+    }
+
+    public string Name { get; set; }
+    public Texture2D Texture { get; }
+    public Vector4 Rect { get; }
+}

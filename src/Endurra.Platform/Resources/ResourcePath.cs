@@ -1,0 +1,18 @@
+namespace Endurra.Platform;
+
+/// <summary>Resource paths are relative, '/'-separated and never leave the asset root.</summary>
+public static class ResourcePath
+{
+    public static string Normalize(string path) => path.Replace('\\', '/').Trim().Trim('/');
+
+    /// <summary>False for empty, rooted or parent-walking paths.</summary>
+    public static bool IsSafe(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return false;
+        var raw = path.Replace('\\', '/');
+        if (raw.StartsWith('/') || Path.IsPathRooted(path) || raw.Contains(':')) return false;
+        foreach (var segment in raw.Split('/'))
+            if (segment == ".." || segment == ".") return false;
+        return true;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Endurra.Platform;
+
+/// <summary>A set of root objects: a loaded scene, the objects kept across loads, or the template store.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = new();
+
+    internal Scene(string name, bool isLive, bool isTemplateStore = false)
+    {
+        Name = name;
+        IsLive = isLive;
+        IsTemplateStore = isTemplateStore;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Objects of a live scene run their callbacks.</summary>
+    public bool IsLive { get; }
+
+    public bool IsTemplateStore { get; }
+
+    public bool IsLoaded { get; internal set; } = true;
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public GameObject[] GetRootGameObjects() => _roots.Where(r => !r.IsDestroyed).ToArray();
+
+    internal void AddRoot(GameObject go) => _roots.Add(go);
+
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
+
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        _roots.Remove(go);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+    }
+
+    public override string ToString() => Name;
+}
