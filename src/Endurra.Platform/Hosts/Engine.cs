@@ -47,6 +47,9 @@ public sealed class Engine : IDisposable
     /// <summary>Raised once per frame after the immediate GUI pass, for overlays drawn by services.</summary>
     public event Action? FrameDrawn;
 
+    /// <summary>2D layers drawn over the 3D view in order (UI canvases, the immediate GUI, notices).</summary>
+    public List<Action<IPainter2D>> Overlays { get; } = new();
+
     public bool QuitRequested { get; private set; }
 
     public void RequestQuit() => QuitRequested = true;

@@ -6,7 +6,7 @@ namespace Endurra.Platform;
 /// Base of all behaviour. Override the callbacks the component needs; only overridden per-frame
 /// callbacks cost anything per frame.
 /// </summary>
-public abstract class Component : EngineObject
+public abstract partial class Component : EngineObject
 {
     private GameObject? _gameObject;
     private bool _enabled = true;

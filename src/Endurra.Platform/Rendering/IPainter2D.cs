@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Endurra.Platform;
+
+/// <summary>A rectangle in screen pixels, origin at the top-left corner, y down (how 2D is drawn).</summary>
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+    public bool Contains(Vector2 p) => p.X >= X && p.X < Right && p.Y >= Y && p.Y < Bottom;
+
+    public RectF Intersect(RectF other)
+    {
+        float x = MathF.Max(X, other.X), y = MathF.Max(Y, other.Y);
+        float r = MathF.Min(Right, other.Right), b = MathF.Min(Bottom, other.Bottom);
+        return new RectF(x, y, MathF.Max(0, r - x), MathF.Max(0, b - y));
+    }
+}
+
+/// <summary>
+/// 2D drawing over the 3D view, in screen pixels from the top-left. The windowed host implements it
+/// with raylib; headless runs draw nothing or record.
+/// </summary>
+public interface IPainter2D
+{
+    int Width { get; }
+    int Height { get; }
+    void FillRect(RectF rect, Color color);
+    void DrawRectOutline(RectF rect, float thickness, Color color);
+    void DrawTexture(Texture2D texture, RectF source, RectF destination, Color tint);
+    void DrawText(string text, Vector2 topLeft, float fontSize, Color color);
+    Vector2 MeasureText(string text, float fontSize);
+    void PushClip(RectF rect);
+    void PopClip();
+}
