@@ -1,0 +1,40 @@
+namespace Endurra.Platform.Web;
+
+/// <summary>
+/// A web call in flight. A routine polls <see cref="IsDone"/> once a frame; the reply fields
+/// are read only after it turns true, so game code sees them on the main thread.
+/// </summary>
+public sealed class WebRequest
+{
+    private readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    internal WebRequest(Uri url) => Url = url;
+
+    public Uri Url { get; }
+
+    public bool IsDone => _done.Task.IsCompleted;
+
+    /// <summary>A reply with a success status arrived.</summary>
+    public bool Succeeded { get; private set; }
+
+    /// <summary>The reply body; empty when no reply arrived.</summary>
+    public string Text { get; private set; } = "";
+
+    /// <summary>Why the call failed; empty when it succeeded.</summary>
+    public string Error { get; private set; } = "";
+
+    /// <summary>The reply's HTTP status, 0 when no reply arrived.</summary>
+    public int StatusCode { get; private set; }
+
+    /// <summary>Completes when the call is done; for code that can await.</summary>
+    public Task Completion => _done.Task;
+
+    internal void Finish(int statusCode, string text, string error)
+    {
+        StatusCode = statusCode;
+        Text = text;
+        Error = error;
+        Succeeded = error.Length == 0;
+        _done.TrySetResult();
+    }
+}
