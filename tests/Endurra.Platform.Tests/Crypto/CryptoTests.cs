@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using Endurra.Platform.Crypto;
 
-namespace Endurra.Platform.Tests.Crypto;
+namespace Endurra.Platform.Tests.Services.Crypto;
 
 public class CryptoTests
 {

@@ -1,6 +1,6 @@
 using Endurra.Platform.Device;
 
-namespace Endurra.Platform.Tests.Device;
+namespace Endurra.Platform.Tests.Services.Device;
 
 public sealed class ExternalLinksTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Endurra.Platform.Device;
 
-namespace Endurra.Platform.Tests.Device;
+namespace Endurra.Platform.Tests.Services.Device;
 
 /// <summary>Points the data folder at a fresh temporary folder for one test, then removes it.</summary>
 public sealed class TemporaryDataFolder : IDisposable

@@ -1,6 +1,6 @@
 using Endurra.Platform.Json;
 
-namespace Endurra.Platform.Tests.Json;
+namespace Endurra.Platform.Tests.Services.Json;
 
 public class RecordJsonTests
 {

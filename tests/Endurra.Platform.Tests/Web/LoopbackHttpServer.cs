@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Endurra.Platform.Tests.Web;
+namespace Endurra.Platform.Tests.Services.Web;
 
 /// <summary>An HTTP listener on 127.0.0.1 and a free port that answers with a test's handler.</summary>
 internal sealed class LoopbackHttpServer : IDisposable

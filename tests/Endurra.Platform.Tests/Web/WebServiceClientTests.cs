@@ -1,7 +1,7 @@
 using System.Web;
 using Endurra.Platform.Web;
 
-namespace Endurra.Platform.Tests.Web;
+namespace Endurra.Platform.Tests.Services.Web;
 
 public class WebServiceClientTests
 {
