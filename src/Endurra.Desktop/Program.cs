@@ -1,1 +1,41 @@
-Console.WriteLine("Endurra");
+using Endurra.Desktop;
+using Endurra.Game.Content;
+using Endurra.Platform;
+using Endurra.Platform.Logging;
+
+DesktopArguments arguments;
+try
+{
+    arguments = DesktopArguments.Parse(args);
+}
+catch (Exception e) when (e is ArgumentException or FormatException)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine("usage: Endurra.Desktop [--headless] [--frames N] [--screenshot FILE] [--width W] [--height H]");
+    return 2;
+}
+
+var console = new ConsoleSink();
+Log.AddSink(console);
+var options = new HostOptions { Width = arguments.Width, Height = arguments.Height };
+
+if (arguments.Headless)
+{
+    using var host = new HeadlessHost(options);
+    GameStart.Begin(host.Engine);
+    host.Run(arguments.Frames ?? 600);
+    return 0;
+}
+
+using (var host = new RaylibHost(options))
+{
+    if (arguments.Screenshot is not null) host.CaptureScreenshot(arguments.Screenshot, arguments.Frames ?? 30);
+    GameStart.Begin(host.Engine);
+    host.Run(arguments.Screenshot is null ? arguments.Frames ?? int.MaxValue : int.MaxValue);
+}
+return 0;
+
+internal sealed class ConsoleSink : ILogSink
+{
+    public void Write(LogLevel level, string message) => Console.Error.WriteLine($"[{level}] {message}");
+}

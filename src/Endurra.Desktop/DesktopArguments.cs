@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace Endurra.Desktop;
+
+/// <summary>The command line: --headless, --frames N, --screenshot FILE, --width W, --height H.</summary>
+internal sealed record DesktopArguments(bool Headless, int? Frames, string? Screenshot, int Width, int Height)
+{
+    public static DesktopArguments Parse(string[] args)
+    {
+        bool headless = false;
+        int? frames = null;
+        string? screenshot = null;
+        int width = 1280, height = 720;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--headless": headless = true; break;
+                case "--frames": frames = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                case "--screenshot": screenshot = Value(); break;
+                case "--width": width = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                case "--height": height = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                default: throw new ArgumentException($"Unknown argument {args[i]}");
+            }
+        }
+        return new DesktopArguments(headless, frames, screenshot, width, height);
+    }
+}

@@ -1,0 +1,142 @@
+using Endurra.Platform.Logging;
+using Raylib_cs;
+
+namespace Endurra.Platform;
+
+/// <summary>
+/// The windowed host: a resizable raylib window running at the target frame rate, drawing every
+/// enabled camera and the 2D overlays, and feeding real keyboard and mouse input.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly HostOptions _options;
+    private RaylibSceneRenderer? _renderer;
+    private RaylibPainterFallback? _fallbackPainter;
+    private string? _screenshotPath;
+    private int _screenshotFrame = -1;
+    private bool _open;
+
+    public RaylibHost(HostOptions? options = null)
+    {
+        _options = options ?? new HostOptions();
+        Engine = new Engine(_options.Clock, _options.RandomSeed, _options.AssetRoot);
+        Engine.Screen.Width = _options.Width;
+        Engine.Screen.Height = _options.Height;
+        Engine.Time.TargetFrameRate = 60;
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>The painter overlays draw with; a UI layer may supply a richer one.</summary>
+    public IPainter2D? Painter { get; set; }
+
+    /// <summary>Called once the window and GPU exist, before the first frame (fonts, audio device).</summary>
+    public event Action<RaylibHost>? WindowOpened;
+
+    /// <summary>Renders frames until the given frame, saves a PNG of it and stops.</summary>
+    public void CaptureScreenshot(string path, int frame)
+    {
+        _screenshotPath = Path.GetFullPath(path);
+        _screenshotFrame = Math.Max(1, frame);
+    }
+
+    public void Open()
+    {
+        if (_open) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _open = true;
+        _renderer = new RaylibSceneRenderer();
+        Engine.Render = DrawFrame;
+        WindowOpened?.Invoke(this);
+        Painter ??= _fallbackPainter = new RaylibPainterFallback();
+    }
+
+    /// <summary>Runs until the window closes, quit is asked, or the screenshot or frame limit is reached.</summary>
+    public void Run(int maxFrames = int.MaxValue)
+    {
+        Open();
+        int frames = 0;
+        while (!Raylib.WindowShouldClose() && !Engine.QuitRequested && frames < maxFrames)
+        {
+            int target = Engine.Time.TargetFrameRate;
+            Raylib.SetTargetFPS(target > 0 ? target : 60);
+            ApplyRequestedResolution();
+            FeedInput();
+            // The first frames of a window can be long; the engine caps the delta.
+            float delta = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
+            Engine.Step(_screenshotPath is null ? delta : 1f / 60f);
+            frames++;
+            if (_screenshotPath is not null && Engine.Time.FrameCount >= _screenshotFrame) break;
+        }
+        Engine.NotifyQuitting();
+    }
+
+    private void ApplyRequestedResolution()
+    {
+        var screen = Engine.Screen;
+        if (screen.RequestedResolution is { } wanted)
+        {
+            screen.RequestedResolution = null;
+            Raylib.SetWindowSize(wanted.Width, wanted.Height);
+        }
+        screen.Width = Raylib.GetScreenWidth();
+        screen.Height = Raylib.GetScreenHeight();
+    }
+
+    private void FeedInput()
+    {
+        var next = Engine.Input.Next;
+        next.HeldKeys.Clear();
+        foreach (var (key, raylibKey) in RaylibKeyMap.Keys)
+            if (Raylib.IsKeyDown(raylibKey)) next.HeldKeys.Add(key);
+        next.MousePosition = Raylib.GetMousePosition();
+        next.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        next.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        next.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        next.WheelDelta += Raylib.GetMouseWheelMove();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c < 0x10000) next.TypedCharacters.Add((char)c);
+    }
+
+    private void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(_renderer!.ClearColor(Engine));
+        _renderer.Draw(Engine);
+        Engine.RunGui();
+        var painter = Painter!;
+        foreach (var overlay in Engine.Overlays.ToArray())
+        {
+            try
+            {
+                overlay(painter);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Overlay failed: {e.Message}");
+            }
+        }
+        if (_screenshotPath is not null && Engine.Time.FrameCount >= _screenshotFrame) SaveScreenshot(_screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (!Raylib.ExportImage(image, path)) Log.Error($"Screenshot could not be written to {path}");
+        else Log.Info($"Screenshot saved to {path}");
+        Raylib.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        if (_open) Raylib.CloseWindow();
+        _open = false;
+    }
+}
