@@ -1,0 +1,10 @@
+namespace Endurra.Platform.Net;
+
+/// <summary>Why an established connection ended.</summary>
+public enum DisconnectCause
+{
+    ClientRequest,
+    ServerClosed,
+    Timeout,
+    NetworkError,
+}
