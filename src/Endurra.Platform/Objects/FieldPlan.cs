@@ -62,5 +62,20 @@ internal sealed class FieldPlan
 
     internal static bool ElementsNeedVisit(Type elementType) => Classify(elementType) is not null;
 
-    internal static IList NewList(Type listType, int capacity) => (IList)Activator.CreateInstance(listType, capacity)!;
+    private static readonly Dictionary<Type, Func<IList>> ListFactories = new();
+
+    internal static IList NewList(Type listType)
+    {
+        Func<IList>? factory;
+        lock (ListFactories)
+        {
+            if (!ListFactories.TryGetValue(listType, out factory))
+            {
+                var constructor = System.Linq.Expressions.Expression.New(listType);
+                factory = System.Linq.Expressions.Expression.Lambda<Func<IList>>(constructor).Compile();
+                ListFactories[listType] = factory;
+            }
+        }
+        return factory();
+    }
 }

@@ -130,7 +130,7 @@ internal static class ObjectCopier
     private static IList CopyList(IList source, CopyContext context)
     {
         var listType = source.GetType();
-        var copy = FieldPlan.NewList(listType, source.Count);
+        var copy = FieldPlan.NewList(listType);
         var elementKind = FieldPlan.Classify(listType.GetGenericArguments()[0]);
         foreach (var item in source)
             copy.Add(item is null || elementKind is null ? item : MapValue(item, elementKind.Value, context));

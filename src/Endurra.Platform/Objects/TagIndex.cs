@@ -14,7 +14,13 @@ internal sealed class TagIndex
 
     public void Remove(GameObject go, string tag)
     {
-        if (_byTag.TryGetValue(tag, out var list)) list.Remove(go);
+        if (!_byTag.TryGetValue(tag, out var list)) return;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(list[i], go)) continue;
+            list.RemoveAt(i);
+            return;
+        }
     }
 
     public void Move(GameObject go, string from, string to)

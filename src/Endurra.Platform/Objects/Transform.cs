@@ -137,9 +137,9 @@ public sealed class Transform : Component, IEnumerable<Transform>
             throw new InvalidOperationException("A transform cannot become a child of itself or of its descendants");
         if (ReferenceEquals(Parent, parent)) return;
 
-        Vector3 position = Position;
-        Quaternion rotation = Rotation;
-        Vector3 scale = LossyScale;
+        Vector3 position = worldPositionStays ? Position : default;
+        Quaternion rotation = worldPositionStays ? Rotation : default;
+        Vector3 scale = worldPositionStays ? LossyScale : default;
 
         if (Parent is not null) Parent._children.Remove(this);
         else GameObject.Scene.RemoveRoot(GameObject);

@@ -27,7 +27,16 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go) => _roots.Add(go);
 
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        // Recent objects are the usual ones to go, so the search starts at the end.
+        for (int i = _roots.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_roots[i], go)) continue;
+            _roots.RemoveAt(i);
+            return;
+        }
+    }
 
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
 
