@@ -17,7 +17,7 @@ public sealed class AlertList
     public void Tick(float deltaSeconds)
     {
         foreach (var alert in _alerts) alert.Remaining -= deltaSeconds;
-        _alerts.RemoveAll(a => a.Remaining <= 0f);
+        _alerts.RemoveAll(a => Countdown.IsUp(a.Remaining));
     }
 
     public void Clear() => _alerts.Clear();

@@ -52,7 +52,7 @@ public sealed class BarkBoard
     public void Tick(float deltaSeconds)
     {
         foreach (var bark in _shown) bark.Remaining -= deltaSeconds;
-        _shown.RemoveAll(b => b.Remaining <= 0f || b.Speaker is { IsDestroyed: true });
+        _shown.RemoveAll(b => Countdown.IsUp(b.Remaining) || b.Speaker is { IsDestroyed: true });
     }
 
     public void Clear(GameObject speaker) => _shown.RemoveAll(b => ReferenceEquals(b.Speaker, speaker));

@@ -107,7 +107,7 @@ public sealed class ConversationController
     {
         if (CurrentSubtitle is null || IsWaitingForResponse) return;
         _remaining -= deltaSeconds;
-        if (_remaining <= 0f && !Subtitles.WaitsForContinue(_beforeMenu)) MoveOn(_followers);
+        if (Countdown.IsUp(_remaining) && !Subtitles.WaitsForContinue(_beforeMenu)) MoveOn(_followers);
     }
 
     private void MoveOn(List<LineRecord> followers)

@@ -1,0 +1,7 @@
+namespace Endurra.Platform.Ads;
+
+public enum AdPlacementKind
+{
+    Interstitial,
+    Rewarded,
+}
