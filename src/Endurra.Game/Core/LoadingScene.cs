@@ -1,0 +1,9 @@
+using Endurra.Platform;
+
+namespace Endurra.Game.Core;
+
+/// <summary>The loader scene's component; the static name says which scene it opens next.</summary>
+public partial class LoadingScene : Component
+{
+    public static string LoadingSceneName = "NothingLoaded";
+}

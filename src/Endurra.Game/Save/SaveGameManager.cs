@@ -1,0 +1,192 @@
+using System.Globalization;
+using Endurra.Platform;
+using Endurra.Platform.Json;
+using Endurra.Platform.Logging;
+using Endurra.Game.Progression;
+
+namespace Endurra.Game.Save;
+
+/// <summary>
+/// The save-game manager: owns the one root save record for the whole run and the save file,
+/// one Base64 line of the encrypted record. Other parts change saved data only through it.
+/// </summary>
+public partial class SaveGameManager : Component
+{
+    public const string saveGameFileName = "SaveGameEndurraTrialix.json";
+
+    public static SaveGameManager? Instance;
+
+    /// <summary>The save file's path, kept whenever its existence is tested.</summary>
+    public FileInfo? file;
+
+    /// <summary>The record in memory; empty until the first load.</summary>
+    public JSON? newJSON;
+
+    /// <summary>Set after leaving a battlefield: the stored settings are not re-applied and the start-up skips its token check.</summary>
+    public bool skipFirst = false;
+
+    /// <summary>Where the last unreadable save file was moved, for the start-up screen to tell the player.</summary>
+    public string? LastSetAsideFile { get; private set; }
+
+    private static ISaveStorage Storage => SaveStorage.Current;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Engine.Current.Time.TargetFrameRate = 60;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    /// <summary>The record in memory; record operations are only called after a load.</summary>
+    public JSON getJSON() => newJSON ?? throw new InvalidOperationException("No save record is loaded yet.");
+
+    /// <summary>Writes the record in memory, or the given JSON text while there is none, as the file's one line.</summary>
+    public void Save(string text)
+    {
+        var json = newJSON is null ? text : RecordJson.Write(newJSON);
+        var line = Encrypt(json) + "\n";
+        try
+        {
+            Storage.WriteText(saveGameFileName, line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveGameException("The save file could not be written: " + e.Message, e);
+        }
+    }
+
+    /// <summary>Saves the record in memory; false (and a log line) when the file could not be written.</summary>
+    public bool autoSaveReturn()
+    {
+        try
+        {
+            Save("");
+            return true;
+        }
+        catch (SaveGameException e)
+        {
+            Log.Error(e.Message);
+            return false;
+        }
+    }
+
+    public void autoSave() => autoSaveReturn();
+
+    /// <summary>
+    /// Reads the file and makes its record the one in memory, then checks the digests and applies
+    /// the stored settings. An unreadable file is moved aside and reported; the record held
+    /// before stays in memory.
+    /// </summary>
+    public void Load()
+    {
+        string text;
+        try
+        {
+            text = Storage.ReadText(saveGameFileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveGameException("The save file could not be read: " + e.Message, e);
+        }
+
+        JSON record;
+        try
+        {
+            record = importFunctionATTENTION(text);
+        }
+        catch (UnreadableSaveException e)
+        {
+            var setAside = SetAsideUnreadableFile();
+            throw new UnreadableSaveException(e.Message, e.InnerException) { SetAsideFile = setAside };
+        }
+
+        Adopt(record);
+        record.jsonHashStats.resetIfCheated();
+        record.jsonHashStats.cheaterFlag = false;
+        applyStoredSettings();
+    }
+
+    /// <summary>Loads the save file, first writing a fresh record when there is none.</summary>
+    public void loadSafeGameFileAndCreateIfNotExists()
+    {
+        if (SaveFileExists())
+        {
+            Log.Info("SAVE GAME FILE DOES EXIST");
+        }
+        else
+        {
+            Log.Info("SAVE GAME FILE DOES NOT EXIST");
+            GameRandom.InitState(85);
+            Save(RecordJson.Write(new JSON()));
+        }
+        Load();
+    }
+
+    /// <summary>Whether there is a save file; when there is, it is loaded first.</summary>
+    public bool doesSaveGameExists()
+    {
+        if (!SaveFileExists()) return false;
+        Load();
+        return true;
+    }
+
+    /// <summary>The file's line without its line feed: the text of the cloud backup and the registration.</summary>
+    public string giveMeJSONasStringEncrypted() => Encrypt(RecordJson.Write(getJSON()));
+
+    /// <summary>Replaces the record with an encrypted cloud text and saves it; a bad text changes nothing.</summary>
+    public void replaceJSON(string text)
+    {
+        Log.Info("1");
+        JSON record;
+        try
+        {
+            record = RecordJson.Read<JSON>(Decrypt(text));
+        }
+        catch (Exception e) when (e is System.Security.Cryptography.CryptographicException or RecordJsonException)
+        {
+            throw new UnreadableSaveException("The cloud text is not a save record: " + e.Message, e);
+        }
+        Adopt(record);
+        Log.Info("2");
+        Save("");
+    }
+
+    /// <summary>Re-applies the stored settings after a load; the settings part of the manager fills it in.</summary>
+    partial void applyStoredSettings();
+
+    private void Adopt(JSON record)
+    {
+        WeaponRecordRepair.Restore(record.jsonEventWeapons);
+        newJSON = record;
+    }
+
+    private bool SaveFileExists()
+    {
+        file = new FileInfo(Path.Combine(Storage.DataFolder, saveGameFileName));
+        return Storage.Exists(saveGameFileName);
+    }
+
+    // An unreadable file is kept under a dated name rather than overwritten by the next save.
+    private string? SetAsideUnreadableFile()
+    {
+        var stamp = CounterManager.LocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var name = saveGameFileName + ".unreadable-" + stamp;
+        for (int n = 2; Storage.Exists(name); n++) name = saveGameFileName + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            Storage.Rename(saveGameFileName, name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The unreadable save file could not be moved aside and stays in place: " + e.Message);
+            return null;
+        }
+        LastSetAsideFile = Path.Combine(Storage.DataFolder, name);
+        Log.Error("The save file could not be read and was moved to " + LastSetAsideFile + "; the game can start with a fresh record.");
+        return LastSetAsideFile;
+    }
+}
