@@ -1,10 +1,10 @@
 namespace Endurra.Platform.Web;
 
 /// <summary>
-/// A web call in flight. A routine polls <see cref="IsDone"/> once a frame; the reply fields
-/// are read only after it turns true, so game code sees them on the main thread.
+/// A web call in flight. A routine yields it (or polls <see cref="IsDone"/>) and resumes on
+/// the main thread once the reply or the failure is in.
 /// </summary>
-public sealed class WebRequest
+public sealed class WebRequest : IRoutineWait
 {
     private readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -13,6 +13,8 @@ public sealed class WebRequest
     public Uri Url { get; }
 
     public bool IsDone => _done.Task.IsCompleted;
+
+    bool IRoutineWait.KeepWaiting => !IsDone;
 
     /// <summary>A reply with a success status arrived.</summary>
     public bool Succeeded { get; private set; }
