@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Endurra.Platform;
@@ -15,21 +16,18 @@ internal static class CallbackKind
         Gui = 8,
     }
 
-    private static readonly Dictionary<Type, Kinds> Cache = new();
+    private static readonly ConcurrentDictionary<Type, Kinds> Cache = new();
 
-    internal static Kinds Of(Type type)
+    internal static Kinds Of(Type type) => Cache.GetOrAdd(type, Find);
+
+    private static Kinds Find(Type type)
     {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue(type, out var kinds)) return kinds;
-            kinds = Kinds.None;
-            if (Overrides(type, "Update")) kinds |= Kinds.Update;
-            if (Overrides(type, "LateUpdate")) kinds |= Kinds.LateUpdate;
-            if (Overrides(type, "FixedUpdate")) kinds |= Kinds.FixedUpdate;
-            if (Overrides(type, "OnGUI")) kinds |= Kinds.Gui;
-            Cache[type] = kinds;
-            return kinds;
-        }
+        var kinds = Kinds.None;
+        if (Overrides(type, "Update")) kinds |= Kinds.Update;
+        if (Overrides(type, "LateUpdate")) kinds |= Kinds.LateUpdate;
+        if (Overrides(type, "FixedUpdate")) kinds |= Kinds.FixedUpdate;
+        if (Overrides(type, "OnGUI")) kinds |= Kinds.Gui;
+        return kinds;
     }
 
     private static bool Overrides(Type type, string name)

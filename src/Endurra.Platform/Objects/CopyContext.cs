@@ -10,7 +10,9 @@ public interface ICopyHook
 /// <summary>The map from the objects of the original tree to their copies.</summary>
 public sealed class CopyContext
 {
-    private readonly Dictionary<EngineObject, EngineObject> _map = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineObject, EngineObject> _map;
+
+    internal CopyContext(int expectedObjects) => _map = new Dictionary<EngineObject, EngineObject>(expectedObjects, ReferenceEqualityComparer.Instance);
 
     internal void Add(EngineObject original, EngineObject copy) => _map[original] = copy;
 

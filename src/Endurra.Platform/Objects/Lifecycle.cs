@@ -59,8 +59,10 @@ internal static class Lifecycle
 
     private static void Enable(Component c)
     {
-        var objects = c.GameObject.Engine.Objects;
         c.EnabledCalled = true;
+        // A transform has no callbacks; it only needs to count as enabled.
+        if (c is Transform) return;
+        var objects = c.GameObject.Engine.Objects;
         objects.Register(c);
         if (!c.Started) objects.QueueStart(c);
         Guard(c, "OnEnable", c.RunOnEnable);

@@ -18,8 +18,9 @@ internal static class ObjectCopier
         var sourceObject = original as GameObject ?? (original as Component)?.GameObject
             ?? throw new ArgumentException("Only objects and components can be copied", nameof(original));
 
-        var context = new CopyContext();
-        var clones = new List<Component>();
+        int size = CountObjects(sourceObject);
+        var context = new CopyContext(size * 3);
+        var clones = new List<Component>(size);
         var targetScene = engine.Scenes.CreationScene;
         var root = engine.Scenes.BuildInTemplateStore(() => CloneTree(sourceObject, null, context, clones));
         root.Name = sourceObject.Name + "(Clone)";
@@ -32,6 +33,13 @@ internal static class ObjectCopier
         Lifecycle.RefreshActive(root);
 
         return original is GameObject ? (T)(object)root : context.Map(original);
+    }
+
+    private static int CountObjects(GameObject go)
+    {
+        int count = 1;
+        foreach (var child in go.Transform.Children) count += CountObjects(child.GameObject);
+        return count;
     }
 
     private static GameObject CloneTree(GameObject source, Transform? parentCopy, CopyContext context, List<Component> clones)
