@@ -1,0 +1,21 @@
+namespace Endurra.Platform;
+
+/// <summary>The physics callbacks: trigger and collision contacts, and particles that hit this object.</summary>
+public abstract partial class Component
+{
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnCollisionExit(Collision collision) { }
+
+    /// <summary>Particles touched something: on the emitter's object with the object hit, and on that object with the emitter's.</summary>
+    protected virtual void OnParticleCollision(GameObject other) { }
+
+    internal void RunOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void RunOnTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void RunOnTriggerExit(Collider other) => OnTriggerExit(other);
+    internal void RunOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+    internal void RunOnCollisionExit(Collision collision) => OnCollisionExit(collision);
+    internal void RunOnParticleCollision(GameObject other) => OnParticleCollision(other);
+}

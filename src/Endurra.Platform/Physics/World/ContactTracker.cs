@@ -1,0 +1,207 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Endurra.Platform;
+
+/// <summary>
+/// Finds, after each step, which collider pairs touch and which overlap a trigger, and tells the
+/// components of both objects when a contact begins, lasts and ends. A collider that is removed
+/// simply drops out of its pairs, without an exit.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly PhysicsWorld _world;
+    private HashSet<(Collider, Collider)> _touching = new();
+    private HashSet<(Collider, Collider)> _nextTouching = new();
+    private HashSet<(Collider, Collider)> _overlapping = new();
+    private HashSet<(Collider, Collider)> _nextOverlapping = new();
+    private readonly List<(Collider A, Collider B, ContactPoint[] Points, Vector3 RelativeVelocity)> _began = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+
+    public ContactTracker(PhysicsWorld world) => _world = world;
+
+    public void Update()
+    {
+        FindTouching();
+        FindOverlapping();
+
+        var touchedEnded = Except(_touching, _nextTouching);
+        var overlapBegan = Except(_nextOverlapping, _overlapping);
+        var overlapLasted = Intersect(_nextOverlapping, _overlapping);
+        var overlapEnded = Except(_overlapping, _nextOverlapping);
+
+        (_touching, _nextTouching) = (_nextTouching, _touching);
+        (_overlapping, _nextOverlapping) = (_nextOverlapping, _overlapping);
+        _nextTouching.Clear();
+        _nextOverlapping.Clear();
+
+        foreach (var (a, b) in overlapBegan) Trigger(a, b, static (c, other) => c.RunOnTriggerEnter(other), "OnTriggerEnter");
+        foreach (var (a, b) in overlapLasted) Trigger(a, b, static (c, other) => c.RunOnTriggerStay(other), "OnTriggerStay");
+        foreach (var (a, b) in overlapEnded) Trigger(a, b, static (c, other) => c.RunOnTriggerExit(other), "OnTriggerExit");
+
+        var began = _began.ToArray();
+        _began.Clear();
+        foreach (var (a, b, points, relative) in began)
+        {
+            Deliver(a, new Collision(a, b, points, relative), static (c, col) => c.RunOnCollisionEnter(col), "OnCollisionEnter");
+            Deliver(b, new Collision(b, a, Flip(points), -relative), static (c, col) => c.RunOnCollisionEnter(col), "OnCollisionEnter");
+        }
+        foreach (var (a, b) in touchedEnded)
+        {
+            Deliver(a, new Collision(a, b, Array.Empty<ContactPoint>(), Vector3.Zero), static (c, col) => c.RunOnCollisionExit(col), "OnCollisionExit");
+            Deliver(b, new Collision(b, a, Array.Empty<ContactPoint>(), Vector3.Zero), static (c, col) => c.RunOnCollisionExit(col), "OnCollisionExit");
+        }
+    }
+
+    /// <summary>Drops a removed collider from every pair.</summary>
+    public void Forget(Collider c)
+    {
+        _touching.RemoveWhere(p => ReferenceEquals(p.Item1, c) || ReferenceEquals(p.Item2, c));
+        _overlapping.RemoveWhere(p => ReferenceEquals(p.Item1, c) || ReferenceEquals(p.Item2, c));
+    }
+
+    /// <summary>Whether the two colliders overlap as of the last step (one of them a trigger).</summary>
+    public bool AreOverlapping(Collider a, Collider b) => _overlapping.Contains(Order(a, b));
+
+    public bool AreTouching(Collider a, Collider b) => _touching.Contains(Order(a, b));
+
+    private void FindTouching()
+    {
+        var bodies = _world.Bodies;
+        var shapes = _world.ShapesById;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.IsStatic) continue;
+            foreach (var arbiter in body.Jitter.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if (data.UsageMask == 0) continue;
+                if (!shapes.TryGetValue(data.Key.Key1, out var s1) || !shapes.TryGetValue(data.Key.Key2, out var s2)) continue;
+                var key = Order(s1.Owner, s2.Owner);
+                if (!_nextTouching.Add(key) || _touching.Contains(key)) continue;
+                _began.Add(Describe(arbiter, ref data, key.Item1, key.Item2));
+            }
+        }
+    }
+
+    /// <summary>The contact points of a new pair, with normals pointing toward <paramref name="a"/>.</summary>
+    private static (Collider, Collider, ContactPoint[], Vector3) Describe(Arbiter arbiter, ref ContactData data, Collider a, Collider b)
+    {
+        // The solver's normal pushes its second body away from its first.
+        bool aIsSecond = ReferenceEquals(arbiter.Body2, a.Body?.Jitter);
+        var body1 = arbiter.Body1;
+        var body2 = arbiter.Body2;
+        var points = new List<ContactPoint>(4);
+        AddPoint(points, ref data.Contact0, data.UsageMask & ContactData.MaskContact0, body1, body2, aIsSecond, a, b);
+        AddPoint(points, ref data.Contact1, data.UsageMask & ContactData.MaskContact1, body1, body2, aIsSecond, a, b);
+        AddPoint(points, ref data.Contact2, data.UsageMask & ContactData.MaskContact2, body1, body2, aIsSecond, a, b);
+        AddPoint(points, ref data.Contact3, data.UsageMask & ContactData.MaskContact3, body1, body2, aIsSecond, a, b);
+        var velocityA = a.Body?.Jitter.Velocity.ToVector3() ?? Vector3.Zero;
+        var velocityB = b.Body?.Jitter.Velocity.ToVector3() ?? Vector3.Zero;
+        return (a, b, points.ToArray(), velocityA - velocityB);
+    }
+
+    private static void AddPoint(List<ContactPoint> points, ref ContactData.Contact contact, uint used, RigidBody body1, RigidBody body2, bool aIsSecond, Collider a, Collider b)
+    {
+        if (used == 0) return;
+        // Halfway between the two surfaces, which may still overlap a little on the first touch.
+        var onFirst = body1.Position.ToVector3() + contact.RelativePosition1.ToVector3();
+        var onSecond = body2.Position.ToVector3() + contact.RelativePosition2.ToVector3();
+        var point = (onFirst + onSecond) * 0.5f;
+        var normal = contact.Normal.ToVector3();
+        points.Add(new ContactPoint(point, aIsSecond ? normal : -normal, a, b, 0f));
+    }
+
+    private void FindOverlapping()
+    {
+        var triggers = _world.Triggers;
+        var tree = _world.Jitter.DynamicTree;
+        var rules = _world.Rules;
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            var trigger = triggers[i];
+            var shape = trigger.Shape;
+            if (shape is null || trigger.Body is null) continue;
+            _candidates.Clear();
+            var box = shape.WorldBoundingBox;
+            tree.Query(_candidates, box);
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is not ColliderShape other || ReferenceEquals(other, shape)) continue;
+                var otherCollider = other.Owner;
+                var otherBody = otherCollider.Body;
+                if (otherBody is null || ReferenceEquals(otherBody, trigger.Body)) continue;
+                if (trigger.Body.IsStatic && otherBody.IsStatic) continue;
+                var key = Order(trigger, otherCollider);
+                if (_nextOverlapping.Contains(key)) continue;
+                if (rules.LayersIgnored(trigger.GameObject.Layer, otherCollider.GameObject.Layer) || rules.PairIgnored(trigger, otherCollider)) continue;
+                if (Overlap(shape, other)) _nextOverlapping.Add(key);
+            }
+        }
+    }
+
+    private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
+    {
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        JQuaternion orientationA = bodyA.Orientation, orientationB = bodyB.Orientation;
+        JVector positionA = bodyA.Position, positionB = bodyB.Position;
+        return NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
+    }
+
+    private static void Trigger(Collider a, Collider b, Action<Component, Collider> callback, string name)
+    {
+        Deliver(a, b, callback, name);
+        Deliver(b, a, callback, name);
+    }
+
+    /// <summary>Calls the callback on the components of the collider's object and of its rigid body's object.</summary>
+    private static void Deliver<T>(Collider receiver, T argument, Action<Component, T> callback, string name)
+    {
+        if (!EngineObject.IsAlive(receiver)) return;
+        var first = receiver.GameObject;
+        DeliverTo(first, argument, callback, name);
+        var rb = receiver.AttachedRigidbody;
+        if (rb is not null && !ReferenceEquals(rb.GameObject, first)) DeliverTo(rb.GameObject, argument, callback, name);
+    }
+
+    private static void DeliverTo<T>(GameObject target, T argument, Action<Component, T> callback, string name)
+    {
+        if (!target.ActiveInHierarchy) return;
+        foreach (var component in target.GetComponents<Component>())
+        {
+            if (component is Transform || !component.IsActiveAndEnabled) continue;
+            Lifecycle.Guard(component, name, () => callback(component, argument));
+        }
+    }
+
+    private static ContactPoint[] Flip(ContactPoint[] points)
+    {
+        var flipped = new ContactPoint[points.Length];
+        for (int i = 0; i < points.Length; i++)
+            flipped[i] = points[i] with { Normal = -points[i].Normal, ThisCollider = points[i].OtherCollider, OtherCollider = points[i].ThisCollider };
+        return flipped;
+    }
+
+    private static (Collider, Collider) Order(Collider a, Collider b) => a.InstanceId <= b.InstanceId ? (a, b) : (b, a);
+
+    private static List<(Collider, Collider)> Except(HashSet<(Collider, Collider)> a, HashSet<(Collider, Collider)> b)
+    {
+        var result = new List<(Collider, Collider)>();
+        foreach (var pair in a)
+            if (!b.Contains(pair)) result.Add(pair);
+        return result;
+    }
+
+    private static List<(Collider, Collider)> Intersect(HashSet<(Collider, Collider)> a, HashSet<(Collider, Collider)> b)
+    {
+        var result = new List<(Collider, Collider)>();
+        foreach (var pair in a)
+            if (b.Contains(pair)) result.Add(pair);
+        return result;
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Endurra.Platform;
+
+/// <summary>Ray casts, sphere casts and overlaps against the world's colliders.</summary>
+internal sealed class PhysicsQueries
+{
+    private readonly PhysicsWorld _world;
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost _sweepPost;
+
+    // The filter of the query under way (queries run one at a time on the main thread).
+    private int _mask;
+    private bool _hitTriggers;
+
+    public PhysicsQueries(PhysicsWorld world)
+    {
+        _world = world;
+        _rayPre = proxy => proxy is ColliderShape shape && Accepts(shape.Owner);
+        _rayPost = result => result.Normal.LengthSquared() > 0f;
+        _sweepPre = proxy => proxy is ColliderShape shape && Accepts(shape.Owner);
+        _sweepPost = result => result.Lambda > 0f;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, out RaycastHit hit)
+    {
+        hit = default;
+        direction = MathUtil.NormalizedOrZero(direction);
+        if (direction == Vector3.Zero || !(maxDistance > 0f)) return false;
+        Begin(mask, triggers);
+        var tree = _world.Jitter.DynamicTree;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin.ToJ(), direction.ToJ(), _rayPre, _rayPost, out var proxy, out var normal, out float lambda)
+            : tree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
+        if (!found || proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit(shape.Owner, origin + direction * lambda, normal.ToVector3(), lambda);
+        return true;
+    }
+
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers)
+    {
+        direction = MathUtil.NormalizedOrZero(direction);
+        if (direction == Vector3.Zero || !(maxDistance > 0f)) return Array.Empty<RaycastHit>();
+        Begin(mask, triggers);
+        _candidates.Clear();
+        JVector o = origin.ToJ(), d = direction.ToJ();
+        _world.Jitter.DynamicTree.Query(_candidates, o, d);
+        var hits = new List<RaycastHit>();
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not ColliderShape shape || !Accepts(shape.Owner)) continue;
+            if (RaycastShape(shape, origin, direction, maxDistance, out var hit)) hits.Add(hit);
+        }
+        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        return hits.ToArray();
+    }
+
+    public bool RaycastShape(ColliderShape shape, Ray ray, float maxDistance, out RaycastHit hit)
+        => RaycastShape(shape, ray.Origin, ray.Direction, maxDistance, out hit);
+
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, out RaycastHit hit)
+    {
+        hit = default;
+        direction = MathUtil.NormalizedOrZero(direction);
+        if (direction == Vector3.Zero || !(maxDistance > 0f) || !(radius > 0f)) return false;
+        Begin(mask, triggers);
+        var tree = _world.Jitter.DynamicTree;
+        JVector position = origin.ToJ(), d = direction.ToJ();
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? tree.SweepCastSphere(radius, position, d, _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda)
+            : tree.SweepCastSphere(radius, position, d, maxDistance, _sweepPre, _sweepPost, out proxy, out _, out pointB, out normal, out lambda);
+        if (!found || proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit(shape.Owner, pointB.ToVector3(), FacingBack(normal.ToVector3(), direction), lambda);
+        return true;
+    }
+
+    /// <summary>Sweeps a capsule (segment from <paramref name="a"/> to <paramref name="b"/>), skipping the given body.</summary>
+    public bool CapsuleCast(Vector3 a, Vector3 b, float radius, Vector3 direction, float maxDistance, int mask, PhysicsBody? skip, out RaycastHit hit)
+    {
+        hit = default;
+        direction = MathUtil.NormalizedOrZero(direction);
+        if (direction == Vector3.Zero || !(maxDistance > 0f)) return false;
+        Begin(mask, QueryTriggerInteraction.Ignore);
+        var axis = b - a;
+        float halfLength = axis.Length() * 0.5f;
+        var orientation = halfLength > 1e-6f ? MathUtil.FromToRotation(Vector3.UnitY, axis).ToJ() : JQuaternion.Identity;
+        JVector position = ((a + b) * 0.5f).ToJ(), d = direction.ToJ();
+        DynamicTree.SweepCastFilterPre pre = skip is null ? _sweepPre : proxy => proxy is ColliderShape s && !ReferenceEquals(s.Owner.Body, skip) && Accepts(s.Owner);
+        if (!_world.Jitter.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, d, maxDistance, pre, _sweepPost,
+                out var proxy, out _, out var pointB, out var normal, out float lambda))
+            return false;
+        if (proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit(shape.Owner, pointB.ToVector3(), FacingBack(normal.ToVector3(), direction), lambda);
+        return true;
+    }
+
+    public Collider[] OverlapSphere(Vector3 position, float radius, int mask, QueryTriggerInteraction triggers)
+    {
+        if (!(radius >= 0f)) return Array.Empty<Collider>();
+        Begin(mask, triggers);
+        _candidates.Clear();
+        var box = new JBoundingBox((position - new Vector3(radius)).ToJ(), (position + new Vector3(radius)).ToJ());
+        _world.Jitter.DynamicTree.Query(_candidates, box);
+        var found = new List<Collider>();
+        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-4f));
+        JQuaternion identity = JQuaternion.Identity;
+        JVector center = position.ToJ();
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not ColliderShape shape || !Accepts(shape.Owner)) continue;
+            RigidBodyShape s = shape;
+            JQuaternion orientation = shape.RigidBody.Orientation;
+            JVector bodyPosition = shape.RigidBody.Position;
+            if (NarrowPhase.Overlap(s, sphere, orientation, identity, bodyPosition, center)) found.Add(shape.Owner);
+        }
+        return found.ToArray();
+    }
+
+    private bool RaycastShape(ColliderShape shape, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        JVector o = origin.ToJ(), d = direction.ToJ();
+        if (!shape.RayCast(o, d, out var normal, out float lambda)) return false;
+        if (normal.LengthSquared() == 0f || lambda > maxDistance) return false;
+        hit = new RaycastHit(shape.Owner, origin + direction * lambda, normal.ToVector3(), lambda);
+        return true;
+    }
+
+    private void Begin(int mask, QueryTriggerInteraction triggers)
+    {
+        _world.Sync();
+        _mask = mask;
+        _hitTriggers = triggers switch
+        {
+            QueryTriggerInteraction.Collide => true,
+            QueryTriggerInteraction.Ignore => false,
+            _ => _world.QueriesHitTriggers,
+        };
+    }
+
+    private bool Accepts(Collider c) => (_mask & (1 << c.GameObject.Layer)) != 0 && (_hitTriggers || !c.IsTrigger);
+
+    private static Vector3 FacingBack(Vector3 normal, Vector3 direction)
+    {
+        normal = MathUtil.NormalizedOrZero(normal);
+        return Vector3.Dot(normal, direction) > 0f ? -normal : normal;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+
+namespace Endurra.Platform.Tests.Physics;
+
+public class ContactTests
+{
+    [Fact]
+    public void Trigger_enter_and_exit_fire_once_each_as_a_body_passes_through()
+    {
+        using var scene = new PhysicsScene();
+        var gate = PhysicsScene.Box(new Vector3(0, 0, 0), new Vector3(2, 2, 1), "Gate");
+        gate.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var gateProbe = gate.AddComponent<ContactProbe>();
+        var ball = GameObject.CreatePrimitive(PrimitiveType.Sphere);
+        ball.Name = "Ball";
+        ball.Transform.Position = new Vector3(0, 0, -3);
+        var rb = PhysicsScene.Body(ball);
+        rb.UseGravity = false;
+        rb.Velocity = new Vector3(0, 0, 5);
+        var ballProbe = ball.AddComponent<ContactProbe>();
+
+        scene.Step(75); // 1.5 s: from z = -3 to z = 4.5
+
+        Assert.Equal(1, gateProbe.Count("TriggerEnter Ball"));
+        Assert.Equal(1, gateProbe.Count("TriggerExit Ball"));
+        Assert.Equal(1, ballProbe.Count("TriggerEnter Gate"));
+        Assert.Equal(1, ballProbe.Count("TriggerExit Gate"));
+        Assert.True(gateProbe.Count("TriggerStay Ball") >= 5);
+        Assert.True(ball.Transform.Position.Z > 4f, "the trigger does not stop the body");
+        var order = gateProbe.Journal.Where(e => !e.Contains("Stay")).ToArray();
+        Assert.Equal(new[] { "TriggerEnter Ball", "TriggerExit Ball" }, order);
+    }
+
+    [Fact]
+    public void A_dropped_box_comes_to_rest_on_the_floor_and_reports_the_contact_once()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Floor();
+        var box = PhysicsScene.Box(new Vector3(0, 2, 0));
+        PhysicsScene.Body(box);
+        var probe = box.AddComponent<ContactProbe>();
+
+        scene.Step(150);
+
+        Assert.Equal(0.5f, box.Transform.Position.Y, 1);
+        Assert.Equal(1, probe.Count("CollisionEnter Floor"));
+        var contact = probe.Collisions.Single().Contacts;
+        Assert.NotEmpty(contact);
+        Assert.All(contact, p => Assert.Equal(0f, p.Point.Y, 1));
+        Assert.All(contact, p => Assert.True(p.Normal.Y > 0.9f, "the normal points toward the box"));
+    }
+
+    [Fact]
+    public void Lifting_a_resting_body_away_ends_the_collision()
+    {
+        using var scene = new PhysicsScene();
+        var floor = PhysicsScene.Floor();
+        var floorProbe = floor.AddComponent<ContactProbe>();
+        var box = PhysicsScene.Box(new Vector3(0, 0.6f, 0));
+        var rb = PhysicsScene.Body(box);
+        box.Name = "Crate";
+        scene.Step(30);
+
+        rb.UseGravity = false;
+        box.Transform.Position = new Vector3(0, 5, 0);
+        rb.Velocity = Vector3.Zero;
+        scene.Step(5);
+
+        Assert.Equal(new[] { "CollisionEnter Crate", "CollisionExit Crate" }, floorProbe.Journal);
+    }
+
+    [Fact]
+    public void Ignored_pairs_and_layers_let_bodies_fall_through()
+    {
+        using var scene = new PhysicsScene();
+        var floor = PhysicsScene.Floor();
+        var ignoredByPair = PhysicsScene.Box(new Vector3(-3, 1, 0));
+        var ignoredByLayer = PhysicsScene.Box(new Vector3(3, 1, 0));
+        var kept = PhysicsScene.Box(new Vector3(0, 1, 0));
+        foreach (var go in new[] { ignoredByPair, ignoredByLayer, kept }) PhysicsScene.Body(go);
+        ignoredByLayer.Layer = 9;
+        Endurra.Platform.Physics.IgnoreCollision(ignoredByPair.GetComponent<Collider>()!, floor.GetComponent<Collider>()!);
+        Endurra.Platform.Physics.IgnoreLayerCollision(9, 0);
+
+        scene.Step(60);
+
+        Assert.True(ignoredByPair.Transform.Position.Y < -2f);
+        Assert.True(ignoredByLayer.Transform.Position.Y < -2f);
+        Assert.Equal(0.5f, kept.Transform.Position.Y, 1);
+        Assert.True(Endurra.Platform.Physics.GetIgnoreLayerCollision(0, 9));
+    }
+
+    [Fact]
+    public void Explosion_pushes_near_bodies_more_than_far_ones_and_none_outside_the_radius()
+    {
+        using var scene = new PhysicsScene();
+        var near = PhysicsScene.Body(PhysicsScene.Box(new Vector3(1, 0, 0)));
+        var far = PhysicsScene.Body(PhysicsScene.Box(new Vector3(-3, 0, 0)));
+        var outside = PhysicsScene.Body(PhysicsScene.Box(new Vector3(0, 0, 6)));
+        foreach (var rb in new[] { near, far, outside }) rb.UseGravity = false;
+
+        foreach (var rb in new[] { near, far, outside }) rb.AddExplosionForce(10f, Vector3.Zero, 5f, 0f, ForceMode.Impulse);
+
+        Assert.Equal(8f, near.Velocity.X, 2);
+        Assert.Equal(-4f, far.Velocity.X, 2);
+        Assert.Equal(Vector3.Zero, outside.Velocity);
+    }
+
+    [Fact]
+    public void Upward_modifier_lifts_and_force_modes_scale_by_mass_as_named()
+    {
+        using var scene = new PhysicsScene();
+        var lifted = PhysicsScene.Body(PhysicsScene.Box(new Vector3(2, 0, 0)), mass: 2f);
+        var heavy = PhysicsScene.Body(PhysicsScene.Box(new Vector3(10, 0, 0)), mass: 4f);
+        var light = PhysicsScene.Body(PhysicsScene.Box(new Vector3(20, 0, 0)), mass: 4f);
+        foreach (var rb in new[] { lifted, heavy, light }) rb.UseGravity = false;
+
+        lifted.AddExplosionForce(10f, Vector3.Zero, 0f, 1f, ForceMode.VelocityChange);
+        heavy.AddForce(new Vector3(8, 0, 0), ForceMode.Impulse);
+        light.AddForce(new Vector3(8, 0, 0), ForceMode.VelocityChange);
+
+        Assert.True(lifted.Velocity.Y > 4f, "the apparent centre sits below the explosion");
+        Assert.Equal(10f, lifted.Velocity.Length(), 2);
+        Assert.Equal(2f, heavy.Velocity.X, 3);
+        Assert.Equal(8f, light.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void Kinematic_bodies_follow_their_transform_and_ignore_gravity()
+    {
+        using var scene = new PhysicsScene();
+        var box = PhysicsScene.Box(new Vector3(0, 3, 0));
+        var rb = PhysicsScene.Body(box);
+        rb.IsKinematic = true;
+
+        scene.Step(20);
+        box.Transform.Position = new Vector3(4, 3, 0);
+        rb.AddForce(new Vector3(100, 0, 0), ForceMode.Impulse);
+        scene.Step(5);
+
+        Assert.Equal(new Vector3(4, 3, 0), box.Transform.Position);
+        Assert.True(Endurra.Platform.Physics.Raycast(new Vector3(4, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal(3.5f, hit.Point.Y, 3);
+    }
+
+    [Fact]
+    public void Frozen_rotation_keeps_a_pushed_body_upright()
+    {
+        using var scene = new PhysicsScene();
+        var rb = PhysicsScene.Body(PhysicsScene.Box(new Vector3(0, 0, 0)));
+        rb.UseGravity = false;
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+
+        rb.AddForceAtPosition(new Vector3(0, 0, 5), new Vector3(0.5f, 0.5f, 0), ForceMode.Impulse);
+        scene.Step(10);
+
+        Assert.Equal(Quaternion.Identity, rb.Transform.Rotation);
+        Assert.True(rb.Transform.Position.Z > 0.5f);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Endurra.Platform.Tests.Physics;
+
+public class RaycastTests
+{
+    private static (GameObject Near, GameObject Middle, GameObject Far) ThreeBoxes()
+    {
+        // Listed far to near so that creation order cannot stand in for distance.
+        var far = PhysicsScene.Box(new Vector3(0, 0, 15), name: "Far");
+        var near = PhysicsScene.Box(new Vector3(0, 0, 5), name: "Near");
+        var middle = PhysicsScene.Box(new Vector3(0, 0, 10), name: "Middle");
+        return (near, middle, far);
+    }
+
+    [Fact]
+    public void Ray_hits_the_nearest_box_with_point_normal_and_distance()
+    {
+        using var scene = new PhysicsScene();
+        var (near, _, _) = ThreeBoxes();
+
+        Assert.True(Endurra.Platform.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
+
+        Assert.Same(near.GetComponent<BoxCollider>(), hit.Collider);
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Equal(4.5f, hit.Point.Z, 3);
+        Assert.Equal(-1f, hit.Normal.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(false, false, "Near")]
+    [InlineData(true, false, "Middle")]
+    [InlineData(false, true, "Middle")]
+    public void Mask_and_triggers_decide_which_box_is_hit(bool nearOnOtherLayer, bool nearIsTrigger, string expected)
+    {
+        using var scene = new PhysicsScene();
+        var (near, _, _) = ThreeBoxes();
+        if (nearOnOtherLayer) near.Layer = 8;
+        near.GetComponent<BoxCollider>()!.IsTrigger = nearIsTrigger;
+        int mask = ~(1 << 8);
+
+        Assert.True(Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, mask));
+
+        Assert.Equal(expected, hit.Collider.Name);
+    }
+
+    [Fact]
+    public void Triggers_are_hit_only_when_asked()
+    {
+        using var scene = new PhysicsScene();
+        var (near, _, _) = ThreeBoxes();
+        near.GetComponent<BoxCollider>()!.IsTrigger = true;
+
+        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var skipping);
+        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var asking, 100f, Endurra.Platform.Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide);
+        Endurra.Platform.Physics.QueriesHitTriggers = true;
+        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var global);
+
+        Assert.Equal("Middle", skipping.Collider.Name);
+        Assert.Equal("Near", asking.Collider.Name);
+        Assert.Equal("Near", global.Collider.Name);
+    }
+
+    [Fact]
+    public void Ray_all_returns_every_hit_nearest_first_within_the_distance()
+    {
+        using var scene = new PhysicsScene();
+        ThreeBoxes();
+
+        var hits = Endurra.Platform.Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ), 12f);
+
+        Assert.Equal(new[] { "Near", "Middle" }, hits.Select(h => h.Collider.Name));
+        Assert.Equal(new[] { 4.5f, 9.5f }, hits.Select(h => MathF.Round(h.Distance, 3)));
+    }
+
+    [Fact]
+    public void Short_ray_misses_and_ray_from_inside_a_box_skips_it()
+    {
+        using var scene = new PhysicsScene();
+        ThreeBoxes();
+
+        Assert.False(Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 4f));
+        Assert.True(Endurra.Platform.Physics.Raycast(new Vector3(0, 0, 5), Vector3.UnitZ, out var hit));
+        Assert.Equal("Middle", hit.Collider.Name);
+    }
+
+    [Fact]
+    public void A_moved_or_removed_collider_is_seen_at_once_without_a_step()
+    {
+        using var scene = new PhysicsScene();
+        var (near, middle, _) = ThreeBoxes();
+
+        near.Transform.Position = new Vector3(5, 0, 5);
+        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var afterMove);
+        middle.GetComponent<BoxCollider>()!.Enabled = false;
+        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var afterDisable);
+
+        Assert.Equal("Middle", afterMove.Collider.Name);
+        Assert.Equal("Far", afterDisable.Collider.Name);
+    }
+
+    [Fact]
+    public void Sphere_cast_reports_the_surface_it_meets_and_overlap_finds_only_near_colliders()
+    {
+        using var scene = new PhysicsScene();
+        ThreeBoxes();
+
+        Assert.True(Endurra.Platform.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out var hit));
+        var overlaps = Endurra.Platform.Physics.OverlapSphere(new Vector3(0, 0, 6.2f), 1f);
+
+        Assert.Equal("Near", hit.Collider.Name);
+        Assert.Equal(4f, hit.Distance, 2);
+        Assert.Equal(4.5f, hit.Point.Z, 2);
+        Assert.Equal(-1f, hit.Normal.Z, 2);
+        Assert.Equal(new[] { "Near" }, overlaps.Select(c => c.Name));
+    }
+}
