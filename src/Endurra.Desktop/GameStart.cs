@@ -1,4 +1,5 @@
 using Endurra.Game.Content;
+using Endurra.Game.Save;
 using Endurra.Platform;
 
 namespace Endurra.Desktop;
@@ -8,6 +9,8 @@ internal static class GameStart
 {
     public static void Begin(Engine engine)
     {
+        DemoScene.Extras.Clear();
+        DemoScene.Extras.Add(() => SaveGameBootstrap.Create());
         DemoScene.Register(engine);
         engine.Scenes.LoadScene(DemoScene.Name);
     }
