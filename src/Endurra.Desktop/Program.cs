@@ -15,8 +15,9 @@ catch (Exception e) when (e is ArgumentException or FormatException)
     return 2;
 }
 
-var console = new ConsoleSink();
-Log.AddSink(console);
+Log.AddSink(new ConsoleLogSink(LogLevel.Info));
+using var fileLog = new FileLogSink();
+Log.AddSink(fileLog);
 var options = new HostOptions { Width = arguments.Width, Height = arguments.Height };
 
 if (arguments.Headless)
@@ -34,8 +35,3 @@ using (var host = new RaylibHost(options))
     host.Run(arguments.Screenshot is null ? arguments.Frames ?? int.MaxValue : int.MaxValue);
 }
 return 0;
-
-internal sealed class ConsoleSink : ILogSink
-{
-    public void Write(LogLevel level, string message) => Console.Error.WriteLine($"[{level}] {message}");
-}
