@@ -32,4 +32,20 @@ public interface IPainter2D
     Vector2 MeasureText(string text, float fontSize);
     void PushClip(RectF rect);
     void PopClip();
+
+    /// <summary>
+    /// Fills a convex polygon (a fan from its first point), textured when a texture is given, with
+    /// texture coordinates from 0 to 1: rotated images and radial fills.
+    /// </summary>
+    void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Texture2D? texture, Color color)
+    {
+        if (points.Length < 3) return;
+        float minX = points[0].X, minY = points[0].Y, maxX = minX, maxY = minY;
+        foreach (var p in points)
+        {
+            minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
+        }
+        FillRect(new RectF(minX, minY, maxX - minX, maxY - minY), color);
+    }
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Endurra.Platform.Ui;
+
+public enum GuiCommandKind
+{
+    Label,
+    Box,
+    Button,
+    Texture,
+}
+
+/// <summary>One element drawn by the immediate GUI in a frame (screen pixels from the top-left).</summary>
+public readonly record struct GuiCommand(GuiCommandKind Kind, RectF Rect, string Text, Texture2D? Texture, Color Color, float FontSize);
+
+/// <summary>
+/// The immediate-mode GUI for a component's OnGUI: each call records an element for this frame,
+/// drawn over the canvases. Buttons answer true in the frame a click is released over them.
+/// </summary>
+public static class Gui
+{
+    /// <summary>The tint of the elements recorded next.</summary>
+    public static Color Color { get; set; } = Color.White;
+
+    public static float FontSize { get; set; } = 14f;
+
+    public static void Label(RectF rect, string text) => Frame.Add(GuiCommandKind.Label, rect, text, null);
+
+    public static void Box(RectF rect, string text = "") => Frame.Add(GuiCommandKind.Box, rect, text, null);
+
+    public static void DrawTexture(RectF rect, Texture2D texture) => Frame.Add(GuiCommandKind.Texture, rect, string.Empty, texture);
+
+    public static bool Button(RectF rect, string text)
+    {
+        Frame.Add(GuiCommandKind.Button, rect, text, null);
+        var input = Engine.Current.Input;
+        if (!input.GetKeyUp(KeyCode.Mouse0)) return false;
+        var p = input.MousePosition;
+        return rect.Contains(new Vector2(p.X, Engine.Current.Screen.Height - p.Y));
+    }
+
+    /// <summary>What the GUI recorded in the latest frame that called it.</summary>
+    public static IReadOnlyList<GuiCommand> Commands => Frame.Commands;
+
+    private static GuiFrame Frame => UiSystem.Current.Gui;
+}
+
+/// <summary>The immediate GUI's elements of the latest frame of one engine.</summary>
+internal sealed class GuiFrame
+{
+    private readonly List<GuiCommand> _commands = new();
+    private int _frame = -1;
+
+    public IReadOnlyList<GuiCommand> Commands => _commands;
+
+    public void Add(GuiCommandKind kind, RectF rect, string text, Texture2D? texture)
+    {
+        int frame = Engine.Current.Time.FrameCount;
+        if (frame != _frame)
+        {
+            _commands.Clear();
+            _frame = frame;
+        }
+        _commands.Add(new GuiCommand(kind, rect, text ?? string.Empty, texture, Gui.Color, Gui.FontSize));
+    }
+
+    /// <summary>Boxes and buttons of the last frame take the pointer like UI elements.</summary>
+    public bool Covers(Vector2 screenTopLeft)
+    {
+        foreach (var c in _commands)
+            if (c.Kind is GuiCommandKind.Box or GuiCommandKind.Button && c.Rect.Contains(screenTopLeft)) return true;
+        return false;
+    }
+
+    public void Draw(IPainter2D painter, int frame)
+    {
+        // Elements of a frame that stopped calling the GUI are not drawn again.
+        if (_frame < frame - 1) return;
+        foreach (var c in _commands)
+        {
+            switch (c.Kind)
+            {
+                case GuiCommandKind.Box:
+                    painter.FillRect(c.Rect, new Color(0.1f, 0.1f, 0.1f, 0.75f * c.Color.A));
+                    painter.DrawRectOutline(c.Rect, 1f, c.Color * new Color(0.6f, 0.6f, 0.6f));
+                    DrawCentred(painter, c);
+                    break;
+                case GuiCommandKind.Button:
+                    painter.FillRect(c.Rect, new Color(0.25f, 0.25f, 0.28f, 0.9f * c.Color.A));
+                    painter.DrawRectOutline(c.Rect, 1f, c.Color);
+                    DrawCentred(painter, c);
+                    break;
+                case GuiCommandKind.Label:
+                    painter.DrawText(c.Text, new Vector2(c.Rect.X, c.Rect.Y), c.FontSize, c.Color);
+                    break;
+                case GuiCommandKind.Texture when c.Texture is not null:
+                    painter.DrawTexture(c.Texture, new RectF(0, 0, c.Texture.Width, c.Texture.Height), c.Rect, c.Color);
+                    break;
+            }
+        }
+    }
+
+    private static void DrawCentred(IPainter2D painter, in GuiCommand c)
+    {
+        if (c.Text.Length == 0) return;
+        var size = painter.MeasureText(c.Text, c.FontSize);
+        painter.DrawText(c.Text, new Vector2(c.Rect.X + (c.Rect.Width - size.X) / 2f, c.Rect.Y + 2f), c.FontSize, c.Color);
+    }
+}

@@ -1,0 +1,181 @@
+using System.Buffers.Binary;
+
+namespace Endurra.Platform.Ui;
+
+/// <summary>
+/// Horizontal metrics of a TrueType font read from its tables (head, hhea, hmtx, cmap), so text is
+/// measured and wrapped the same way with and without a window. Sizes are em sizes in pixels.
+/// </summary>
+public sealed class FontMetrics
+{
+    private readonly ushort[] _advance = new ushort[0x10000];
+    private readonly bool[] _present = new bool[0x10000];
+    private readonly float _unitsPerEm;
+
+    private FontMetrics(float unitsPerEm, float ascent, float descent, float lineGap, ushort missingAdvance)
+    {
+        _unitsPerEm = unitsPerEm;
+        AscentUnits = ascent;
+        DescentUnits = descent;
+        LineGapUnits = lineGap;
+        Array.Fill(_advance, missingAdvance);
+    }
+
+    public string Name { get; private init; } = "fallback";
+
+    /// <summary>Ascent above the baseline in font units (positive).</summary>
+    public float AscentUnits { get; }
+
+    /// <summary>Descent below the baseline in font units (positive).</summary>
+    public float DescentUnits { get; }
+
+    public float LineGapUnits { get; }
+
+    public float UnitsPerEm => _unitsPerEm;
+
+    /// <summary>How much taller the ascent-to-descent box is than the em square.</summary>
+    public float BoxPerEm => (AscentUnits + DescentUnits) / _unitsPerEm;
+
+    public bool HasGlyph(int codepoint) => codepoint is >= 0 and < 0x10000 && _present[codepoint];
+
+    public float Advance(char c, float fontSize) => _advance[c] * fontSize / _unitsPerEm;
+
+    public float LineHeight(float fontSize) => (AscentUnits + DescentUnits + LineGapUnits) * fontSize / _unitsPerEm;
+
+    public float Ascent(float fontSize) => AscentUnits * fontSize / _unitsPerEm;
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        float units = 0;
+        foreach (var c in text) units += _advance[c];
+        return units * fontSize / _unitsPerEm;
+    }
+
+    /// <summary>Half-em wide characters: used when the bundled font cannot be read.</summary>
+    public static FontMetrics Fallback { get; } = CreateFallback();
+
+    private static FontMetrics CreateFallback()
+    {
+        var m = new FontMetrics(1000, 800, 200, 0, 500);
+        for (int c = 0x20; c < 0x10000; c++) m._present[c] = true;
+        return m;
+    }
+
+    public static FontMetrics Load(string path) => Parse(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+
+    /// <summary>Reads the metrics from the bytes of a TrueType file; throws InvalidDataException when they are not one.</summary>
+    public static FontMetrics Parse(byte[] data, string name)
+    {
+        try
+        {
+            return ParseTables(data, name);
+        }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException)
+        {
+            throw new InvalidDataException($"Font {name} is damaged", e);
+        }
+    }
+
+    private static FontMetrics ParseTables(byte[] data, string name)
+    {
+        var span = data.AsSpan();
+        int tableCount = U16(span, 4);
+        int head = -1, hhea = -1, hmtx = -1, cmap = -1;
+        for (int i = 0; i < tableCount; i++)
+        {
+            int record = 12 + i * 16;
+            var tag = System.Text.Encoding.ASCII.GetString(data, record, 4);
+            int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(span[(record + 8)..]);
+            switch (tag)
+            {
+                case "head": head = offset; break;
+                case "hhea": hhea = offset; break;
+                case "hmtx": hmtx = offset; break;
+                case "cmap": cmap = offset; break;
+            }
+        }
+        if (head < 0 || hhea < 0 || hmtx < 0 || cmap < 0) throw new InvalidDataException($"Font {name} lacks a metrics table");
+
+        int unitsPerEm = U16(span, head + 18);
+        short ascent = (short)U16(span, hhea + 4);
+        short descent = (short)U16(span, hhea + 6);
+        short lineGap = (short)U16(span, hhea + 8);
+        int longMetrics = U16(span, hhea + 34);
+        if (unitsPerEm == 0 || longMetrics == 0) throw new InvalidDataException($"Font {name} has no metrics");
+
+        ushort GlyphAdvance(int glyph) => (ushort)U16(data, hmtx + Math.Min(glyph, longMetrics - 1) * 4);
+
+        var metrics = new FontMetrics(unitsPerEm, ascent, Math.Abs((int)descent), lineGap, GlyphAdvance(0)) { Name = name };
+        int subtable = FindUnicodeSubtable(span, cmap);
+        if (subtable < 0) throw new InvalidDataException($"Font {name} has no Unicode character map");
+        foreach (var (codepoint, glyph) in CharacterMap(span, subtable))
+        {
+            if (codepoint >= 0x10000 || glyph == 0) continue;
+            metrics._advance[codepoint] = GlyphAdvance(glyph);
+            metrics._present[codepoint] = true;
+        }
+        return metrics;
+    }
+
+    private static int FindUnicodeSubtable(ReadOnlySpan<byte> span, int cmap)
+    {
+        int count = U16(span, cmap + 2);
+        int best = -1, bestRank = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int platform = U16(span, cmap + 4 + i * 8);
+            int encoding = U16(span, cmap + 6 + i * 8);
+            int offset = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(span[(cmap + 8 + i * 8)..]);
+            int format = U16(span, offset);
+            int rank = (platform, encoding, format) switch
+            {
+                (3, 10, 12) or (0, 4, 12) or (0, 6, 12) => 3,
+                (3, 1, 4) or (0, _, 4) => 2,
+                _ => 0,
+            };
+            if (rank > bestRank) { best = offset; bestRank = rank; }
+        }
+        return best;
+    }
+
+    private static List<(int Codepoint, int Glyph)> CharacterMap(ReadOnlySpan<byte> span, int table)
+    {
+        var map = new List<(int, int)>();
+        int format = U16(span, table);
+        if (format == 12)
+        {
+            uint groups = BinaryPrimitives.ReadUInt32BigEndian(span[(table + 12)..]);
+            for (int g = 0; g < groups; g++)
+            {
+                int at = table + 16 + g * 12;
+                uint start = BinaryPrimitives.ReadUInt32BigEndian(span[at..]);
+                uint end = Math.Min(BinaryPrimitives.ReadUInt32BigEndian(span[(at + 4)..]), 0xFFFF);
+                uint glyph = BinaryPrimitives.ReadUInt32BigEndian(span[(at + 8)..]);
+                for (uint c = start; c <= end; c++) map.Add(((int)c, (int)(glyph + c - start)));
+            }
+            return map;
+        }
+        if (format != 4) return map;
+        int segments = U16(span, table + 6) / 2;
+        int ends = table + 14, starts = ends + segments * 2 + 2, deltas = starts + segments * 2, ranges = deltas + segments * 2;
+        for (int s = 0; s < segments; s++)
+        {
+            int end = U16(span, ends + s * 2), start = U16(span, starts + s * 2);
+            int delta = (short)U16(span, deltas + s * 2), rangeOffset = U16(span, ranges + s * 2);
+            for (int c = start; c <= end && c != 0xFFFF; c++)
+            {
+                int glyph;
+                if (rangeOffset == 0) glyph = (c + delta) & 0xFFFF;
+                else
+                {
+                    glyph = U16(span, ranges + s * 2 + rangeOffset + (c - start) * 2);
+                    if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
+                }
+                map.Add((c, glyph));
+            }
+        }
+        return map;
+    }
+
+    private static int U16(ReadOnlySpan<byte> span, int at) => BinaryPrimitives.ReadUInt16BigEndian(span[at..]);
+}
