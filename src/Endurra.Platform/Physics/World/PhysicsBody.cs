@@ -40,6 +40,9 @@ internal sealed class PhysicsBody
 
     public bool ShapesDirty { get; set; } = true;
 
+    /// <summary>Some collider sits on a child object, so its place relative to the body must be watched.</summary>
+    public bool IsCompound { get; private set; }
+
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 
     public bool IsStatic => Rigidbody is null;
@@ -87,6 +90,8 @@ internal sealed class PhysicsBody
         if (shapes.Count > 0) Jitter.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
         foreach (var shape in shapes) shapesById[shape.ShapeId] = (ColliderShape)shape;
 
+        IsCompound = false;
+        foreach (var c in Colliders) IsCompound |= !ReferenceEquals(c.Transform, Transform);
         SyncedScale = Transform.LossyScale;
         ShapesDirty = false;
         ApplyMass();

@@ -314,8 +314,7 @@ public sealed class PhysicsWorld : EngineSystem
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (body.Colliders.Count > 1 || (body.Colliders.Count == 1 && !ReferenceEquals(body.Colliders[0].Transform, body.Transform)))
-                CheckCompound(body);
+            if (body.IsCompound) CheckCompound(body);
             if (body.Transform.Version == body.SyncedVersion) continue;
             if (!ScaleMatches(body.Transform.LossyScale, body.SyncedScale))
             {
