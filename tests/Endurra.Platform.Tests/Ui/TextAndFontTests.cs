@@ -1,0 +1,63 @@
+using System.Numerics;
+using Endurra.Platform;
+using Endurra.Platform.Ui;
+
+namespace Endurra.Platform.Tests.Ui;
+
+public class TextAndFontTests
+{
+    [Fact]
+    public void The_bundled_font_has_every_glyph_the_screens_show()
+    {
+        using var host = new HeadlessHost();
+        var font = UiFonts.Default;
+        Assert.NotSame(FontMetrics.Fallback, font);
+        foreach (var c in "Aa09-†»«パワーの►‣°×−…—≥≤→←éü")
+            Assert.True(font.HasGlyph(c), $"missing U+{(int)c:X4}");
+        Assert.True(font.Advance('W', 20) > font.Advance('i', 20));
+    }
+
+    [Fact]
+    public void A_damaged_font_file_is_refused()
+    {
+        Assert.Throws<InvalidDataException>(() => FontMetrics.Parse(new byte[] { 0, 1, 0, 0, 0, 9 }, "broken"));
+    }
+
+    [Fact]
+    public void Lines_break_at_blanks_between_kana_and_inside_overlong_words()
+    {
+        var font = UiFonts.Default;
+        float width = font.MeasureWidth("Host † room", 20) + 1;
+        var layout = TextLayout.Build("Host † room name\nパワーのパワーの", font, 20, width);
+        Assert.Equal("Host † room", layout.Lines[0]);
+        Assert.Equal("name", layout.Lines[1]);
+        Assert.All(layout.Lines.Skip(2), l => Assert.True(font.MeasureWidth(l, 20) <= width));
+        Assert.Equal("パワーのパワーの", string.Concat(layout.Lines.Skip(2)));
+
+        var word = TextLayout.Build("Supercalifragilistic", font, 20, 60);
+        Assert.True(word.Lines.Length > 1);
+        Assert.Equal("Supercalifragilistic", string.Concat(word.Lines));
+    }
+
+    [Fact]
+    public void Text_aligns_its_lines_and_a_fitter_takes_its_preferred_size()
+    {
+        using var ui = new UiFixture();
+        var label = UiFactory.Text(ui.Root, "Power", "の1200", 20, TextAnchor.MiddleRight);
+        UiFixture.PlaceTopLeft(label.RectTransform, 0, 0, 300, 100);
+        var fitted = UiFactory.Text(ui.Root, "Notice", "Zombie parts are removed after 60 seconds", 20);
+        UiFixture.PlaceTopLeft(fitted.RectTransform, 0, 200, 0, 0);
+        fitted.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        ui.Step();
+        ui.Step();
+
+        var drawn = RecordingPainter.Draw(ui.Host.Engine).Texts;
+        var font = UiFonts.Default;
+        var power = drawn.Single(t => t.Text == "の1200");
+        Assert.Equal(300 - font.MeasureWidth("の1200", 20), power.At.X, 2);
+        Assert.Equal((100 - font.LineHeight(20)) / 2, power.At.Y, 2);
+        Assert.Equal(20f, power.Size);
+        Assert.Equal(font.MeasureWidth(fitted.Value, 20), fitted.RectTransform.Size.X, 2);
+        Assert.Single(drawn, t => t.Text == fitted.Value);
+    }
+}
