@@ -1,0 +1,30 @@
+using Endurra.Platform;
+using Endurra.Platform.Logging;
+
+namespace Endurra.Game.Tests.Core;
+
+/// <summary>A fresh headless engine with a fixed frame time and clock, and a recorded log.</summary>
+internal sealed class EngineFixture : IDisposable
+{
+    public EngineFixture(float frameDelta = 0.02f, DateTime? now = null)
+    {
+        GlobalStateReset.Run();
+        Clock = new ManualWallClock(now ?? new DateTime(2026, 5, 4, 18, 30, 15, 250));
+        Host = new HeadlessHost(new HostOptions { FrameDelta = frameDelta, Clock = Clock, RandomSeed = 11 });
+        Log.AddSink(Logs);
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
+    public ManualWallClock Clock { get; }
+    public RecordingLogSink Logs { get; } = new();
+
+    public IEnumerable<string> Errors => Logs.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    public void Dispose()
+    {
+        Log.RemoveSink(Logs);
+        Host.Dispose();
+        GlobalStateReset.Run();
+    }
+}
