@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Endurra.Platform;
+
+/// <summary>
+/// The sound of one engine: the voices playing, the listener, the recorder of every play, and an
+/// optional output device. Voices advance in real time (the time scale does not slow sound),
+/// times their pitch; loudness and pan follow the listener every frame.
+/// </summary>
+public sealed class AudioSystem : EngineSystem
+{
+    private readonly Engine _engine;
+    private readonly List<AudioVoice> _voices = new();
+
+    private AudioSystem(Engine engine)
+    {
+        _engine = engine;
+        AudioLoaders.Register(engine.Resources);
+    }
+
+    /// <summary>The engine's sound; made on first use, with the loaders of sound files.</summary>
+    public static AudioSystem For(Engine engine) => engine.GetSystem<AudioSystem>() ?? engine.AddSystem(new AudioSystem(engine));
+
+    public static AudioSystem Current => For(Engine.Current);
+
+    public AudioRecorder Recorder { get; } = new();
+
+    /// <summary>The device the voices play on; none headless.</summary>
+    public IAudioOutput? Output { get; set; }
+
+    public AudioListener? Listener { get; internal set; }
+
+    public IReadOnlyList<AudioVoice> Voices => _voices;
+
+    internal void Begin(AudioVoice voice)
+    {
+        voice.Position = voice.Source.Transform.Position;
+        Mix(voice);
+        _voices.Add(voice);
+        var spatial = voice.Source.SpatialBlend > 0f ? voice.Position : (Vector3?)null;
+        Recorder.Add(new AudioPlay(voice.Clip, voice.Volume, voice.Gain, spatial, voice.Loop, voice.Pitch, voice.OneShot,
+            voice.Source.GameObject.Name, _engine.Time.FrameCount));
+        Output?.Start(voice);
+    }
+
+    internal void End(AudioVoice voice)
+    {
+        if (voice.Finished) return;
+        voice.Finished = true;
+        _voices.Remove(voice);
+        voice.Source.Forget(voice);
+        Output?.Stop(voice);
+    }
+
+    public override void PostLateUpdate()
+    {
+        float delta = _engine.Time.UnscaledDeltaTime;
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            var voice = _voices[i];
+            var source = voice.Source;
+            if (source.IsDestroyed || !source.IsActiveAndEnabled)
+            {
+                End(voice);
+                continue;
+            }
+            voice.Time += delta * MathF.Abs(voice.Pitch);
+            float length = voice.Clip.Length;
+            if (voice.Time >= length)
+            {
+                if (!voice.Loop || length <= 0f)
+                {
+                    End(voice);
+                    continue;
+                }
+                voice.Time %= length;
+            }
+            if (!voice.OneShot) voice.Volume = source.Volume;
+            voice.Pitch = source.Pitch;
+            voice.Position = source.Transform.Position;
+            Mix(voice);
+            Output?.Update(voice);
+        }
+    }
+
+    public override void Shutdown()
+    {
+        foreach (var v in _voices.ToArray()) End(v);
+        Output?.Dispose();
+        Output = null;
+    }
+
+    private void Mix(AudioVoice voice)
+    {
+        var source = voice.Source;
+        float attenuation = 1f, pan = 0f;
+        if (source.SpatialBlend > 0f && Listener is { IsDestroyed: false } listener)
+        {
+            var ears = listener.Transform;
+            var offset = voice.Position - ears.Position;
+            float distance = offset.Length();
+            attenuation = 1f + (Rolloff(source, distance) - 1f) * source.SpatialBlend;
+            if (distance > 1e-4f) pan = Vector3.Dot(offset / distance, ears.Right) * source.SpatialBlend;
+        }
+        voice.Gain = source.Mute ? 0f : Math.Clamp(voice.Volume * attenuation, 0f, 1f);
+        voice.Pan = pan;
+    }
+
+    /// <summary>The loudness factor at a distance for a source's roll-off settings.</summary>
+    public static float Rolloff(AudioSource source, float distance)
+    {
+        float min = MathF.Max(source.MinDistance, 1e-3f), max = MathF.Max(source.MaxDistance, min);
+        if (distance <= min) return 1f;
+        return source.RolloffMode == AudioRolloffMode.Linear
+            ? Math.Clamp(1f - (distance - min) / (max - min), 0f, 1f)
+            : min / MathF.Min(distance, max);
+    }
+}
