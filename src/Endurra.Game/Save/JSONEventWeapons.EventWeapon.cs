@@ -5,7 +5,7 @@ namespace Endurra.Game.Save;
 public partial class JSONEventWeapons
 {
     /// <summary>The saved state of one weapon.</summary>
-    public class EventWeapon
+    public partial class EventWeapon
     {
         public WeaponStats weaponStats = new();
         public List<WeaponPropertySimplified> weaponPropertySimplified = new();

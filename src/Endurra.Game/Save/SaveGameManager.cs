@@ -34,11 +34,13 @@ public partial class SaveGameManager : Component
     {
         Instance = this;
         Engine.Current.Time.TargetFrameRate = 60;
+        Engine.Current.Quitting += SaveOnQuit;
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        if (Engine.HasCurrent) Engine.Current.Quitting -= SaveOnQuit;
     }
 
     /// <summary>The record in memory; record operations are only called after a load.</summary>

@@ -1,0 +1,34 @@
+using Endurra.Game.Progression;
+
+namespace Endurra.Game.Save;
+
+// The power level the lobby shows and rooms require: what the weapon and outfit upgrades cost,
+// in hundreds. Pets add nothing.
+public partial class SaveGameManager
+{
+    public long getPowerLevel()
+    {
+        var weapons = WeaponCatalogue();
+        PetCatalogue();
+
+        long weaponCost = 0;
+        foreach (var record in getJSONEventWeapons())
+        {
+            int price = CatalogueWeapon(weapons, record.key)?.stats?.priceUpgrade ?? 0;
+            foreach (var property in record.weaponPropertySimplified) weaponCost += LevelsCost(price, property.levelCurrent);
+        }
+
+        var outfits = OutfitCatalogue();
+        long outfitCost = 0;
+        foreach (var owned in Customization.listUniformPossession)
+        {
+            int price = outfits?.jsonUniformList?.Find(u => u?.key == owned.KEY)?.priceUpgrade ?? 0;
+            foreach (var property in owned.listPropertySimpliefied) outfitCost += LevelsCost(price, property.levelCurrent);
+        }
+
+        return weaponCost / 100 + outfitCost / 100;
+    }
+
+    /// <summary>The price of levels 1 to L when level n costs n times the base price.</summary>
+    private static long LevelsCost(int price, int level) => level > 0 ? (long)price * level * (level + 1) / 2 : 0;
+}
