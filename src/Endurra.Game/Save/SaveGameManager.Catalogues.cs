@@ -1,5 +1,5 @@
+using Endurra.Game.Core;
 using Endurra.Game.Progression;
-using Endurra.Game.Save.Seams;
 using Endurra.Platform;
 using Endurra.Platform.Logging;
 
@@ -9,8 +9,6 @@ namespace Endurra.Game.Save;
 // level or a pet bonus asked before the shop ever opened still finds them.
 public partial class SaveGameManager
 {
-    public const string ResourceContainerName = "ResourceContainer";
-
     /// <summary>The weapon catalogue; the shop counter shares its copy, otherwise it is read on first need.</summary>
     public JSONWeapons? jsonWeaponsFromServer;
 
@@ -39,10 +37,10 @@ public partial class SaveGameManager
 
     private static string? CatalogueTextOf(string option)
     {
-        var lookup = GameObject.Find(ResourceContainerName)?.GetComponent<ICatalogueTexts>();
+        var lookup = GameObject.Find(ResourceContainer.ObjectName)?.GetComponent<ResourceContainer>();
         if (lookup is null)
         {
-            Log.Error("No asset lookup on \"" + ResourceContainerName + "\"; the catalogue " + option + " could not be read.");
+            Log.Error("No asset lookup on \"" + ResourceContainer.ObjectName + "\"; the catalogue " + option + " could not be read.");
             return null;
         }
         return lookup.magicResourceJSON(option)?.Text;

@@ -125,17 +125,17 @@ public class OutfitPetAndPowerTests
     public void The_pet_damage_uses_the_catalogue_step_of_the_pet_asked_and_the_level_of_the_pet_worn()
     {
         using var host = new SaveOperationsHost();
-        var lookup = host.WithCatalogues(pets: FixtureCatalogues.Pets());
+        var asked = host.WithCatalogues(pets: FixtureCatalogues.Pets());
         host.Manager.upgradeLevelOfPetProperty(0, "ANGRY_CAT", "DAMAGE");
         host.Manager.upgradeLevelOfPetProperty(0, "ANGRY_CAT", "DAMAGE");
 
         Assert.Equal(0, host.Manager.getCurrentLevelTimesUpgradeValuePet("ANGRY_CAT", "DAMAGE"));
-        Assert.Empty(lookup.Asked);
+        Assert.Empty(asked);
 
         host.Manager.updatePet("ANGRY_CAT");
         Assert.Equal(50, host.Manager.getCurrentLevelTimesUpgradeValuePet("ANGRY_CAT", "DAMAGE"));
         Assert.Equal(0, host.Manager.getCurrentLevelTimesUpgradeValuePet("GHOST_OWL", "DAMAGE"));
-        Assert.Equal(["JSON_PETS"], lookup.Asked);
+        Assert.Equal(["JSON_PETS"], asked);
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public class OutfitPetAndPowerTests
     public void The_power_level_counts_owned_and_unowned_weapons_and_owned_pieces_each_in_hundreds()
     {
         using var host = new SaveOperationsHost();
-        var lookup = host.WithCatalogues(FixtureCatalogues.Weapons(), FixtureCatalogues.Uniforms(), FixtureCatalogues.Pets());
+        var asked = host.WithCatalogues(FixtureCatalogues.Weapons(), FixtureCatalogues.Uniforms(), FixtureCatalogues.Pets());
         var m = host.Manager;
         Upgrade(host, "PISTOL_1", "DAMAGE", 3);
         Assert.Equal(2, m.getPowerLevel()); // 40 × 6 = 240
@@ -172,7 +172,7 @@ public class OutfitPetAndPowerTests
         Assert.Equal(3, m.getPowerLevel()); // 240 + 99 = 339
 
         // Both catalogues were read on the first call; the outfit catalogue is read at every call.
-        Assert.Equal(["JSON_WEAPONS", "JSON_PETS", "JSON_CUSTOMIZATION", "JSON_CUSTOMIZATION"], lookup.Asked);
+        Assert.Equal(["JSON_WEAPONS", "JSON_PETS", "JSON_CUSTOMIZATION", "JSON_CUSTOMIZATION"], asked);
         Assert.NotNull(m.jsonPetsFromServer);
     }
 

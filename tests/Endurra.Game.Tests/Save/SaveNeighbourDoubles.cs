@@ -26,20 +26,6 @@ internal sealed class RecordedNotices : Component, ISaveNotices
     public void instentiateTextWithMotion2D(string text) => Shown.Add(text);
 }
 
-/// <summary>Catalogue texts by option; counts the lookups.</summary>
-internal sealed class FakeCatalogueTexts : Component, ICatalogueTexts
-{
-    public Dictionary<string, string> Texts { get; } = new();
-
-    public List<string> Asked { get; } = new();
-
-    public TextAsset? magicResourceJSON(string OPTION)
-    {
-        Asked.Add(OPTION);
-        return Texts.TryGetValue(OPTION, out var text) ? new TextAsset(OPTION, text) : null;
-    }
-}
-
 /// <summary>The options panel: records what it is shown and stores the resolution again, as the real one does.</summary>
 internal sealed class FakeOptionsPanel : Component, IStoredOptionsPanel
 {

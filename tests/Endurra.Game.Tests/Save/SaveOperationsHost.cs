@@ -1,3 +1,4 @@
+using Endurra.Game.Core;
 using Endurra.Game.Save;
 using Endurra.Game.Tests.Core;
 using Endurra.Platform;
@@ -33,14 +34,24 @@ internal sealed class SaveOperationsHost : IDisposable
     /// <summary>The record as the save file holds it now.</summary>
     public JSON OnDisk() => SaveGameManager.importFunctionATTENTION(File.ReadAllText(Game.SaveFilePath));
 
-    /// <summary>Puts the asset lookup with these catalogue texts into the scene.</summary>
-    public FakeCatalogueTexts WithCatalogues(object? weapons = null, object? uniforms = null, object? pets = null)
+    /// <summary>
+    /// Puts the asset lookup into the scene with these catalogues behind its catalogue paths (a
+    /// catalogue not given is missing); returns the options asked for, in order.
+    /// </summary>
+    public List<string> WithCatalogues(object? weapons = null, object? uniforms = null, object? pets = null)
     {
-        var lookup = new GameObject(SaveGameManager.ResourceContainerName).AddComponent<FakeCatalogueTexts>();
-        if (weapons is not null) lookup.Texts["JSON_WEAPONS"] = RecordJson.Write(weapons);
-        if (uniforms is not null) lookup.Texts["JSON_CUSTOMIZATION"] = RecordJson.Write(uniforms);
-        if (pets is not null) lookup.Texts["JSON_PETS"] = RecordJson.Write(pets);
-        return lookup;
+        var lookup = new GameObject(ResourceContainer.ObjectName).AddComponent<ResourceContainer>();
+        var asked = new List<string>();
+        Serve("JSON_WEAPONS", lookup.jSONWeapon.jsonWeapons, weapons);
+        Serve("JSON_CUSTOMIZATION", lookup.jSONWeapon.jsonCustomization, uniforms);
+        Serve("JSON_PETS", lookup.jSONWeapon.jsonPets, pets);
+        return asked;
+
+        void Serve(string option, string path, object? catalogue) => Game.Engine.Resources.Register<TextAsset>(path, () =>
+        {
+            asked.Add(option);
+            return catalogue is null ? null : new TextAsset(option, RecordJson.Write(catalogue));
+        });
     }
 
     public void Dispose() => Game.Dispose();

@@ -140,13 +140,13 @@ public class WeaponRecordOperationTests
     public void Catalogue_lookups_read_the_weapon_catalogue_on_first_need()
     {
         using var host = new SaveOperationsHost();
-        var lookup = host.WithCatalogues(weapons: FixtureCatalogues.Weapons());
+        var asked = host.WithCatalogues(weapons: FixtureCatalogues.Weapons());
 
         Assert.Equal("Old Faithful", host.Manager.getWeaponName("PISTOL_1"));
         Assert.Equal(99, host.Manager.getJSONWeapon("SHOT_GUN_1")!.priceUpgrade);
         Assert.Null(host.Manager.getJSONWeapon("SPECIAL_ARCHER"));
         Assert.Equal("SPECIAL_ARCHER", host.Manager.getWeaponName("SPECIAL_ARCHER"));
-        Assert.Equal(["JSON_WEAPONS"], lookup.Asked);
+        Assert.Equal(["JSON_WEAPONS"], asked);
         Assert.True(JSONWeapons.isLoaded(host.Manager.jsonWeaponsFromServer));
     }
 }
