@@ -3,18 +3,18 @@ using System.Net;
 
 namespace Endurra.RoomServer;
 
-/// <summary>Command line: --port N, --address A (loopback unless given), --game-version V, --verbose.</summary>
-internal sealed record ServerArguments(string Address, int Port, string GameVersion, bool Verbose)
+/// <summary>Command line: --port N, --address A (loopback unless given), --game-version V, --batch-ms N, --verbose.</summary>
+internal sealed record ServerArguments(string Address, int Port, string GameVersion, int BatchMs, bool Verbose)
 {
     /// <summary>The version the game connects with.</summary>
     public const string DefaultGameVersion = "108";
 
     public const string Usage =
-        "usage: Endurra.RoomServer [--port 5055] [--address 127.0.0.1] [--game-version 108] [--verbose]";
+        "usage: Endurra.RoomServer [--port 5055] [--address 127.0.0.1] [--game-version 108] [--batch-ms 4] [--verbose]";
 
     public static ServerArguments? Parse(string[] args, out string? error)
     {
-        var result = new ServerArguments("127.0.0.1", 5055, DefaultGameVersion, false);
+        var result = new ServerArguments("127.0.0.1", 5055, DefaultGameVersion, 4, false);
         error = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -37,6 +37,9 @@ internal sealed record ServerArguments(string Address, int Port, string GameVers
                     break;
                 case "--address" when IPAddress.TryParse(value, out _):
                     result = result with { Address = value };
+                    break;
+                case "--batch-ms" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int batch) && batch <= 100:
+                    result = result with { BatchMs = batch };
                     break;
                 case "--game-version" when value.Length > 0:
                     result = result with { GameVersion = value };

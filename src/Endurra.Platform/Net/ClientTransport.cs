@@ -34,7 +34,6 @@ internal sealed class ClientTransport : IPacketSink, IDisposable
             UnsyncedEvents = true,
             AutoRecycle = true,
             DisconnectTimeout = disconnectTimeoutMs,
-            UpdateTime = 5,
             IPv6Enabled = false,
         };
         _listener.PeerConnectedEvent += _ => Push(new TransportEvent.Connected());
@@ -70,11 +69,10 @@ internal sealed class ClientTransport : IPacketSink, IDisposable
     public void SendPacket(ReadOnlySpan<byte> packet, NetChannel channel) =>
         _peer?.Send(packet, channel == NetChannel.Reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
 
-    /// <summary>Sends what the outbox holds now instead of at LiteNetLib's next update.</summary>
+    /// <summary>Sends what the outbox holds for the channel now instead of at LiteNetLib's next update.</summary>
     public void Flush(NetChannel channel)
     {
-        Outbox.Flush(channel);
-        _manager.TriggerUpdate();
+        if (Outbox.Flush(channel)) _manager.TriggerUpdate();
     }
 
     public void Disconnect()

@@ -117,7 +117,7 @@ public sealed partial class RoomClient : IDisposable
         if (_transport is null || OfflineMode) return;
         double now = _clock();
         if (CurrentRoom is not null && Due(ref _nextSerialize, now, _serializationRate)) SerializeViews();
-        if (Due(ref _nextSend, now, _sendRate)) _transport.Outbox.Flush(NetChannel.Unreliable);
+        if (Due(ref _nextSend, now, _sendRate)) _transport.Flush(NetChannel.Unreliable);
         _transport.Flush(NetChannel.Reliable);
     }
 

@@ -52,13 +52,10 @@ public sealed class Outbox
         Settle(writer, channel, start);
     }
 
-    public void Flush()
-    {
-        Send(_reliable, NetChannel.Reliable);
-        Send(_unreliable, NetChannel.Unreliable);
-    }
+    /// <summary>Sends what both channels hold; true when anything went out.</summary>
+    public bool Flush() => Send(_reliable, NetChannel.Reliable) | Send(_unreliable, NetChannel.Unreliable);
 
-    public void Flush(NetChannel channel) => Send(WriterOf(channel), channel);
+    public bool Flush(NetChannel channel) => Send(WriterOf(channel), channel);
 
     public void Clear()
     {
@@ -90,11 +87,12 @@ public sealed class Outbox
         }
     }
 
-    private void Send(WireWriter writer, NetChannel channel)
+    private bool Send(WireWriter writer, NetChannel channel)
     {
-        if (writer.Length == 0) return;
+        if (writer.Length == 0) return false;
         _sink.SendPacket(writer.WrittenSpan, channel);
         writer.Clear();
+        return true;
     }
 
     private WireWriter WriterOf(NetChannel channel) => channel == NetChannel.Reliable ? _reliable : _unreliable;

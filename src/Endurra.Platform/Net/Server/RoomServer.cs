@@ -36,7 +36,7 @@ public sealed partial class RoomServer : IDisposable
             UnsyncedEvents = true,
             AutoRecycle = true,
             DisconnectTimeout = options.DisconnectTimeoutMs,
-            UpdateTime = 5,
+            UpdateTime = options.UpdateTimeMs,
         };
         _listener.ConnectionRequestEvent += OnConnectionRequest;
         _listener.NetworkReceiveEvent += OnReceive;
@@ -93,7 +93,7 @@ public sealed partial class RoomServer : IDisposable
             _wake.WaitOne(100);
             try
             {
-                Tick();
+                if (Tick() && _options.BatchWindowMs > 0) Thread.Sleep(_options.BatchWindowMs);
             }
             catch (Exception e)
             {
@@ -103,7 +103,8 @@ public sealed partial class RoomServer : IDisposable
         }
     }
 
-    private void Tick()
+    /// <summary>Handles what arrived and sends each peer its batch; true when anything was sent.</summary>
+    private bool Tick()
     {
         long now = _options.Clock();
         while (_events.TryDequeue(out var e))
@@ -131,6 +132,7 @@ public sealed partial class RoomServer : IDisposable
             sent = true;
         }
         if (sent) _manager.TriggerUpdate();
+        return sent;
     }
 
     private void Enqueue(ServerEvent e)

@@ -32,6 +32,15 @@ public sealed class RoomServerOptions
 
     public int DisconnectTimeoutMs { get; set; } = 5000;
 
+    /// <summary>
+    /// After a tick that sent something the server waits this long before the next one, so what
+    /// arrives meanwhile leaves in the same datagrams. 0 sends at once.
+    /// </summary>
+    public int BatchWindowMs { get; set; } = 4;
+
+    /// <summary>LiteNetLib's own update period (acknowledgements, pings); sends are triggered at once.</summary>
+    public int UpdateTimeMs { get; set; } = 15;
+
     /// <summary>Monotonic milliseconds; tests inject their own.</summary>
     public Func<long> Clock { get; set; } = () => Stopwatch.GetTimestamp() * 1000 / Stopwatch.Frequency;
 }

@@ -1,0 +1,334 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Numerics;
+using Endurra.Platform.Net;
+using Endurra.Platform.Net.Protocol;
+
+namespace Endurra.Benchmarks;
+
+/// <summary>
+/// Load run of the room server: it starts the real server program as a child process on loopback,
+/// puts N clients in one room, and has each send S state updates and C remote calls a second to the
+/// others. It reports lost reliable calls, one-way latency through the server, and the server's CPU
+/// and memory. `dotnet run -c Release --project bench/Endurra.Benchmarks -- --room-load [--seconds 60]
+/// [--clients 24] [--states 14] [--calls 5]`.
+/// </summary>
+public static class RoomLoad
+{
+    private const string Version = "108";
+
+    public sealed record Settings(int Clients = 24, int Seconds = 60, int StatesPerSecond = 14, int CallsPerSecond = 5);
+
+    public static int Run(string[] args)
+    {
+        var settings = Parse(args);
+        if (settings is null)
+        {
+            Console.Error.WriteLine("usage: --room-load [--seconds 60] [--clients 24] [--states 14] [--calls 5]");
+            return 2;
+        }
+        using var server = ServerProcess.Start();
+        var report = Run(settings, server);
+        Console.WriteLine(report);
+        return 0;
+    }
+
+    private static Settings? Parse(string[] args)
+    {
+        var settings = new Settings();
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            if (!int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value <= 0) return null;
+            settings = args[i] switch
+            {
+                "--seconds" => settings with { Seconds = value },
+                "--clients" => settings with { Clients = value },
+                "--states" => settings with { StatesPerSecond = value },
+                "--calls" => settings with { CallsPerSecond = value },
+                _ => null,
+            };
+            if (settings is null) return null;
+        }
+        return args.Length % 2 == 0 ? settings : null;
+    }
+
+    private static string Run(Settings settings, ServerProcess server)
+    {
+        var clients = Enumerable.Range(0, settings.Clients).Select(i => new LoadClient(i, settings, server.Port)).ToList();
+        var threads = clients.Select(c => new Thread(c.Run) { IsBackground = true, Name = $"load client {c.Index}" }).ToList();
+        clients[0].IsCreator = true;
+        threads[0].Start();
+        clients[0].InRoom.Wait();
+        foreach (var thread in threads.Skip(1)) thread.Start();
+        foreach (var client in clients)
+            if (!client.Ready.Wait(TimeSpan.FromSeconds(30))) throw new InvalidOperationException($"client {client.Index} did not get ready");
+
+        LoadClient.Phase = LoadPhase.WarmUp;
+        Thread.Sleep(3000);
+        var memoryAtStart = server.Memory();
+        var cpuAtStart = server.Cpu();
+        var wall = Stopwatch.StartNew();
+        LoadClient.Phase = LoadPhase.Measure;
+        long peakMemory = memoryAtStart;
+        for (int s = 0; s < settings.Seconds; s++)
+        {
+            Thread.Sleep(1000);
+            peakMemory = Math.Max(peakMemory, server.Memory());
+        }
+        LoadClient.Phase = LoadPhase.Drain;
+        var cpuAtEnd = server.Cpu();
+        double user = (cpuAtEnd.User - cpuAtStart.User).TotalSeconds;
+        double kernel = (cpuAtEnd.Kernel - cpuAtStart.Kernel).TotalSeconds;
+        double seconds = wall.Elapsed.TotalSeconds;
+        var memoryAtEnd = server.Memory();
+        Thread.Sleep(3000);
+        LoadClient.Phase = LoadPhase.Done;
+        foreach (var thread in threads) thread.Join();
+
+        long callsSent = clients.Sum(c => c.CallsSent);
+        long callsExpected = callsSent * (settings.Clients - 1);
+        long callsReceived = clients.Sum(c => c.CallsReceived);
+        long statesSent = clients.Sum(c => c.StatesSent);
+        long statesReceived = clients.Sum(c => c.StatesReceived);
+        var callLatency = clients.SelectMany(c => c.CallLatencies).Order().ToArray();
+        var stateLatency = clients.SelectMany(c => c.StateLatencies).Order().ToArray();
+        return string.Join(Environment.NewLine,
+            $"room load: {settings.Clients} clients, {settings.StatesPerSecond} states and {settings.CallsPerSecond} calls a second each, {seconds:F1} s measured",
+            $"  reliable calls: {callsSent} sent, {callsExpected} due, {callsReceived} delivered, {callsExpected - callsReceived} lost, {clients.Sum(c => c.OutOfOrder)} out of order",
+            $"  states: {statesSent} sent, {statesSent * (settings.Clients - 1)} due, {statesReceived} delivered",
+            $"  call latency ms: median {Percentile(callLatency, 0.5):F2}, p95 {Percentile(callLatency, 0.95):F2}, p99 {Percentile(callLatency, 0.99):F2}",
+            $"  state latency ms: median {Percentile(stateLatency, 0.5):F2}, p95 {Percentile(stateLatency, 0.95):F2}, p99 {Percentile(stateLatency, 0.99):F2}",
+            $"  server CPU: {(user + kernel) / seconds * 100:F1} % of one core ({user / seconds * 100:F1} % in the server's own code, {kernel / seconds * 100:F1} % in the kernel)",
+            $"  server memory (RSS): {memoryAtStart / 1048576.0:F1} MiB at start, {memoryAtEnd / 1048576.0:F1} MiB at end, peak {peakMemory / 1048576.0:F1} MiB");
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? double.NaN : sorted[(int)Math.Min(sorted.Length - 1, p * sorted.Length)];
+
+    internal enum LoadPhase
+    {
+        Join,
+        WarmUp,
+        Measure,
+        Drain,
+        Done,
+    }
+
+    /// <summary>One simulated player on its own thread; it handles what arrives as soon as it arrives.</summary>
+    private sealed class LoadClient : IRoomCallbacks, INetworkObjectHost, INetworkViewHandler
+    {
+        private static volatile LoadPhase _phase;
+        private readonly Settings _settings;
+        private readonly int _port;
+        private readonly Dictionary<int, int> _nextCallFrom = new();
+        private readonly byte[] _state = new byte[40];
+        private RoomClient _client = null!;
+        private int _ownView;
+
+        public LoadClient(int index, Settings settings, int port)
+        {
+            Index = index;
+            _settings = settings;
+            _port = port;
+        }
+
+        public static LoadPhase Phase
+        {
+            get => _phase;
+            set => _phase = value;
+        }
+
+        public int Index { get; }
+
+        public bool IsCreator { get; set; }
+
+        public ManualResetEventSlim InRoom { get; } = new();
+
+        public ManualResetEventSlim Ready { get; } = new();
+
+        public long CallsSent { get; private set; }
+
+        public long CallsReceived { get; private set; }
+
+        public long StatesSent { get; private set; }
+
+        public long StatesReceived { get; private set; }
+
+        public long OutOfOrder { get; private set; }
+
+        public List<double> CallLatencies { get; } = new();
+
+        public List<double> StateLatencies { get; } = new();
+
+        private static bool Measuring => Phase == LoadPhase.Measure;
+
+        public void Run()
+        {
+            _client = new RoomClient { PlayerName = $"p{Index}", SendRate = 100_000, SerializationRate = 1 };
+            _client.AddCallbackTarget(this);
+            _client.ObjectHost = this;
+            _client.Connect("127.0.0.1", _port, Version);
+            double stateInterval = 1.0 / _settings.StatesPerSecond;
+            double callInterval = 1.0 / _settings.CallsPerSecond;
+            var clock = Stopwatch.StartNew();
+            // Spread the senders over the interval, as real players are.
+            double nextState = Index * stateInterval / _settings.Clients;
+            double nextCall = Index * callInterval / _settings.Clients;
+            int callSequence = 0;
+            while (Phase != LoadPhase.Done)
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                bool sending = Phase is LoadPhase.WarmUp or LoadPhase.Measure && _ownView != 0;
+                if (sending && now >= nextState)
+                {
+                    nextState += stateInterval;
+                    BitConverter.TryWriteBytes(_state, Stopwatch.GetTimestamp());
+                    _client.SendState(_ownView, _state);
+                    if (Measuring) StatesSent++;
+                }
+                if (sending && now >= nextCall)
+                {
+                    nextCall += callInterval;
+                    bool counted = Measuring;
+                    _client.Rpc(_ownView, "RPC_Load", RpcTarget.Others, Stopwatch.GetTimestamp(), callSequence++, counted);
+                    if (counted) CallsSent++;
+                }
+                _client.Service();
+                double wait = Math.Min(nextState, nextCall) - clock.Elapsed.TotalSeconds;
+                _client.Arrived?.WaitOne(TimeSpan.FromSeconds(Math.Clamp(wait, 0, 0.05)));
+            }
+            _client.Dispose();
+        }
+
+        public void OnConnected()
+        {
+            var options = new RoomOptions { MaxPlayers = _settings.Clients };
+            if (IsCreator) _client.CreateRoom("load", options);
+            else _client.JoinRoom("load");
+        }
+
+        public void OnJoinedRoom()
+        {
+            var info = _client.Instantiate("players/Player", Vector3.Zero, Quaternion.Identity)!;
+            _ownView = info.FirstViewId;
+            _client.RegisterView(_ownView, this);
+            InRoom.Set();
+            if (!IsCreator || _settings.Clients == 1) Ready.Set();
+        }
+
+        public void OnPlayerJoined(RoomPlayer player)
+        {
+            if (IsCreator && _client.CurrentRoom!.PlayerCount == _settings.Clients) Ready.Set();
+        }
+
+        public void CreateObject(NetworkObjectInfo info) => _client.RegisterView(info.FirstViewId, this);
+
+        public void DestroyObject(NetworkObjectInfo info) => _client.UnregisterView(info.FirstViewId, this);
+
+        public void LoadScene(string sceneName) { }
+
+        public void OnRemoteCall(RemoteCall call)
+        {
+            long sent = (long)call.Arguments[0];
+            int sequence = (int)call.Arguments[1];
+            int expected = _nextCallFrom.GetValueOrDefault(call.Sender.ActorNumber);
+            if (sequence != expected) OutOfOrder++;
+            _nextCallFrom[call.Sender.ActorNumber] = sequence + 1;
+            if (!(bool)call.Arguments[2]) return;
+            CallsReceived++;
+            if (Measuring) CallLatencies.Add(Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
+        }
+
+        public void OnStateReceived(RoomPlayer sender, ReadOnlySpan<byte> state)
+        {
+            long sent = BitConverter.ToInt64(state);
+            if (!Measuring) return;
+            StatesReceived++;
+            StateLatencies.Add(Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
+        }
+
+        public bool WriteState(WireWriter writer) => false;
+    }
+
+    /// <summary>The room server program, built in Release and run as a child process on a free port.</summary>
+    private sealed class ServerProcess : IDisposable
+    {
+        private readonly Process _process;
+
+        private ServerProcess(Process process, int port)
+        {
+            _process = process;
+            Port = port;
+        }
+
+        public int Port { get; }
+
+        public static ServerProcess Start()
+        {
+            string root = RepositoryRoot();
+            string project = Path.Combine(root, "src", "Endurra.RoomServer");
+            Run("dotnet", $"build \"{project}\" -c Release -nologo -v q");
+            string dll = Path.Combine(project, "bin", "Release", "net10.0", "Endurra.RoomServer.dll");
+            int port = FreePort();
+            var start = new ProcessStartInfo("dotnet", $"\"{dll}\" --port {port} --address 127.0.0.1 --game-version {Version}")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            var process = Process.Start(start)!;
+            using var listening = new ManualResetEventSlim();
+            process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data?.Contains("listening") == true) listening.Set();
+            };
+            process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data is not null) Console.Error.WriteLine($"server: {e.Data}");
+            };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            if (!listening.Wait(TimeSpan.FromSeconds(30))) throw new InvalidOperationException("the room server did not start");
+            return new ServerProcess(process, port);
+        }
+
+        public (TimeSpan User, TimeSpan Kernel) Cpu()
+        {
+            _process.Refresh();
+            return (_process.UserProcessorTime, _process.PrivilegedProcessorTime);
+        }
+
+        public long Memory()
+        {
+            _process.Refresh();
+            return _process.WorkingSet64;
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited) _process.Kill();
+            _process.WaitForExit();
+            _process.Dispose();
+        }
+
+        private static int FreePort()
+        {
+            using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+            return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        }
+
+        private static string RepositoryRoot()
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Endurra.slnx"))) return dir.FullName;
+            throw new InvalidOperationException("run the load from inside the repository");
+        }
+
+        private static void Run(string file, string arguments)
+        {
+            using var process = Process.Start(new ProcessStartInfo(file, arguments))!;
+            process.WaitForExit();
+            if (process.ExitCode != 0) throw new InvalidOperationException($"{file} {arguments} failed");
+        }
+    }
+}
