@@ -6,11 +6,11 @@ namespace Endurra.Game.Tests.Core;
 /// <summary>A fresh headless engine with a fixed frame time and clock, and a recorded log.</summary>
 internal sealed class EngineFixture : IDisposable
 {
-    public EngineFixture(float frameDelta = 0.02f, DateTime? now = null)
+    public EngineFixture(float frameDelta = 0.02f, DateTime? now = null, int width = 1280, int height = 720)
     {
         GlobalStateReset.Run();
         Clock = new ManualWallClock(now ?? new DateTime(2026, 5, 4, 18, 30, 15, 250));
-        Host = new HeadlessHost(new HostOptions { FrameDelta = frameDelta, Clock = Clock, RandomSeed = 11 });
+        Host = new HeadlessHost(new HostOptions { FrameDelta = frameDelta, Clock = Clock, RandomSeed = 11, Width = width, Height = height });
         Log.AddSink(Logs);
     }
 
@@ -18,6 +18,12 @@ internal sealed class EngineFixture : IDisposable
     public Engine Engine => Host.Engine;
     public ManualWallClock Clock { get; }
     public RecordingLogSink Logs { get; } = new();
+
+    /// <summary>Steps whole frames until the scaled time since start has reached the seconds.</summary>
+    public void StepTo(float seconds)
+    {
+        while (Engine.Time.TimeAsDouble < seconds - 1e-4) Host.Step();
+    }
 
     public IEnumerable<string> Errors => Logs.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 

@@ -1,0 +1,9 @@
+using Endurra.Platform;
+
+namespace Endurra.Game.Core;
+
+/// <summary>Keeps its object (its root) across every scene load, the restart included.</summary>
+public class DDOL : Component
+{
+    protected override void Awake() => DontDestroyOnLoad(GameObject);
+}

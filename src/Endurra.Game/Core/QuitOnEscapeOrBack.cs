@@ -1,0 +1,12 @@
+using Endurra.Platform;
+
+namespace Endurra.Game.Core;
+
+/// <summary>The back key (Escape on the desktop) quits the game at once.</summary>
+public class QuitOnEscapeOrBack : Component
+{
+    protected override void Update()
+    {
+        if (Input.BackKeyDown) Engine.Current.RequestQuit();
+    }
+}
