@@ -157,6 +157,7 @@ public static class UiFactory
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = Vector2.Zero;
         var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Padding = new RectOffset((int)spacing * 2, (int)spacing * 2, 0, 0);
         column.Spacing = spacing;
         column.ChildControlWidth = true;
         column.ChildForceExpandWidth = true;

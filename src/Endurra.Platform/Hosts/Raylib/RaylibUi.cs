@@ -1,0 +1,26 @@
+using Endurra.Platform.Ui;
+
+namespace Endurra.Platform;
+
+/// <summary>
+/// Puts the UI's painter and the audio device on a window host. Hook it up before the window
+/// opens: <c>host.WindowOpened += RaylibUi.Attach;</c>
+/// </summary>
+public static class RaylibUi
+{
+    public static void Attach(RaylibHost host)
+    {
+        var painter = new RaylibPainter();
+        host.Painter = painter;
+        UiSystem.For(host.Engine);
+        var audio = AudioSystem.For(host.Engine);
+        audio.Output ??= RaylibAudioOutput.TryOpen();
+        host.Engine.AddSystem(new Release(painter));
+    }
+
+    // Unloads the font atlases while the window still exists.
+    private sealed class Release(RaylibPainter painter) : EngineSystem
+    {
+        public override void Shutdown() => painter.Dispose();
+    }
+}
