@@ -72,7 +72,7 @@ internal sealed class PointerRouter
         if (input.ScrollDelta != 0f && hit is not null && Find<IScrollHandler>(hit.GameObject) is IScrollHandler scroll)
         {
             _mouse.ScrollDelta = new Vector2(0f, input.ScrollDelta);
-            Send(() => scroll.OnScroll(_mouse));
+            Send(scroll, _mouse, static (h, d) => h.OnScroll(d));
         }
 
         bool over = touches.Count == 0 && (hit is not null || _system.Gui.Covers(_mouse.ScreenTopLeft));
@@ -100,7 +100,7 @@ internal sealed class PointerRouter
         f.Click = Find<IPointerClickHandler>(hit);
         f.Press = Find<IPointerDownHandler>(hit) ?? f.Click;
         f.Drag = Find<IDragHandler>(hit);
-        if (f.Press is IPointerDownHandler down) Send(() => down.OnPointerDown(data));
+        if (f.Press is IPointerDownHandler down) Send(down, data, static (h, d) => h.OnPointerDown(d));
     }
 
     private void Move(Finger f)
@@ -113,16 +113,16 @@ internal sealed class PointerRouter
             if (!immediate && Vector2.Distance(data.Position, data.PressPosition) < DragThreshold) return;
             if (!immediate && data.Delta == Vector2.Zero) return;
             f.Dragging = data.Dragging = true;
-            if (f.Drag is IBeginDragHandler begin) Send(() => begin.OnBeginDrag(data));
+            if (f.Drag is IBeginDragHandler begin) Send(begin, data, static (h, d) => h.OnBeginDrag(d));
             if (!ReferenceEquals(f.Press, f.Drag))
             {
                 // A drag that starts on another element (a list under a button) takes the press away.
-                if (f.Press is IPointerUpHandler up) Send(() => up.OnPointerUp(data));
+                if (f.Press is IPointerUpHandler up) Send(up, data, static (h, d) => h.OnPointerUp(d));
                 f.Press = null;
                 f.EligibleForClick = false;
             }
         }
-        if (data.Delta != Vector2.Zero && f.Drag is IDragHandler drag) Send(() => drag.OnDrag(data));
+        if (data.Delta != Vector2.Zero && f.Drag is IDragHandler drag) Send(drag, data, static (h, d) => h.OnDrag(d));
     }
 
     private void Release(Finger f)
@@ -130,14 +130,14 @@ internal sealed class PointerRouter
         if (!f.Down) return;
         var data = f.Data;
         f.Down = false;
-        if (f.Press is IPointerUpHandler up) Send(() => up.OnPointerUp(data));
+        if (f.Press is IPointerUpHandler up) Send(up, data, static (h, d) => h.OnPointerUp(d));
         if (f.EligibleForClick && f.Click is IPointerClickHandler click)
         {
             var now = _system.Raycast(data.ScreenTopLeft);
             if (now is not null && ReferenceEquals(Find<IPointerClickHandler>(now.GameObject), f.Click))
-                Send(() => click.OnPointerClick(data));
+                Send(click, data, static (h, d) => h.OnPointerClick(d));
         }
-        if (f.Dragging && f.Drag is IEndDragHandler end) Send(() => end.OnEndDrag(data));
+        if (f.Dragging && f.Drag is IEndDragHandler end) Send(end, data, static (h, d) => h.OnEndDrag(d));
         f.Dragging = data.Dragging = false;
         f.Press = f.Click = f.Drag = null;
     }
@@ -146,9 +146,9 @@ internal sealed class PointerRouter
     {
         var target = hit is null ? null : Find<IPointerEnterHandler>(hit) ?? Find<IPointerExitHandler>(hit);
         if (ReferenceEquals(target, _hovered)) return;
-        if (_hovered is IPointerExitHandler exit && !_hovered.IsDestroyed) Send(() => exit.OnPointerExit(_mouse));
+        if (_hovered is IPointerExitHandler exit && !_hovered.IsDestroyed) Send(exit, _mouse, static (h, d) => h.OnPointerExit(d));
         _hovered = target;
-        if (target is IPointerEnterHandler enter) Send(() => enter.OnPointerEnter(_mouse));
+        if (target is IPointerEnterHandler enter) Send(enter, _mouse, static (h, d) => h.OnPointerEnter(d));
     }
 
     /// <summary>The first enabled component of type T on the object or its parents.</summary>
@@ -163,11 +163,12 @@ internal sealed class PointerRouter
         return null;
     }
 
-    private static void Send(Action call)
+    // Static callbacks keep event delivery free of allocations.
+    private static void Send<T>(T handler, PointerEventData data, Action<T, PointerEventData> call)
     {
         try
         {
-            call();
+            call(handler, data);
         }
         catch (Exception e)
         {
