@@ -28,6 +28,7 @@ public interface IPainter2D
     void FillRect(RectF rect, Color color);
     void DrawRectOutline(RectF rect, float thickness, Color color);
     void DrawTexture(Texture2D texture, RectF source, RectF destination, Color tint);
+    /// <summary>One line of text: the font size is the em size in pixels, the point the top of the line.</summary>
     void DrawText(string text, Vector2 topLeft, float fontSize, Color color);
     Vector2 MeasureText(string text, float fontSize);
     void PushClip(RectF rect);

@@ -10,31 +10,30 @@ namespace Endurra.Platform;
 /// </summary>
 public sealed unsafe class RaylibPainter : IPainter2D, IDisposable
 {
-    private readonly Stack<RectF> _clips = new();
+    // Rectangles, textures and clipping are the plain painter's; text and polygons are this one's own.
+    private readonly RaylibPainterFallback _plain = new();
     private readonly RaylibTextures _textures = new();
     private readonly RaylibFonts _fonts = new();
 
-    public int Width => Raylib.GetScreenWidth();
-    public int Height => Raylib.GetScreenHeight();
+    public int Width => _plain.Width;
+    public int Height => _plain.Height;
 
-    public void FillRect(RectF rect, Color color)
-        => Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), RaylibSceneRenderer.ToRaylib(color));
+    public void FillRect(RectF rect, Color color) => _plain.FillRect(rect, color);
 
-    public void DrawRectOutline(RectF rect, float thickness, Color color)
-        => Raylib.DrawRectangleLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), thickness, RaylibSceneRenderer.ToRaylib(color));
+    public void DrawRectOutline(RectF rect, float thickness, Color color) => _plain.DrawRectOutline(rect, thickness, color);
 
-    public void DrawTexture(Texture2D texture, RectF source, RectF destination, Color tint)
-        => Raylib.DrawTexturePro(_textures.Get(texture),
-            new Rectangle(source.X, source.Y, source.Width, source.Height),
-            new Rectangle(destination.X, destination.Y, destination.Width, destination.Height),
-            Vector2.Zero, 0f, RaylibSceneRenderer.ToRaylib(tint));
+    public void DrawTexture(Texture2D texture, RectF source, RectF destination, Color tint) => _plain.DrawTexture(texture, source, destination, tint);
+
+    public void PushClip(RectF rect) => _plain.PushClip(rect);
+
+    public void PopClip() => _plain.PopClip();
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color)
     {
         var tint = RaylibSceneRenderer.ToRaylib(color);
         if (!_fonts.TryGet(fontSize, out var font, out float drawSize))
         {
-            Raylib.DrawText(text, (int)topLeft.X, (int)topLeft.Y, (int)fontSize, tint);
+            _plain.DrawText(text, topLeft, fontSize, color);
             return;
         }
         var metrics = _fonts.Metrics;
@@ -52,21 +51,6 @@ public sealed unsafe class RaylibPainter : IPainter2D, IDisposable
 
     public Vector2 MeasureText(string text, float fontSize)
         => new(_fonts.Metrics.MeasureWidth(text, fontSize), _fonts.Metrics.LineHeight(fontSize));
-
-    public void PushClip(RectF rect)
-    {
-        if (_clips.Count > 0) rect = rect.Intersect(_clips.Peek());
-        _clips.Push(rect);
-        Scissor(rect);
-    }
-
-    public void PopClip()
-    {
-        if (_clips.Count == 0) return;
-        _clips.Pop();
-        Raylib.EndScissorMode();
-        if (_clips.Count > 0) Scissor(_clips.Peek());
-    }
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Texture2D? texture, Color color)
     {
@@ -98,9 +82,6 @@ public sealed unsafe class RaylibPainter : IPainter2D, IDisposable
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
-
-    private static void Scissor(RectF r)
-        => Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
     public void Dispose() => _fonts.Dispose();
 }
