@@ -1,6 +1,7 @@
 using Endurra.Game.Content;
 using Endurra.Game.Save;
 using Endurra.Platform;
+using Endurra.Platform.Ui;
 
 namespace Endurra.Desktop;
 
@@ -11,6 +12,7 @@ internal static class GameStart
     {
         DemoScene.Extras.Clear();
         DemoScene.Extras.Add(() => SaveGameBootstrap.Create());
+        DemoScene.Extras.Add(() => WidgetGallery.Build());
         DemoScene.Register(engine);
         engine.Scenes.LoadScene(DemoScene.Name);
     }

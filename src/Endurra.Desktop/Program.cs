@@ -30,6 +30,7 @@ if (arguments.Headless)
 
 using (var host = new RaylibHost(options))
 {
+    host.WindowOpened += RaylibUi.Attach;
     if (arguments.Screenshot is not null) host.CaptureScreenshot(arguments.Screenshot, arguments.Frames ?? 30);
     GameStart.Begin(host.Engine);
     host.Run(arguments.Screenshot is null ? arguments.Frames ?? int.MaxValue : int.MaxValue);

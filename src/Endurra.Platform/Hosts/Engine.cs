@@ -22,6 +22,8 @@ public sealed class Engine : IDisposable
         Resources = new ResourceStore(assetRoot ?? ResourceStore.DefaultAssetRoot(), Templates);
         Input = new InputState();
         Screen = new ScreenState();
+        // Sound files load through the resource store from the first frame on.
+        AudioSystem.For(this);
     }
 
     /// <summary>The engine the static views read; the last one created.</summary>
