@@ -112,8 +112,20 @@ public sealed partial class RoomClient : IDisposable
     /// </summary>
     public void Service()
     {
+        DispatchIncomingMessages();
+        SendOutgoingMessages();
+    }
+
+    /// <summary>The first half of <see cref="Service"/>: callbacks, calls and states that arrived.</summary>
+    public void DispatchIncomingMessages()
+    {
         if (IsMessageQueueRunning) HandleArrivals();
         while (_pending.Count > 0 && IsMessageQueueRunning) _pending.Dequeue()();
+    }
+
+    /// <summary>The second half of <see cref="Service"/>: owned views' states and everything queued goes out.</summary>
+    public void SendOutgoingMessages()
+    {
         if (_transport is null || OfflineMode) return;
         double now = _clock();
         if (CurrentRoom is not null && Due(ref _nextSerialize, now, _serializationRate)) SerializeViews();
