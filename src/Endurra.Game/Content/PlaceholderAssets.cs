@@ -7,9 +7,9 @@ namespace Endurra.Game.Content;
 
 /// <summary>
 /// Puts a stand-in asset behind every path of the asset tables and the catalogues' links, so
-/// every lookup returns a real object, texture or material until the game's own art exists.
-/// A path that already holds an asset (a real file, or a template someone else registered)
-/// keeps it. Each stand-in writes one log line when it is first made.
+/// every lookup returns a real object, texture, material or (generated) fire sound until the
+/// game's own art exists. A path that already holds an asset (a real file, or a template someone
+/// else registered) keeps it. Each stand-in writes one log line when it is first made.
 /// </summary>
 public static class PlaceholderAssets
 {
@@ -21,6 +21,7 @@ public static class PlaceholderAssets
         RegisterTemplates(add);
         RegisterTextures(add);
         foreach (var (_, path) in new ResourceContainer.Horse().Entries()) add.Material(path!);
+        foreach (var (key, path) in new ResourceContainer.WeaponsSounds().Entries()) add.Sound(path!, () => GeneratedSounds.WeaponFire(key));
         RegisterCatalogueLinks(engine, add);
     }
 
@@ -106,6 +107,8 @@ public static class PlaceholderAssets
         }
 
         public void Texture(string path) => Asset(path, "texture", () => GeneratedTextures.ForPath(path));
+
+        public void Sound(string path, Func<AudioClip> make) => Asset(path, "sound", make);
 
         public void Material(string path) => Asset(path, "material", () =>
         {

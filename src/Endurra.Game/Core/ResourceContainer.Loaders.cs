@@ -30,6 +30,10 @@ public partial class ResourceContainer
         return texture is null ? null : createSprite(texture);
     }
 
+    /// <summary>The fire sound of a weapon key; null, silently, for any other string.</summary>
+    public AudioClip? magicResourceAudioClip(string OPTION) =>
+        AllStaticMemberVariable.WeaponKeys.Contains(OPTION) ? Load<AudioClip>(weaponsSounds.PathOf(OPTION)!) : null;
+
     /// <summary>The horse skin material of a fur key; the first skin for any other string.</summary>
     public Material? magicResourceMaterial(string OPTION) => Load<Material>(materialPathOf(OPTION));
 

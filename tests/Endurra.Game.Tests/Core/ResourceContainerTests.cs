@@ -120,6 +120,18 @@ public class ResourceContainerTests
         Assert.Equal(new System.Numerics.Vector4(0, 0, 128, 64), sprite.Rect);
     }
 
+    [Fact]
+    public void Fire_sounds_come_by_weapon_key_and_nothing_else_gives_one_or_logs()
+    {
+        using var f = new Fixture();
+        Assert.Same(f.Engine.Engine.Resources.TryLoad<AudioClip>("weaponSoundFire/SOUND_SNIPER_RIFLE_2"), f.Container.magicResourceAudioClip("SNIPER_RIFLE_2"));
+        Assert.NotNull(f.Container.magicResourceAudioClip("SPECIAL_FLAME_THROWER"));
+        int lines = f.Engine.Logs.Lines.Count;
+        Assert.Null(f.Container.magicResourceAudioClip("UNARMED"));
+        Assert.Null(f.Container.magicResourceAudioClip("sniper_rifle_2"));
+        Assert.Equal(lines, f.Engine.Logs.Lines.Count);
+    }
+
     [Theory]
     [InlineData("SAKURA_FUR_1", "horse/Horse2_Sakura_1_Brown")]
     [InlineData("SAKURA_FUR_5", "horse/Horse2_Sakura_5_Blue")]
