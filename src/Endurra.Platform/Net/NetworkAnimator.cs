@@ -48,6 +48,7 @@ public sealed class NetworkAnimator : Component, INetworkObservable
         foreach (var name in BoolParameters) _animator?.SetBool(name, reader.ReadBool());
     }
 
+    [RemoteCallable]
     private void ReceiveAnimatorTrigger(string name, RemoteCall call)
     {
         // Only the view's controller sets its triggers.

@@ -5,9 +5,10 @@ using Endurra.Platform.Logging;
 namespace Endurra.Platform.Net;
 
 /// <summary>
-/// Runs a remote call as the operation of that name on every component of the view's object whose
-/// parameters take the arguments; a last parameter of type <see cref="RemoteCall"/> receives the
-/// call itself (its true sender). Lookups are cached per component type, name and argument count.
+/// Runs a remote call as the operation of that name, marked <see cref="RemoteCallableAttribute"/>,
+/// on every component of the view's object whose parameters take the arguments; a last parameter of
+/// type <see cref="RemoteCall"/> receives the call itself (its true sender). Lookups are cached per
+/// component type, name and argument count.
 /// </summary>
 internal static class RemoteCallDispatcher
 {
@@ -28,7 +29,7 @@ internal static class RemoteCallDispatcher
             }
         }
         if (ran == 0)
-            Log.Warning($"[room client] no operation {call.MethodName} taking {call.Arguments.Length} arguments on \"{target.Name}\"");
+            Log.Warning($"[room client] no remote-callable operation {call.MethodName} taking {call.Arguments.Length} arguments on \"{target.Name}\"");
         return ran;
     }
 
@@ -38,7 +39,8 @@ internal static class RemoteCallDispatcher
         {
             if (Cache.TryGetValue((type, name, count), out var found)) return found;
             found = type.GetMethods(Flags)
-                .Where(m => m.Name == name && !m.IsGenericMethodDefinition && Takes(m.GetParameters(), count))
+                .Where(m => m.Name == name && !m.IsGenericMethodDefinition && m.IsDefined(typeof(RemoteCallableAttribute), true)
+                    && Takes(m.GetParameters(), count))
                 .OrderByDescending(m => m.DeclaringType == type)
                 .ToArray();
             Cache[(type, name, count)] = found;

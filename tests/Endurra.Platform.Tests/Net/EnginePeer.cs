@@ -8,14 +8,36 @@ public sealed class BattleManager : Component
 {
     public List<string> Heard = new();
 
+    [RemoteCallable]
     public void RPC_RefreshKills(string userName) => Heard.Add($"kills:{userName}");
 
+    [RemoteCallable]
     public void RPC_DoShootingSound(int viewId, RemoteCall call) => Heard.Add($"shot:{viewId}:{call.Sender.Name}");
 
+    [RemoteCallable]
     public void RPC_LoadedGameScene(RoomPlayer player, string userName) => Heard.Add($"loaded:{player.Name}:{userName}");
 
+    [RemoteCallable]
     public void RPC_SendDamageToOtherVantellePlayer(string dealer, string target, int viewId, float damage) =>
         Heard.Add($"damage:{dealer}>{target}:{viewId}:{damage}");
+
+    /// <summary>Not marked: no peer may run it.</summary>
+    public void ResetKills() => Heard.Add("reset");
+}
+
+/// <summary>An animator stand-in: parameters in a dictionary, triggers in a list.</summary>
+public sealed class FakeAnimator : Component, IAnimatorParameters
+{
+    public Dictionary<string, object> Values = new();
+    public List<string> Triggers = new();
+
+    public float GetFloat(string name) => Values.TryGetValue(name, out var v) ? (float)v : 0f;
+    public void SetFloat(string name, float value) => Values[name] = value;
+    public int GetInteger(string name) => Values.TryGetValue(name, out var v) ? (int)v : 0;
+    public void SetInteger(string name, int value) => Values[name] = value;
+    public bool GetBool(string name) => Values.TryGetValue(name, out var v) && (bool)v;
+    public void SetBool(string name, bool value) => Values[name] = value;
+    public void SetTrigger(string name) => Triggers.Add(name);
 }
 
 /// <summary>One game peer: a headless engine with the room network, a battlefield scene and a player template.</summary>
@@ -36,6 +58,11 @@ internal sealed class EnginePeer : IDisposable
             var player = new GameObject("Player") { Tag = "Player" };
             player.AddComponent<NetworkView>();
             player.AddComponent<NetworkTransform>();
+            player.AddComponent<FakeAnimator>();
+            var animator = player.AddComponent<NetworkAnimator>();
+            animator.FloatParameters.Add("Speed");
+            animator.IntegerParameters.Add("Weapon");
+            animator.BoolParameters.Add("Shooting");
             return player;
         });
         Host.Engine.Scenes.Register(Battlefield, () =>

@@ -33,11 +33,17 @@ public class EngineSideTests
         beaView.Rpc("RPC_DoShootingSound", RpcTarget.Others, 200_001);
         beaView.Rpc("RPC_SendDamageToOtherVantellePlayer", RpcTarget.All, "Bea", "Ana", 100_001, 0.05f);
         beaView.Rpc("RPC_RefreshKills", RpcTarget.Others, 12);
+        beaView.Rpc("ResetKills", RpcTarget.Others);
+        beaView.Rpc("OnDestroy", RpcTarget.Others);
 
         bed.StepUntil(() => ana.Manager!.Heard.Count == 4 && bea.Manager!.Heard.Count == 2, "the calls arrive");
         Assert.Equal(new[] { "kills:Ana", "loaded:Bea:Bea", "shot:200001:Bea", "damage:Bea>Ana:100001:0.05" }, ana.Manager!.Heard);
         Assert.Equal(new[] { "damage:Bea>Ana:100001:0.05", "kills:Ana" }, bea.Manager!.Heard);
-        bed.StepUntil(() => bed.LogLines.Contains("no operation RPC_RefreshKills taking 1 arguments"), "the mistyped call is logged");
+        bed.StepUntil(() => bed.LogLines.Contains("no remote-callable operation OnDestroy"), "the refused calls are logged");
+        Assert.True(bed.LogLines.Contains("no remote-callable operation RPC_RefreshKills taking 1 arguments"));
+        Assert.True(bed.LogLines.Contains("no remote-callable operation ResetKills taking 0 arguments"));
+        Assert.DoesNotContain("reset", ana.Manager!.Heard);
+        Assert.NotNull(ana.Find("PlayerNetwork"));
         Assert.True(anaView.IsMine);
         Assert.False(beaView.IsMine);
         Assert.True(beaView.IsSceneView);
@@ -63,7 +69,17 @@ public class EngineSideTests
 
         var target = new Vector3(3, 0, -2);
         anasPlayer.Transform.Position = target;
-        bed.StepUntil(() => Vector3.Distance(copy.Transform.Position, target) < 0.01f, "Bea's copy follows");
+        var anasAnimator = anasPlayer.GetComponent<FakeAnimator>()!;
+        anasAnimator.SetFloat("Speed", 2.5f);
+        anasAnimator.SetInteger("Weapon", 7);
+        anasAnimator.SetBool("Shooting", true);
+        anasPlayer.GetComponent<NetworkAnimator>()!.SetTrigger("Jump");
+        var beasAnimator = copy.GetComponent<FakeAnimator>()!;
+        bed.StepUntil(() => Vector3.Distance(copy.Transform.Position, target) < 0.01f && beasAnimator.GetBool("Shooting")
+            && beasAnimator.Triggers.Count > 0,
+            "Bea's copy follows");
+        Assert.Equal((2.5f, 7), (beasAnimator.GetFloat("Speed"), beasAnimator.GetInteger("Weapon")));
+        Assert.Equal(new[] { "Jump" }, beasAnimator.Triggers);
 
         // A late joiner loads the battlefield first; the player it learns of is built in that scene.
         var cid = bed.Peer("Cid");
