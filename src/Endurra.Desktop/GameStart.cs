@@ -1,6 +1,7 @@
 using Endurra.Game.Content;
 using Endurra.Game.Save;
 using Endurra.Platform;
+using Endurra.Platform.Net;
 using Endurra.Platform.Ui;
 
 namespace Endurra.Desktop;
@@ -10,6 +11,7 @@ internal static class GameStart
 {
     public static void Begin(Engine engine)
     {
+        RoomNetwork.Install(engine);
         DemoScene.Extras.Clear();
         DemoScene.Extras.Add(() => SaveGameBootstrap.Create());
         DemoScene.Extras.Add(() => WidgetGallery.Build());
