@@ -1,6 +1,7 @@
 using Endurra.Game.Content;
 using Endurra.Game.Save;
 using Endurra.Platform;
+using Endurra.Platform.Conversation.Screens;
 using Endurra.Platform.Net;
 using Endurra.Platform.Ui;
 
@@ -12,9 +13,11 @@ internal static class GameStart
     public static void Begin(Engine engine)
     {
         RoomNetwork.Install(engine);
+        ServiceScreens.Install();
         DemoScene.Extras.Clear();
         DemoScene.Extras.Add(() => SaveGameBootstrap.Create());
         DemoScene.Extras.Add(() => WidgetGallery.Build());
+        DemoScene.Extras.Add(ServicesDemo.Build);
         DemoScene.Register(engine);
         engine.Scenes.LoadScene(DemoScene.Name);
     }
