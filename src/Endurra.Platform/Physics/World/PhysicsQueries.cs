@@ -18,6 +18,7 @@ internal sealed class PhysicsQueries
     // The filter of the query under way (queries run one at a time on the main thread).
     private int _mask;
     private bool _hitTriggers;
+    private bool _staticOnly;
 
     public PhysicsQueries(PhysicsWorld world)
     {
@@ -132,6 +133,53 @@ internal sealed class PhysicsQueries
         return true;
     }
 
+    /// <summary>Every solid collider without a rigid body that the ray meets, nearest first (for baking walkable ground).</summary>
+    public RaycastHit[] RaycastAllStatic(Vector3 origin, Vector3 direction, float maxDistance, int mask)
+    {
+        _staticOnly = true;
+        try
+        {
+            return RaycastAll(origin, direction, maxDistance, mask, QueryTriggerInteraction.Ignore);
+        }
+        finally
+        {
+            _staticOnly = false;
+        }
+    }
+
+    /// <summary>Whether a capsule (segment from a to b) overlaps a solid collider without a rigid body.</summary>
+    public bool OverlapsStatic(Vector3 a, Vector3 b, float radius, int mask)
+    {
+        Begin(mask, QueryTriggerInteraction.Ignore);
+        _staticOnly = true;
+        try
+        {
+            _candidates.Clear();
+            var min = Vector3.Min(a, b) - new Vector3(radius);
+            var max = Vector3.Max(a, b) + new Vector3(radius);
+            var box = new JBoundingBox(min.ToJ(), max.ToJ());
+            _world.Jitter.DynamicTree.Query(_candidates, box);
+            var axis = b - a;
+            float halfLength = axis.Length() * 0.5f;
+            var capsule = SupportPrimitives.CreateCapsule(MathF.Max(radius, 1e-4f), halfLength);
+            JQuaternion orientation = halfLength > 1e-6f ? MathUtil.FromToRotation(Vector3.UnitY, axis).ToJ() : JQuaternion.Identity;
+            JVector center = ((a + b) * 0.5f).ToJ();
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is not ColliderShape shape || !Accepts(shape.Owner)) continue;
+                RigidBodyShape s = shape;
+                JQuaternion shapeOrientation = shape.RigidBody.Orientation;
+                JVector shapePosition = shape.RigidBody.Position;
+                if (NarrowPhase.Overlap(s, capsule, shapeOrientation, orientation, shapePosition, center)) return true;
+            }
+            return false;
+        }
+        finally
+        {
+            _staticOnly = false;
+        }
+    }
+
     private void Begin(int mask, QueryTriggerInteraction triggers)
     {
         _world.Sync();
@@ -144,7 +192,8 @@ internal sealed class PhysicsQueries
         };
     }
 
-    private bool Accepts(Collider c) => (_mask & (1 << c.GameObject.Layer)) != 0 && (_hitTriggers || !c.IsTrigger);
+    private bool Accepts(Collider c)
+        => (_mask & (1 << c.GameObject.Layer)) != 0 && (_hitTriggers || !c.IsTrigger) && (!_staticOnly || c.Body is { IsStatic: true });
 
     private static Vector3 FacingBack(Vector3 normal, Vector3 direction)
     {

@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace Endurra.Platform;
+
+/// <summary>
+/// The navigation of one engine: the baked walkable area and the agents on it, moved once per frame
+/// after the frame's updates. Created on first use; the area is baked on first need when no one
+/// baked it before.
+/// </summary>
+public sealed class NavigationSystem : EngineSystem
+{
+    private static Engine? _cachedEngine;
+    private static NavigationSystem? _cachedSystem;
+
+    private readonly List<NavMeshAgent> _agents = new();
+
+    private NavigationSystem(Engine engine) => Engine = engine;
+
+    internal Engine Engine { get; }
+    private readonly List<NavMeshAgent> _needingPaths = new();
+    private readonly System.Collections.Concurrent.ConcurrentBag<NavPathfinder> _spareFinders = new();
+
+    internal NavGrid? Grid { get; private set; }
+    internal NavPathfinder? Finder { get; private set; }
+
+    public bool IsBaked => Grid is not null;
+
+    public IReadOnlyList<NavMeshAgent> Agents => _agents;
+
+    public static NavigationSystem Of(Engine engine)
+    {
+        if (ReferenceEquals(engine, _cachedEngine) && _cachedSystem is not null) return _cachedSystem;
+        var system = engine.GetSystem<NavigationSystem>() ?? engine.AddSystem(new NavigationSystem(engine));
+        _cachedEngine = engine;
+        _cachedSystem = system;
+        return system;
+    }
+
+    /// <summary>Bakes the walkable area from the scene's colliders without rigid bodies; agents find new paths.</summary>
+    public void Bake(NavMeshBakeSettings? settings = null)
+    {
+        Grid = NavGridBaker.Bake(PhysicsWorld.Of(Engine), settings ?? new NavMeshBakeSettings());
+        Finder = new NavPathfinder(Grid);
+        _spareFinders.Clear();
+        foreach (var agent in _agents) agent.OnAreaChanged();
+    }
+
+    public void Clear()
+    {
+        Grid = null;
+        Finder = null;
+        _spareFinders.Clear();
+        foreach (var agent in _agents) agent.OnAreaChanged();
+    }
+
+    internal bool EnsureBaked()
+    {
+        if (Grid is null) Bake();
+        return Grid is not null;
+    }
+
+    internal void Add(NavMeshAgent agent) => _agents.Add(agent);
+
+    internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
+
+    public override void PreLateUpdate()
+    {
+        if (_agents.Count == 0) return;
+        float dt = Engine.Time.DeltaTime;
+        var agents = _agents.ToArray();
+        if (!EnsureBaked()) return;
+        foreach (var agent in agents) agent.Locate();
+        PlanPendingPaths(agents);
+        foreach (var agent in agents) agent.Steer(dt);
+        AvoidEachOther(agents);
+        foreach (var agent in agents) agent.Advance(dt);
+        SeparateOverlaps(agents);
+        foreach (var agent in agents) agent.Finish();
+    }
+
+    /// <summary>
+    /// Finds the paths asked for since the last update. Each path is independent and the grid does not
+    /// change meanwhile, so a crowd's paths are found side by side on the worker threads.
+    /// </summary>
+    internal void PlanPendingPaths(NavMeshAgent[] agents)
+    {
+        _needingPaths.Clear();
+        foreach (var agent in agents)
+            if (agent.NeedsPath) _needingPaths.Add(agent);
+        if (_needingPaths.Count == 0) return;
+        if (_needingPaths.Count < 8 || Environment.ProcessorCount < 2)
+        {
+            foreach (var agent in _needingPaths) agent.FindPath(Finder!);
+            return;
+        }
+        var grid = Grid!;
+        Parallel.ForEach(
+            System.Collections.Concurrent.Partitioner.Create(0, _needingPaths.Count, 4),
+            () => _spareFinders.TryTake(out var finder) ? finder : new NavPathfinder(grid),
+            (range, _, finder) =>
+            {
+                for (int i = range.Item1; i < range.Item2; i++) _needingPaths[i].FindPath(finder);
+                return finder;
+            },
+            finder => _spareFinders.Add(finder));
+    }
+
+    public override void Shutdown()
+    {
+        if (!ReferenceEquals(_cachedSystem, this)) return;
+        _cachedSystem = null;
+        _cachedEngine = null;
+    }
+
+    /// <summary>Agents about to meet within a second turn aside, each to its own right.</summary>
+    private static void AvoidEachOther(NavMeshAgent[] agents)
+    {
+        for (int i = 0; i < agents.Length; i++)
+        {
+            var a = agents[i];
+            var velocity = a.PlannedVelocity;
+            float speed = velocity.Length();
+            if (speed < 1e-3f || !a.IsOnNavMesh) continue;
+            var steer = Vector3.Zero;
+            for (int j = 0; j < agents.Length; j++)
+            {
+                if (i == j || !agents[j].IsOnNavMesh) continue;
+                var b = agents[j];
+                var offset = Flat(b.NextPosition - a.NextPosition);
+                var closing = Flat(velocity - b.PlannedVelocity);
+                float closingSquared = closing.LengthSquared();
+                if (closingSquared < 1e-6f) continue;
+                float t = Vector3.Dot(offset, closing) / closingSquared;
+                if (t <= 0f || t > 1f) continue;
+                float reach = a.Radius + b.Radius;
+                var miss = offset - closing * t;
+                if (miss.LengthSquared() >= reach * reach) continue;
+                var away = MathUtil.NormalizedOrZero(-miss);
+                if (away == Vector3.Zero) away = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, velocity));
+                steer += away * (1f - t);
+            }
+            if (steer != Vector3.Zero) a.PlannedVelocity = Vector3.Normalize(velocity / speed + steer) * speed;
+        }
+    }
+
+    /// <summary>Pushes overlapping agents apart; the one with the lower priority number gives way less.</summary>
+    private static void SeparateOverlaps(NavMeshAgent[] agents)
+    {
+        for (int i = 0; i < agents.Length; i++)
+        {
+            var a = agents[i];
+            if (!a.IsOnNavMesh) continue;
+            for (int j = i + 1; j < agents.Length; j++)
+            {
+                var b = agents[j];
+                if (!b.IsOnNavMesh) continue;
+                var offset = Flat(b.NextPosition - a.NextPosition);
+                float reach = a.Radius + b.Radius;
+                float distanceSquared = offset.LengthSquared();
+                if (distanceSquared >= reach * reach || MathF.Abs(b.NextPosition.Y - a.NextPosition.Y) > MathF.Max(a.Height, b.Height)) continue;
+                float distance = MathF.Sqrt(distanceSquared);
+                var normal = distance > 1e-5f ? offset / distance : new Vector3(i % 2 == 0 ? 1f : -1f, 0f, 0f);
+                float overlap = reach - distance;
+                float shareA = (a.AvoidancePriority + 1f) / (a.AvoidancePriority + b.AvoidancePriority + 2f);
+                a.Nudge(-normal * overlap * shareA);
+                b.Nudge(normal * overlap * (1f - shareA));
+            }
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
