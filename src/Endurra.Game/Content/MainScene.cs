@@ -1,0 +1,39 @@
+using System.Numerics;
+using Endurra.Game.Core;
+using Endurra.Game.Save;
+using Endurra.Platform;
+
+namespace Endurra.Game.Content;
+
+/// <summary>
+/// "Main", the hub: the scene-wide managers (sound players, asset lookup, notices and event log,
+/// the save game) and, until the start-up screen exists, a placeholder panel.
+/// </summary>
+public static class MainScene
+{
+    public static void Build()
+    {
+        SceneBasics.MainCamera(new Color(0.09f, 0.11f, 0.2f));
+        new GameObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(50f, 30f, 0f);
+
+        var audio = new GameObject(AudioManager.ObjectName);
+        audio.AddComponent<AudioSource>().PlayOnAwake = false;
+        SceneObjects.Wired<AudioManager>(audio, GeneratedSounds.Fill);
+        SceneObjects.Wired<AudioManagerArchive>(audio, GeneratedSounds.Fill);
+
+        var resources = new GameObject(ResourceContainer.ObjectName).AddComponent<ResourceContainer>();
+        SceneObjects.Wired<WeaponIcons>(new GameObject("WeaponIcons"), icons =>
+        {
+            foreach (var key in AllStaticMemberVariable.WeaponKeys)
+                icons.uiSkillbarIcons.setSlot(key, resources.magicResourceSprite(key)?.Texture);
+        });
+
+        NoticeScreens.Build();
+        // After the notices and sounds, so that what the load reports has somewhere to go.
+        SaveGameBootstrap.Create();
+        PlaceholderStartPanel.Build();
+
+        SceneObjects.Wired<InitStuffForStart>(new GameObject("InitStuffForStart"), s => s.bgMusic = GeneratedSounds.MainTheme);
+        new GameObject("QuitOnEscapeOrBack").AddComponent<QuitOnEscapeOrBack>();
+    }
+}

@@ -1,0 +1,45 @@
+using Endurra.Game.Content;
+using Endurra.Platform;
+
+namespace Endurra.Game.Core;
+
+/// <summary>
+/// Every scene of the game and the stand-in assets behind the asset tables, registered with an
+/// engine in one call. The program then loads <see cref="StartScene"/>, the restart scene, which
+/// forwards to "Main".
+/// </summary>
+public static class GameScenes
+{
+    public const string RestartScene = "ZSceneInitGlobal";
+
+    public const string StartScene = RestartScene;
+
+    /// <summary>Scenes that exist by name but hold nothing yet.</summary>
+    public static readonly IReadOnlyList<string> EmptyScenes =
+    [
+        AllStaticMemberVariable.SCENE_NAME_START_SCREEN, AllStaticMemberVariable.SCENE_NAME_CLOUD_BACK_UP,
+        AllStaticMemberVariable.SCENE_NAME_LEADER_BOARD, AllStaticMemberVariable.SCENE_NAME_LOYALTY_BOARD,
+        AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_2,
+        AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_3, AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_4,
+    ];
+
+    /// <summary>Frames a background load of a story or battlefield scene takes, so the loader shows its progress.</summary>
+    public const int BackgroundLoadFrames = 45;
+
+    public static void RegisterAll(Engine engine)
+    {
+        PlaceholderAssets.Register(engine);
+        engine.Scenes.Register(RestartScene, FlowScenes.Restart);
+        engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_START, MainScene.Build);
+        engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE, FlowScenes.Loader);
+        foreach (var name in EmptyScenes)
+            if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);
+    }
+
+    /// <summary>Registers everything and opens the start scene at the end of the next frame.</summary>
+    public static void Start(Engine engine)
+    {
+        RegisterAll(engine);
+        engine.Scenes.LoadScene(StartScene);
+    }
+}

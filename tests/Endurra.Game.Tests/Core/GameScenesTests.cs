@@ -1,0 +1,96 @@
+using Endurra.Game.Content;
+using Endurra.Game.Core;
+using Endurra.Game.Player;
+using Endurra.Game.Save;
+using Endurra.Platform;
+
+namespace Endurra.Game.Tests.Core;
+
+public class GameScenesTests
+{
+    [Fact]
+    public void The_game_passes_through_the_restart_scene_into_Main_with_its_managers_and_save()
+    {
+        using var host = new GameTestHost();
+        GameScenes.Start(host.Engine);
+        host.Host.Step();
+        Assert.Equal("ZSceneInitGlobal", host.Engine.Scenes.ActiveSceneName);
+
+        host.Host.StepSeconds(0.2f);
+        Assert.Equal("Main", host.Engine.Scenes.ActiveSceneName);
+        Assert.NotNull(AudioManager.Instance);
+        Assert.NotNull(GameObject.Find("AudioManager")!.GetComponent<AudioManagerArchive>());
+        Assert.Same(ResourceContainer.Instance, GameObject.Find("ResourceContainer")!.GetComponent<ResourceContainer>());
+        Assert.NotNull(WeaponIcons.Instance!.getImageFromKey("SNIPER_RIFLE_1"));
+        Assert.NotNull(MotionTextManager.Instance);
+        Assert.NotNull(CanvasLoggerManager.Instance);
+        Assert.NotNull(SaveGameManager.Instance?.newJSON);
+        Assert.True(File.Exists(host.SaveFilePath));
+
+        host.Host.StepSeconds(0.5f);
+        var log = CanvasLoggerManager.Instance!;
+        Assert.Equal([PlaceholderStartPanel.Greeting, "Game Started"], log.Rows().Select(r => r.itemEntry.description!.Value));
+        Assert.True(log.parentLogger!.ActiveSelf);
+        Assert.Contains("50,000 gold", GameObject.Find("SaveSummary")!.GetComponent<Platform.Ui.Text>()!.Value);
+        Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_restart_rebuilds_Main_and_keeps_the_save_game_manager()
+    {
+        using var host = new GameTestHost();
+        GameScenes.Start(host.Engine);
+        host.Host.StepSeconds(0.3f);
+        var manager = SaveGameManager.Instance;
+        var firstLog = CanvasLoggerManager.Instance;
+
+        host.Engine.Scenes.LoadScene(GameScenes.RestartScene);
+        host.Host.Step();
+        Assert.Equal("ZSceneInitGlobal", host.Engine.Scenes.ActiveSceneName);
+        host.Host.StepSeconds(0.2f);
+
+        Assert.Equal("Main", host.Engine.Scenes.ActiveSceneName);
+        Assert.Same(manager, SaveGameManager.Instance);
+        Assert.NotSame(firstLog, CanvasLoggerManager.Instance);
+        Assert.Single(GameObject.FindObjectsOfType<SaveGameManager>());
+    }
+
+    [Fact]
+    public void The_loader_scene_carries_the_player_on_to_the_named_story_scene()
+    {
+        using var host = new GameTestHost();
+        GameScenes.RegisterAll(host.Engine);
+        LoadingScene.LoadingSceneName = AllStaticMemberVariable.SCENE_NAME_START_SCREEN;
+        host.Engine.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE);
+        host.Host.Step(2);
+        var loader = GameObject.FindObjectOfType<LoadingSceneActual>()!;
+        Assert.False(loader.infoText!.ActiveSelf);
+        Assert.True(loader.bgStoryMode!.ActiveSelf);
+
+        host.Host.StepSeconds(0.45f);
+        Assert.StartsWith("Loading ", GameObject.Find(LoadingSceneActual.TextName)!.GetComponent<Platform.Ui.Text>()!.Value);
+        host.Host.StepSeconds(GameScenes.BackgroundLoadFrames / 60f + 0.1f);
+        Assert.Equal("MirevaTovakIntro", host.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Every_scene_name_of_the_game_is_registered()
+    {
+        using var host = new GameTestHost();
+        GameScenes.RegisterAll(host.Engine);
+        string[] names =
+        [
+            "Main", "ZSceneInitGlobal", "MirevaTovakLoadingScene", "MirevaTovakIntro", "SceneMirevasCloudBackup",
+            "SceneMirevasCloudLeaderboard", "SceneMirevasCloudLoyalty", "Battlefield_Map_1", "Battlefield_Map_2",
+            "Battlefield_Map_3", "Battlefield_Map_1_DeathMatch",
+        ];
+        Assert.All(names, n => Assert.True(host.Engine.Scenes.IsRegistered(n), n));
+        foreach (var name in names.Skip(3))
+        {
+            host.Engine.Scenes.LoadScene(name);
+            host.Host.Step();
+            Assert.Equal(name, host.Engine.Scenes.ActiveSceneName);
+            Assert.NotNull(GameObject.Find("ButtonBack"));
+        }
+    }
+}
