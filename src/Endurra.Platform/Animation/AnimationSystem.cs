@@ -1,0 +1,47 @@
+namespace Endurra.Platform;
+
+/// <summary>Steps the animators and clip players of one engine once per frame, after the frame's updates.</summary>
+public sealed class AnimationSystem : EngineSystem
+{
+    private static Engine? _cachedEngine;
+    private static AnimationSystem? _cachedSystem;
+
+    private readonly List<Animator> _animators = new();
+    private readonly List<Animation> _players = new();
+
+    private AnimationSystem(Engine engine) => Engine = engine;
+
+    internal Engine Engine { get; }
+
+    public static AnimationSystem Of(Engine engine)
+    {
+        if (ReferenceEquals(engine, _cachedEngine) && _cachedSystem is not null) return _cachedSystem;
+        var system = engine.GetSystem<AnimationSystem>() ?? engine.AddSystem(new AnimationSystem(engine));
+        _cachedEngine = engine;
+        _cachedSystem = system;
+        return system;
+    }
+
+    internal void Add(Animator animator) => _animators.Add(animator);
+    internal void Remove(Animator animator) => _animators.Remove(animator);
+    internal void Add(Animation player) => _players.Add(player);
+    internal void Remove(Animation player) => _players.Remove(player);
+
+    public override void PreLateUpdate()
+    {
+        float dt = Engine.Time.DeltaTime;
+        foreach (var animator in _animators.ToArray())
+            if (animator.IsActiveAndEnabled) Guard(animator, () => animator.Update(dt));
+        foreach (var player in _players.ToArray())
+            if (player.IsActiveAndEnabled) Guard(player, () => player.Step(dt));
+    }
+
+    public override void Shutdown()
+    {
+        if (!ReferenceEquals(_cachedSystem, this)) return;
+        _cachedSystem = null;
+        _cachedEngine = null;
+    }
+
+    private static void Guard(Component c, Action step) => Lifecycle.Guard(c, "animation", step);
+}
