@@ -2,12 +2,12 @@ using System.Globalization;
 
 namespace Endurra.Desktop;
 
-/// <summary>The command line: --headless, --frames N, --screenshot FILE, --width W, --height H.</summary>
-internal sealed record DesktopArguments(bool Headless, int? Frames, string? Screenshot, int Width, int Height)
+/// <summary>The command line: --headless, --demo, --frames N, --screenshot FILE, --width W, --height H.</summary>
+internal sealed record DesktopArguments(bool Headless, bool Demo, int? Frames, string? Screenshot, int Width, int Height)
 {
     public static DesktopArguments Parse(string[] args)
     {
-        bool headless = false;
+        bool headless = false, demo = false;
         int? frames = null;
         string? screenshot = null;
         int width = 1280, height = 720;
@@ -17,6 +17,7 @@ internal sealed record DesktopArguments(bool Headless, int? Frames, string? Scre
             switch (args[i])
             {
                 case "--headless": headless = true; break;
+                case "--demo": demo = true; break;
                 case "--frames": frames = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                 case "--screenshot": screenshot = Value(); break;
                 case "--width": width = int.Parse(Value(), CultureInfo.InvariantCulture); break;
@@ -24,6 +25,6 @@ internal sealed record DesktopArguments(bool Headless, int? Frames, string? Scre
                 default: throw new ArgumentException($"Unknown argument {args[i]}");
             }
         }
-        return new DesktopArguments(headless, frames, screenshot, width, height);
+        return new DesktopArguments(headless, demo, frames, screenshot, width, height);
     }
 }

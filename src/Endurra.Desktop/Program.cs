@@ -11,7 +11,7 @@ try
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: Endurra.Desktop [--headless] [--frames N] [--screenshot FILE] [--width W] [--height H]");
+    Console.Error.WriteLine("usage: Endurra.Desktop [--headless] [--demo] [--frames N] [--screenshot FILE] [--width W] [--height H]");
     return 2;
 }
 
@@ -23,7 +23,7 @@ var options = new HostOptions { Width = arguments.Width, Height = arguments.Heig
 if (arguments.Headless)
 {
     using var host = new HeadlessHost(options);
-    GameStart.Begin(host.Engine);
+    GameStart.Begin(host.Engine, arguments.Demo);
     host.Run(arguments.Frames ?? 600);
     return 0;
 }
@@ -32,7 +32,7 @@ using (var host = new RaylibHost(options))
 {
     host.WindowOpened += RaylibUi.Attach;
     if (arguments.Screenshot is not null) host.CaptureScreenshot(arguments.Screenshot, arguments.Frames ?? 30);
-    GameStart.Begin(host.Engine);
+    GameStart.Begin(host.Engine, arguments.Demo);
     host.Run(arguments.Screenshot is null ? arguments.Frames ?? int.MaxValue : int.MaxValue);
 }
 return 0;
