@@ -59,7 +59,7 @@ public partial class ResourceContainer
     public GameObject? DDLmagicResource(string RESSOURCE_LINK) => Load<GameObject>(RESSOURCE_LINK);
 
     /// <summary>An icon sprite: the 128 x 64 rectangle at the texture's origin, pivot in its centre.</summary>
-    public Sprite createSprite(Texture2D image) => new(image, new Vector4(0f, 0f, 128f, 64f), image.Name);
+    public Sprite createSprite(Texture2D image) => new(image, new Vector4(0f, 0f, 128f, 64f), image.Name, new Vector2(0.5f, 0.5f));
 
     private static T? Load<T>(string path) where T : class => Engine.Current.Resources.TryLoad<T>(path);
 }
