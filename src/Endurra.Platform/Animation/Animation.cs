@@ -283,7 +283,7 @@ public sealed class Animation : Component, ICopyHook
         _pose = _blend = _mixed = null;
     }
 
-    private sealed class NoParameters : IAnimatorParameters
+    private sealed class NoParameters : IPoseParameters
     {
         public static readonly NoParameters Instance = new();
         public float GetFloat(string name) => 0f;

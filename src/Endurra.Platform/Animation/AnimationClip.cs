@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Endurra.Platform;
 
 /// <summary>A time of a clip and what to sample there, handed to a clip's pose function.</summary>
-public readonly record struct ClipSample(float Time, float NormalizedTime, Pose Pose, IAnimatorParameters Parameters);
+public readonly record struct ClipSample(float Time, float NormalizedTime, Pose Pose, IPoseParameters Parameters);
 
 /// <summary>
 /// An animation defined in code: key frames of bones' local rotations and positions, and/or a pose
@@ -74,20 +74,20 @@ public sealed class AnimationClip : Motion
     }
 
     /// <summary>Writes the pose at a clip time (already wrapped).</summary>
-    public void SampleAt(float time, Pose pose, IAnimatorParameters parameters)
+    public void SampleAt(float time, Pose pose, IPoseParameters parameters)
     {
         foreach (var curve in _curves) curve.Sample(time, pose);
         PoseFunction?.Invoke(new ClipSample(time, time / Length, pose, parameters));
     }
 
-    public override float LengthAt(IAnimatorParameters parameters) => Length;
+    public override float LengthAt(IPoseParameters parameters) => Length;
 
-    internal override void Sample(float normalizedTime, Pose pose, IAnimatorParameters parameters, PosePool pool, PoseBinding rest)
+    internal override void Sample(float normalizedTime, Pose pose, IPoseParameters parameters, PosePool pool, PoseBinding rest)
         => SampleAt(WrapTime(normalizedTime * Length, WrapMode.Default), pose, parameters);
 
-    internal override (Vector3 Velocity, float TurnSpeed) RootMotion(IAnimatorParameters parameters) => (RootVelocity, RootTurnSpeed);
+    internal override (Vector3 Velocity, float TurnSpeed) RootMotion(IPoseParameters parameters) => (RootVelocity, RootTurnSpeed);
 
-    internal override AnimationClip? EventClip(IAnimatorParameters parameters) => this;
+    internal override AnimationClip? EventClip(IPoseParameters parameters) => this;
 }
 
 /// <summary>Key frames of one bone, linearly interpolated; a bone without position keys keeps its position.</summary>

@@ -15,7 +15,7 @@ public enum AnimatorCullingMode
 /// takes transitions when their conditions hold, cross-fades, fires clip events, and hands root
 /// motion to the object (or to a component's <c>OnAnimatorMove</c>).
 /// </summary>
-public sealed class Animator : Component, IAnimatorParameters, ICopyHook
+public sealed class Animator : Component, IPoseParameters, Net.IAnimatorParameters, ICopyHook
 {
     private AnimatorController? _controller;
 

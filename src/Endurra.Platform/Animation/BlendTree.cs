@@ -25,14 +25,14 @@ public sealed class BlendTree : Motion
 
     public override bool IsLooping => _children.Count > 0 && _children.All(c => c.Motion.IsLooping);
 
-    public override float LengthAt(IAnimatorParameters parameters)
+    public override float LengthAt(IPoseParameters parameters)
     {
         if (_children.Count == 0) return 1f;
         var (a, b, t) = Weights(parameters);
         return MathUtil.Lerp(_children[a].Motion.LengthAt(parameters), _children[b].Motion.LengthAt(parameters), t);
     }
 
-    internal override void Sample(float normalizedTime, Pose pose, IAnimatorParameters parameters, PosePool pool, PoseBinding rest)
+    internal override void Sample(float normalizedTime, Pose pose, IPoseParameters parameters, PosePool pool, PoseBinding rest)
     {
         if (_children.Count == 0) return;
         var (a, b, t) = Weights(parameters);
@@ -54,7 +54,7 @@ public sealed class BlendTree : Motion
         pool.Return(2);
     }
 
-    internal override (Vector3 Velocity, float TurnSpeed) RootMotion(IAnimatorParameters parameters)
+    internal override (Vector3 Velocity, float TurnSpeed) RootMotion(IPoseParameters parameters)
     {
         if (_children.Count == 0) return (Vector3.Zero, 0f);
         var (a, b, t) = Weights(parameters);
@@ -63,7 +63,7 @@ public sealed class BlendTree : Motion
         return (Vector3.Lerp(ra.Velocity, rb.Velocity, t), MathUtil.Lerp(ra.TurnSpeed, rb.TurnSpeed, t));
     }
 
-    internal override AnimationClip? EventClip(IAnimatorParameters parameters)
+    internal override AnimationClip? EventClip(IPoseParameters parameters)
     {
         if (_children.Count == 0) return null;
         var (a, b, t) = Weights(parameters);
@@ -71,7 +71,7 @@ public sealed class BlendTree : Motion
     }
 
     /// <summary>The two children around the parameter's value and how far toward the second.</summary>
-    private (int A, int B, float T) Weights(IAnimatorParameters parameters)
+    private (int A, int B, float T) Weights(IPoseParameters parameters)
     {
         float value = parameters.GetFloat(Parameter);
         if (value <= _children[0].Threshold) return (0, 0, 0f);

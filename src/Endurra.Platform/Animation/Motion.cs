@@ -10,22 +10,22 @@ public abstract class Motion
     public string Name { get; }
 
     /// <summary>Seconds of one cycle at the given parameters.</summary>
-    public abstract float LengthAt(IAnimatorParameters parameters);
+    public abstract float LengthAt(IPoseParameters parameters);
 
     public abstract bool IsLooping { get; }
 
     /// <summary>Writes the pose at a point of the cycle (0 to 1, possibly beyond for looping motions).</summary>
-    internal abstract void Sample(float normalizedTime, Pose pose, IAnimatorParameters parameters, PosePool pool, PoseBinding rest);
+    internal abstract void Sample(float normalizedTime, Pose pose, IPoseParameters parameters, PosePool pool, PoseBinding rest);
 
     /// <summary>Root movement per second in the object's own frame, and turning in degrees per second about its up axis.</summary>
-    internal abstract (Vector3 Velocity, float TurnSpeed) RootMotion(IAnimatorParameters parameters);
+    internal abstract (Vector3 Velocity, float TurnSpeed) RootMotion(IPoseParameters parameters);
 
     /// <summary>The clip whose events count (the strongest one in a blend).</summary>
-    internal abstract AnimationClip? EventClip(IAnimatorParameters parameters);
+    internal abstract AnimationClip? EventClip(IPoseParameters parameters);
 }
 
 /// <summary>Read access to an animator's parameters, for poses that lean or reach by a parameter.</summary>
-public interface IAnimatorParameters
+public interface IPoseParameters
 {
     float GetFloat(string name);
     bool GetBool(string name);
