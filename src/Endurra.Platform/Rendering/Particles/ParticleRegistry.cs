@@ -1,0 +1,42 @@
+namespace Endurra.Platform;
+
+/// <summary>The emitters of one engine, for the window to draw.</summary>
+public sealed class ParticleRegistry : EngineSystem
+{
+    private static Engine? _cachedEngine;
+    private static ParticleRegistry? _cachedRegistry;
+
+    private readonly List<ParticleEmitter> _emitters = new();
+    private readonly List<ParticleView> _views = new();
+
+    public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
+
+    public static ParticleRegistry Of(Engine engine)
+    {
+        if (ReferenceEquals(engine, _cachedEngine) && _cachedRegistry is not null) return _cachedRegistry;
+        var registry = engine.GetSystem<ParticleRegistry>() ?? engine.AddSystem(new ParticleRegistry());
+        _cachedEngine = engine;
+        _cachedRegistry = registry;
+        return registry;
+    }
+
+    /// <summary>Every live particle of every enabled emitter, in world space, as it should be drawn now.</summary>
+    public IReadOnlyList<ParticleView> CollectViews()
+    {
+        _views.Clear();
+        foreach (var emitter in _emitters)
+            if (emitter.IsActiveAndEnabled) emitter.CollectViews(_views);
+        return _views;
+    }
+
+    internal void Add(ParticleEmitter emitter) => _emitters.Add(emitter);
+
+    internal void Remove(ParticleEmitter emitter) => _emitters.Remove(emitter);
+
+    public override void Shutdown()
+    {
+        if (!ReferenceEquals(_cachedRegistry, this)) return;
+        _cachedRegistry = null;
+        _cachedEngine = null;
+    }
+}
