@@ -78,6 +78,7 @@ internal sealed unsafe class RaylibSceneRenderer
     {
         var renderers = GameObject.FindObjectsOfType<MeshRenderer>();
         var texts = GameObject.FindObjectsOfType<TextMesh>();
+        var particles = ParticleRegistry.Of(engine).CollectViews();
         SetLight();
         foreach (var camera in Camera.AllCameras)
         {
@@ -87,6 +88,7 @@ internal sealed unsafe class RaylibSceneRenderer
             foreach (var r in renderers)
                 if ((camera.CullingMask & (1 << r.GameObject.Layer)) != 0 && r.IsActiveAndEnabled) DrawRenderer(r);
             Rlgl.EnableBackfaceCulling();
+            DrawParticles(particles);
             Raylib.EndMode3D();
             DrawTexts(camera, texts, engine.Screen);
         }
@@ -117,6 +119,12 @@ internal sealed unsafe class RaylibSceneRenderer
             Raylib.SetShaderValue(_shader, _emissionLoc, emission, ShaderUniformDataType.Vec3);
             Raylib.DrawMesh(parts[i].Mesh, _material, Matrix4x4.Transpose(model));
         }
+    }
+
+    private static void DrawParticles(IReadOnlyList<ParticleView> particles)
+    {
+        foreach (var p in particles)
+            Raylib.DrawSphereEx(Flip(p.Position), MathF.Max(0.005f, p.Size * 0.5f), 4, 6, ToRaylib(p.Color));
     }
 
     private static void DrawTexts(Camera camera, TextMesh[] texts, ScreenState screen)
