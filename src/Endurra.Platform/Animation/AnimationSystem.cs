@@ -3,9 +3,6 @@ namespace Endurra.Platform;
 /// <summary>Steps the animators and clip players of one engine once per frame, after the frame's updates.</summary>
 public sealed class AnimationSystem : EngineSystem
 {
-    private static Engine? _cachedEngine;
-    private static AnimationSystem? _cachedSystem;
-
     private readonly List<Animator> _animators = new();
     private readonly List<Animation> _players = new();
 
@@ -13,14 +10,7 @@ public sealed class AnimationSystem : EngineSystem
 
     internal Engine Engine { get; }
 
-    public static AnimationSystem Of(Engine engine)
-    {
-        if (ReferenceEquals(engine, _cachedEngine) && _cachedSystem is not null) return _cachedSystem;
-        var system = engine.GetSystem<AnimationSystem>() ?? engine.AddSystem(new AnimationSystem(engine));
-        _cachedEngine = engine;
-        _cachedSystem = system;
-        return system;
-    }
+    public static AnimationSystem Of(Engine engine) => PerEngine<AnimationSystem>.Get(engine, e => new AnimationSystem(e));
 
     internal void Add(Animator animator) => _animators.Add(animator);
     internal void Remove(Animator animator) => _animators.Remove(animator);
@@ -36,12 +26,7 @@ public sealed class AnimationSystem : EngineSystem
             if (player.IsActiveAndEnabled) Guard(player, () => player.Step(dt));
     }
 
-    public override void Shutdown()
-    {
-        if (!ReferenceEquals(_cachedSystem, this)) return;
-        _cachedSystem = null;
-        _cachedEngine = null;
-    }
+    public override void Shutdown() => PerEngine<AnimationSystem>.Forget(this);
 
     private static void Guard(Component c, Action step) => Lifecycle.Guard(c, "animation", step);
 }

@@ -9,9 +9,6 @@ namespace Endurra.Platform;
 /// </summary>
 public sealed class NavigationSystem : EngineSystem
 {
-    private static Engine? _cachedEngine;
-    private static NavigationSystem? _cachedSystem;
-
     private readonly List<NavMeshAgent> _agents = new();
 
     private NavigationSystem(Engine engine) => Engine = engine;
@@ -27,14 +24,7 @@ public sealed class NavigationSystem : EngineSystem
 
     public IReadOnlyList<NavMeshAgent> Agents => _agents;
 
-    public static NavigationSystem Of(Engine engine)
-    {
-        if (ReferenceEquals(engine, _cachedEngine) && _cachedSystem is not null) return _cachedSystem;
-        var system = engine.GetSystem<NavigationSystem>() ?? engine.AddSystem(new NavigationSystem(engine));
-        _cachedEngine = engine;
-        _cachedSystem = system;
-        return system;
-    }
+    public static NavigationSystem Of(Engine engine) => PerEngine<NavigationSystem>.Get(engine, e => new NavigationSystem(e));
 
     /// <summary>Bakes the walkable area from the scene's colliders without rigid bodies; agents find new paths.</summary>
     public void Bake(NavMeshBakeSettings? settings = null)
@@ -105,12 +95,7 @@ public sealed class NavigationSystem : EngineSystem
             finder => _spareFinders.Add(finder));
     }
 
-    public override void Shutdown()
-    {
-        if (!ReferenceEquals(_cachedSystem, this)) return;
-        _cachedSystem = null;
-        _cachedEngine = null;
-    }
+    public override void Shutdown() => PerEngine<NavigationSystem>.Forget(this);
 
     /// <summary>Agents about to meet within a second turn aside, each to its own right.</summary>
     private static void AvoidEachOther(NavMeshAgent[] agents)

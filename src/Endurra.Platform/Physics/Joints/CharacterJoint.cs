@@ -8,7 +8,8 @@ namespace Endurra.Platform;
 /// <summary>
 /// A ball joint for limbs: the body twists about <see cref="Joint.Axis"/> between the low and high twist
 /// limits, and swings its axis within an ellipse: up to swing 1 about <see cref="SwingAxis"/> and up to
-/// swing 2 about the axis at right angles to both. Limits are in degrees.
+/// swing 2 about the axis at right angles to both. Limits are in degrees; a positive twist turns the
+/// body about the axis the way a positive angle of a rotation about that axis does.
 /// </summary>
 public sealed class CharacterJoint : Joint
 {
@@ -86,7 +87,7 @@ public sealed class CharacterJoint : Joint
         float swing2 = Math.Clamp(MathF.Abs(_swing2Limit.Limit), SmallestSwing, 177f);
         var cone = world.CreateConstraint<EllipticalConeLimit>(connected, own);
         JVector jAxis = axis.ToJ();
-        cone.Initialize(jAxis, reference.ToJ(), AngularLimit.FromDegree(-swing1, swing1), AngularLimit.FromDegree(-swing2, swing2));
+        cone.Initialize(jAxis, reference.ToJ(), AngularLimit.FromDegree(0f, swing1), AngularLimit.FromDegree(0f, swing2));
         constraints.Add(cone);
         return constraints;
     }

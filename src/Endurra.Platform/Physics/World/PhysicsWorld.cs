@@ -11,9 +11,6 @@ namespace Endurra.Platform;
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
-    private static Engine? _cachedEngine;
-    private static PhysicsWorld? _cachedWorld;
-
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<Rigidbody, PhysicsBody> _byRigidbody = new(ReferenceEqualityComparer.Instance);
     private readonly List<Collider> _homeless = new();
@@ -65,14 +62,7 @@ public sealed class PhysicsWorld : EngineSystem
     public int BodyCount => _bodies.Count;
 
     /// <summary>The engine's physics world, made on first use.</summary>
-    public static PhysicsWorld Of(Engine engine)
-    {
-        if (ReferenceEquals(engine, _cachedEngine) && _cachedWorld is not null) return _cachedWorld;
-        var world = engine.GetSystem<PhysicsWorld>() ?? engine.AddSystem(new PhysicsWorld(engine));
-        _cachedEngine = engine;
-        _cachedWorld = world;
-        return world;
-    }
+    public static PhysicsWorld Of(Engine engine) => PerEngine<PhysicsWorld>.Get(engine, e => new PhysicsWorld(e));
 
     public override void FixedStep(float fixedDeltaTime)
     {
@@ -86,11 +76,7 @@ public sealed class PhysicsWorld : EngineSystem
     public override void Shutdown()
     {
         Jitter.Dispose();
-        if (ReferenceEquals(_cachedWorld, this))
-        {
-            _cachedWorld = null;
-            _cachedEngine = null;
-        }
+        PerEngine<PhysicsWorld>.Forget(this);
     }
 
     /// <summary>Brings the world up to date with added, removed, changed and moved objects.</summary>

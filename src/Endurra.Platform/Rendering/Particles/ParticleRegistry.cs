@@ -3,22 +3,12 @@ namespace Endurra.Platform;
 /// <summary>The emitters of one engine, for the window to draw.</summary>
 public sealed class ParticleRegistry : EngineSystem
 {
-    private static Engine? _cachedEngine;
-    private static ParticleRegistry? _cachedRegistry;
-
     private readonly List<ParticleEmitter> _emitters = new();
     private readonly List<ParticleView> _views = new();
 
     public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
 
-    public static ParticleRegistry Of(Engine engine)
-    {
-        if (ReferenceEquals(engine, _cachedEngine) && _cachedRegistry is not null) return _cachedRegistry;
-        var registry = engine.GetSystem<ParticleRegistry>() ?? engine.AddSystem(new ParticleRegistry());
-        _cachedEngine = engine;
-        _cachedRegistry = registry;
-        return registry;
-    }
+    public static ParticleRegistry Of(Engine engine) => PerEngine<ParticleRegistry>.Get(engine, _ => new ParticleRegistry());
 
     /// <summary>Every live particle of every enabled emitter, in world space, as it should be drawn now.</summary>
     public IReadOnlyList<ParticleView> CollectViews()
@@ -33,10 +23,5 @@ public sealed class ParticleRegistry : EngineSystem
 
     internal void Remove(ParticleEmitter emitter) => _emitters.Remove(emitter);
 
-    public override void Shutdown()
-    {
-        if (!ReferenceEquals(_cachedRegistry, this)) return;
-        _cachedRegistry = null;
-        _cachedEngine = null;
-    }
+    public override void Shutdown() => PerEngine<ParticleRegistry>.Forget(this);
 }
