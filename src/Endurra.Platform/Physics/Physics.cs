@@ -84,12 +84,12 @@ public static class Physics
         => World.Queries.OverlapSphere(position, radius, layerMask, triggers).Length > 0;
 
     /// <summary>Makes two colliders pass through each other (or collide again).</summary>
-    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => World.Rules.IgnorePair(a, b, ignore);
+    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => World.IgnorePair(a, b, ignore);
 
     public static bool GetIgnoreCollision(Collider a, Collider b) => World.Rules.PairIgnored(a, b);
 
     /// <summary>Makes every collider of one layer pass through those of another.</summary>
-    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.Rules.IgnoreLayers(layer1, layer2, ignore);
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.IgnoreLayers(layer1, layer2, ignore);
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => World.Rules.LayersIgnored(layer1, layer2);
 

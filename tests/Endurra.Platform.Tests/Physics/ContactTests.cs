@@ -157,4 +157,22 @@ public class ContactTests
         Assert.Equal(Quaternion.Identity, rb.Transform.Rotation);
         Assert.True(rb.Transform.Position.Z > 0.5f);
     }
+
+    [Fact]
+    public void A_resting_body_falls_asleep_and_ignoring_the_floor_later_drops_it()
+    {
+        using var scene = new PhysicsScene();
+        var floor = PhysicsScene.Floor();
+        var box = PhysicsScene.Box(new Vector3(0, 0.6f, 0));
+        var rb = PhysicsScene.Body(box);
+
+        scene.Step(150);
+        bool slept = rb.IsSleeping();
+        Endurra.Platform.Physics.IgnoreCollision(box.GetComponent<Collider>()!, floor.GetComponent<Collider>()!);
+        rb.WakeUp();
+        scene.Step(30);
+
+        Assert.True(slept);
+        Assert.True(box.Transform.Position.Y < -0.5f, $"still at {box.Transform.Position.Y}");
+    }
 }

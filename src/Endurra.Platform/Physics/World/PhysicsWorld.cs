@@ -165,6 +165,36 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal void MarkJointsDirty() => _structureDirty = _jointsDirty = true;
 
+    /// <summary>Makes two colliders pass through each other, letting go of a contact they have now.</summary>
+    internal void IgnorePair(Collider a, Collider b, bool ignore)
+    {
+        Rules.IgnorePair(a, b, ignore);
+        if (ignore) DropContacts(pair => (ReferenceEquals(pair.Item1, a) && ReferenceEquals(pair.Item2, b)) || (ReferenceEquals(pair.Item1, b) && ReferenceEquals(pair.Item2, a)));
+    }
+
+    internal void IgnoreLayers(int a, int b, bool ignore)
+    {
+        Rules.IgnoreLayers(a, b, ignore);
+        if (ignore) DropContacts(pair => Rules.LayersIgnored(pair.Item1.GameObject.Layer, pair.Item2.GameObject.Layer));
+    }
+
+    /// <summary>Removes the solver's contacts between collider pairs that may no longer touch.</summary>
+    private void DropContacts(Func<(Collider, Collider), bool> between)
+    {
+        var doomed = new List<Jitter2.Dynamics.Arbiter>();
+        foreach (var body in _bodies)
+        {
+            if (body.IsStatic) continue;
+            foreach (var arbiter in body.Jitter.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if (ShapesById.TryGetValue(data.Key.Key1, out var s1) && ShapesById.TryGetValue(data.Key.Key2, out var s2) && between((s1.Owner, s2.Owner)))
+                    doomed.Add(arbiter);
+            }
+        }
+        foreach (var arbiter in doomed.Distinct()) Jitter.Remove(arbiter);
+    }
+
     internal PhysicsBody? BodyOf(Rigidbody? rb) => rb is not null && _byRigidbody.TryGetValue(rb, out var body) ? body : null;
 
     private void Rehome(Collider c)

@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Endurra.Platform.Tests.Physics;
+
+public class JointTests
+{
+    private static Rigidbody Ball(Vector3 position, string name)
+    {
+        var go = GameObject.CreatePrimitive(PrimitiveType.Sphere);
+        go.Name = name;
+        go.Transform.Position = position;
+        go.Transform.LocalScale = new Vector3(0.3f);
+        return go.AddComponent<Rigidbody>();
+    }
+
+    [Fact]
+    public void A_hinged_pendulum_swings_on_its_arm_about_the_hinge_axis_only()
+    {
+        using var scene = new PhysicsScene();
+        var bob = Ball(new Vector3(1, 3, 0), "Bob");
+        var hinge = bob.GameObject.AddComponent<HingeJoint>();
+        hinge.Anchor = bob.Transform.InverseTransformPoint(new Vector3(0, 3, 0));
+        hinge.Axis = Vector3.UnitZ;
+
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 60; i++)
+        {
+            scene.Step();
+            lowest = MathF.Min(lowest, bob.Transform.Position.Y);
+            Assert.Equal(1f, Vector3.Distance(bob.Transform.Position, new Vector3(0, 3, 0)), 1);
+            Assert.Equal(0f, bob.Transform.Position.Z, 2);
+        }
+        Assert.True(lowest < 2.2f, "it swung down");
+    }
+
+    [Fact]
+    public void A_fixed_joint_carries_the_second_body_along_and_a_spring_pulls_back_to_its_reach()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Floor();
+        var carrier = Ball(new Vector3(0, 3, 0), "Carrier");
+        var rider = Ball(new Vector3(0.5f, 3, 0), "Rider");
+        rider.GameObject.AddComponent<FixedJoint>().ConnectedBody = carrier;
+        var tethered = Ball(new Vector3(5, 3, 0), "Tethered");
+        tethered.UseGravity = false;
+        var spring = tethered.GameObject.AddComponent<SpringJoint>();
+        spring.AutoConfigureConnectedAnchor = false;
+        spring.ConnectedAnchor = new Vector3(8, 3, 0);
+        spring.MaxDistance = 1f;
+        spring.Spring = 40f;
+        spring.Damper = 4f;
+
+        scene.Step(150);
+
+        Assert.Equal(0.5f, Vector3.Distance(carrier.Transform.Position, rider.Transform.Position), 1);
+        Assert.True(carrier.Transform.Position.Y < 0.5f, "the pair fell to the floor together");
+        Assert.InRange(Vector3.Distance(tethered.Transform.Position, new Vector3(8, 3, 0)), 0f, 1.2f);
+    }
+
+    [Fact]
+    public void Character_joint_limits_hold_a_limb_that_gravity_pulls_on()
+    {
+        using var scene = new PhysicsScene();
+        var shoulder = PhysicsScene.Body(PhysicsScene.Box(new Vector3(0, 3, 0), new Vector3(0.4f), "Shoulder"));
+        shoulder.IsKinematic = true;
+        var arm = PhysicsScene.Body(PhysicsScene.Box(new Vector3(0.6f, 3, 0), new Vector3(0.8f, 0.15f, 0.15f), "Arm"));
+        var joint = arm.GameObject.AddComponent<CharacterJoint>();
+        joint.ConnectedBody = shoulder;
+        joint.Anchor = new Vector3(-0.5f, 0, 0);
+        joint.Axis = Vector3.UnitX;
+        joint.SwingAxis = Vector3.UnitZ;
+        joint.Swing1Limit = new SoftJointLimit(30f);
+        joint.Swing2Limit = new SoftJointLimit(30f);
+
+        scene.Step(100);
+
+        float droop = MathUtil.Angle(Vector3.UnitX, arm.Transform.Right);
+        Assert.InRange(droop, 25f, 34f);
+        Assert.True(Vector3.Distance(arm.Transform.TransformPoint(joint.Anchor), new Vector3(0.2f, 3, 0)) < 0.05f, "the arm stays on its socket");
+    }
+}
