@@ -2,12 +2,13 @@ using System.Globalization;
 
 namespace Endurra.Desktop;
 
-/// <summary>The command line: --headless, --demo, --frames N, --screenshot FILE, --width W, --height H.</summary>
-internal sealed record DesktopArguments(bool Headless, bool Demo, int? Frames, string? Screenshot, int Width, int Height)
+/// <summary>The command line: --headless, --demo [all|ui|world], --frames N, --screenshot FILE, --width W, --height H.</summary>
+internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames, string? Screenshot, int Width, int Height)
 {
     public static DesktopArguments Parse(string[] args)
     {
-        bool headless = false, demo = false;
+        bool headless = false;
+        string? demo = null;
         int? frames = null;
         string? screenshot = null;
         int width = 1280, height = 720;
@@ -17,7 +18,9 @@ internal sealed record DesktopArguments(bool Headless, bool Demo, int? Frames, s
             switch (args[i])
             {
                 case "--headless": headless = true; break;
-                case "--demo": demo = true; break;
+                case "--demo":
+                    demo = i + 1 < args.Length && args[i + 1] is "all" or "ui" or "world" ? args[++i] : "all";
+                    break;
                 case "--frames": frames = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                 case "--screenshot": screenshot = Value(); break;
                 case "--width": width = int.Parse(Value(), CultureInfo.InvariantCulture); break;

@@ -11,7 +11,7 @@ try
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: Endurra.Desktop [--headless] [--demo] [--frames N] [--screenshot FILE] [--width W] [--height H]");
+    Console.Error.WriteLine("usage: Endurra.Desktop [--headless] [--demo [all|ui|world]] [--frames N] [--screenshot FILE] [--width W] [--height H]");
     return 2;
 }
 

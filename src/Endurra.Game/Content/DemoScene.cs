@@ -11,6 +11,9 @@ public static class DemoScene
     /// <summary>Extra builders that other parts add to the demo (widgets, the mannequin, the save).</summary>
     public static readonly List<Action> Extras = new();
 
+    /// <summary>Whether the floor, the shapes and the title are built (demos of their own leave them out).</summary>
+    public static bool ShowShapes { get; set; } = true;
+
     public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
 
     public static void Build()
@@ -24,6 +27,12 @@ public static class DemoScene
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
 
+        if (ShowShapes) BuildShapes();
+        foreach (var extra in Extras) extra();
+    }
+
+    private static void BuildShapes()
+    {
         var floor = GameObject.CreatePrimitive(PrimitiveType.Plane);
         floor.Name = "Floor";
         floor.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Ground", new Color(0.36f, 0.55f, 0.3f));
@@ -39,8 +48,6 @@ public static class DemoScene
         label.CharacterSize = 0.5f;
         label.FontSize = 20;
         label.Transform.Position = new Vector3(0f, 3f, 0f);
-
-        foreach (var extra in Extras) extra();
     }
 
     private static GameObject Shape(PrimitiveType type, Vector3 position, Color color)
