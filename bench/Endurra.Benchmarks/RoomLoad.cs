@@ -13,23 +13,23 @@ namespace Endurra.Benchmarks;
 /// puts N clients in one room, and has each send S state updates and C remote calls a second to the
 /// others. It reports lost reliable calls, one-way latency through the server, and the server's CPU
 /// and memory. `dotnet run -c Release --project bench/Endurra.Benchmarks -- --room-load [--seconds 60]
-/// [--clients 24] [--states 14] [--calls 5]`.
+/// [--clients 24] [--states 14] [--calls 5] [--tick-ms N]`; --tick-ms overrides the server's tick.
 /// </summary>
 public static class RoomLoad
 {
     private const string Version = "108";
 
-    public sealed record Settings(int Clients = 24, int Seconds = 60, int StatesPerSecond = 14, int CallsPerSecond = 5);
+    public sealed record Settings(int Clients = 24, int Seconds = 60, int StatesPerSecond = 14, int CallsPerSecond = 5, int TickMs = 0);
 
     public static int Run(string[] args)
     {
         var settings = Parse(args);
         if (settings is null)
         {
-            Console.Error.WriteLine("usage: --room-load [--seconds 60] [--clients 24] [--states 14] [--calls 5]");
+            Console.Error.WriteLine("usage: --room-load [--seconds 60] [--clients 24] [--states 14] [--calls 5] [--tick-ms N]");
             return 2;
         }
-        using var server = ServerProcess.Start();
+        using var server = ServerProcess.Start(settings.TickMs);
         var report = Run(settings, server);
         Console.WriteLine(report);
         return 0;
@@ -47,6 +47,7 @@ public static class RoomLoad
                 "--clients" => settings with { Clients = value },
                 "--states" => settings with { StatesPerSecond = value },
                 "--calls" => settings with { CallsPerSecond = value },
+                "--tick-ms" => settings with { TickMs = value },
                 _ => null,
             };
             if (settings is null) return null;
@@ -101,7 +102,8 @@ public static class RoomLoad
             $"  call latency ms: median {Percentile(callLatency, 0.5):F2}, p95 {Percentile(callLatency, 0.95):F2}, p99 {Percentile(callLatency, 0.99):F2}",
             $"  state latency ms: median {Percentile(stateLatency, 0.5):F2}, p95 {Percentile(stateLatency, 0.95):F2}, p99 {Percentile(stateLatency, 0.99):F2}",
             $"  server CPU: {(user + kernel) / seconds * 100:F1} % of one core ({user / seconds * 100:F1} % in the server's own code, {kernel / seconds * 100:F1} % in the kernel)",
-            $"  server memory (RSS): {memoryAtStart / 1048576.0:F1} MiB at start, {memoryAtEnd / 1048576.0:F1} MiB at end, peak {peakMemory / 1048576.0:F1} MiB");
+            $"  server memory (RSS): {memoryAtStart / 1048576.0:F1} MiB at start, {memoryAtEnd / 1048576.0:F1} MiB at end, peak {peakMemory / 1048576.0:F1} MiB",
+            $"  client loops: {clients.Sum(c => c.Wakes) / seconds / settings.Clients:F0} wake-ups a second each");
     }
 
     private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? double.NaN : sorted[(int)Math.Min(sorted.Length - 1, p * sorted.Length)];
@@ -118,6 +120,7 @@ public static class RoomLoad
     /// <summary>One simulated player on its own thread; it handles what arrives as soon as it arrives.</summary>
     private sealed class LoadClient : IRoomCallbacks, INetworkObjectHost, INetworkViewHandler
     {
+        private static readonly Stopwatch SharedClock = Stopwatch.StartNew();
         private static volatile LoadPhase _phase;
         private readonly Settings _settings;
         private readonly int _port;
@@ -161,6 +164,9 @@ public static class RoomLoad
 
         public List<double> StateLatencies { get; } = new();
 
+        /// <summary>Loop passes while measuring: about one per arrival and send, never a spin.</summary>
+        public long Wakes { get; private set; }
+
         private static bool Measuring => Phase == LoadPhase.Measure;
 
         public void Run()
@@ -171,15 +177,21 @@ public static class RoomLoad
             _client.Connect("127.0.0.1", _port, Version);
             double stateInterval = 1.0 / _settings.StatesPerSecond;
             double callInterval = 1.0 / _settings.CallsPerSecond;
-            var clock = Stopwatch.StartNew();
-            // Spread the senders over the interval, as real players are.
+            // Spread the senders over the interval, as real players are; one clock for all keeps
+            // the spread as given whenever each thread starts.
             double nextState = Index * stateInterval / _settings.Clients;
             double nextCall = Index * callInterval / _settings.Clients;
             int callSequence = 0;
             while (Phase != LoadPhase.Done)
             {
-                double now = clock.Elapsed.TotalSeconds;
+                double now = SharedClock.Elapsed.TotalSeconds;
                 bool sending = Phase is LoadPhase.WarmUp or LoadPhase.Measure && _ownView != 0;
+                if (!sending)
+                {
+                    // Keep the schedule ahead of the clock so sending starts without a burst.
+                    while (nextState < now) nextState += stateInterval;
+                    while (nextCall < now) nextCall += callInterval;
+                }
                 if (sending && now >= nextState)
                 {
                     nextState += stateInterval;
@@ -195,8 +207,12 @@ public static class RoomLoad
                     if (counted) CallsSent++;
                 }
                 _client.Service();
-                double wait = Math.Min(nextState, nextCall) - clock.Elapsed.TotalSeconds;
-                _client.Arrived?.WaitOne(TimeSpan.FromSeconds(Math.Clamp(wait, 0, 0.05)));
+                if (Measuring) Wakes++;
+                // Sleep until the next send or an arrival; rounding up means a send may leave up
+                // to a millisecond late (it is stamped when it leaves), but the loop never spins.
+                double wait = Math.Min(nextState, nextCall) - SharedClock.Elapsed.TotalSeconds;
+                int waitMs = (int)Math.Ceiling(Math.Clamp(wait, 0, 0.05) * 1000);
+                _client.Arrived?.WaitOne(waitMs);
             }
             _client.Dispose();
         }
@@ -264,14 +280,16 @@ public static class RoomLoad
 
         public int Port { get; }
 
-        public static ServerProcess Start()
+        /// <param name="tickMs">The server's tick; 0 keeps its default.</param>
+        public static ServerProcess Start(int tickMs)
         {
             string root = RepositoryRoot();
             string project = Path.Combine(root, "src", "Endurra.RoomServer");
             Run("dotnet", $"build \"{project}\" -c Release -nologo -v q");
             string dll = Path.Combine(project, "bin", "Release", "net10.0", "Endurra.RoomServer.dll");
             int port = FreePort();
-            var start = new ProcessStartInfo("dotnet", $"\"{dll}\" --port {port} --address 127.0.0.1 --game-version {Version}")
+            string tickArgument = tickMs > 0 ? $" --tick-ms {tickMs}" : "";
+            var start = new ProcessStartInfo("dotnet", $"\"{dll}\" --port {port} --address 127.0.0.1 --game-version {Version}{tickArgument}")
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

@@ -19,7 +19,7 @@ using var server = new RoomServer(new RoomServerOptions
     Address = arguments.Address,
     Port = arguments.Port,
     GameVersion = arguments.GameVersion,
-    BatchWindowMs = arguments.BatchMs,
+    TickMs = arguments.TickMs,
 });
 try
 {

@@ -3,18 +3,18 @@ using System.Net;
 
 namespace Endurra.RoomServer;
 
-/// <summary>Command line: --port N, --address A (loopback unless given), --game-version V, --batch-ms N, --verbose.</summary>
-internal sealed record ServerArguments(string Address, int Port, string GameVersion, int BatchMs, bool Verbose)
+/// <summary>Command line: --port N, --address A (loopback unless given), --game-version V, --tick-ms N, --verbose.</summary>
+internal sealed record ServerArguments(string Address, int Port, string GameVersion, int TickMs, bool Verbose)
 {
     /// <summary>The version the game connects with.</summary>
     public const string DefaultGameVersion = "108";
 
     public const string Usage =
-        "usage: Endurra.RoomServer [--port 5055] [--address 127.0.0.1] [--game-version 108] [--batch-ms 4] [--verbose]";
+        "usage: Endurra.RoomServer [--port 5055] [--address 127.0.0.1] [--game-version 108] [--tick-ms 8] [--verbose]";
 
     public static ServerArguments? Parse(string[] args, out string? error)
     {
-        var result = new ServerArguments("127.0.0.1", 5055, DefaultGameVersion, 4, false);
+        var result = new ServerArguments("127.0.0.1", 5055, DefaultGameVersion, 8, false);
         error = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -38,8 +38,8 @@ internal sealed record ServerArguments(string Address, int Port, string GameVers
                 case "--address" when IPAddress.TryParse(value, out _):
                     result = result with { Address = value };
                     break;
-                case "--batch-ms" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int batch) && batch <= 100:
-                    result = result with { BatchMs = batch };
+                case "--tick-ms" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int tick) && tick is > 0 and <= 100:
+                    result = result with { TickMs = tick };
                     break;
                 case "--game-version" when value.Length > 0:
                     result = result with { GameVersion = value };

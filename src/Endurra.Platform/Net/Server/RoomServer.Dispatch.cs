@@ -1,19 +1,20 @@
 using Endurra.Platform.Logging;
 using Endurra.Platform.Net.Protocol;
+using LiteNetLib;
 
 namespace Endurra.Platform.Net.Server;
 
 public sealed partial class RoomServer
 {
-    private void OnPacket(ServerEvent.Received received)
+    private void OnPacket(LiteNetPeer from, ReadOnlySpan<byte> packet)
     {
-        if (!_peers.TryGetValue(received.Peer, out var peer))
+        if (!_peers.TryGetValue(from, out var peer))
         {
-            Log.Warning($"[room server] dropped a packet from {received.Peer}: not a known peer");
+            Log.Warning($"[room server] dropped a packet from {from}: not a known peer");
             return;
         }
         long now = _options.Clock();
-        var messages = new MessageIterator(received.Data);
+        var messages = new MessageIterator(packet);
         try
         {
             while (messages.Next(out var type, out var body))
@@ -24,7 +25,7 @@ public sealed partial class RoomServer
                     continue;
                 }
                 Dispatch(peer, type, body);
-                if (!_peers.ContainsKey(received.Peer)) return;
+                if (!_peers.ContainsKey(from)) return;
             }
         }
         catch (WireFormatException e)

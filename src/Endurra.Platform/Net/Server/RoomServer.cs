@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Net.Protocol;
@@ -7,16 +7,17 @@ using LiteNetLib;
 namespace Endurra.Platform.Net.Server;
 
 /// <summary>
-/// The realtime room service: lobby, rooms, networked objects and relays. LiteNetLib's threads only
-/// accept connections and queue what arrives; one server thread owns every room and peer, handles
-/// the queue, then flushes each peer's batch and asks LiteNetLib to send at once.
+/// The realtime room service: lobby, rooms, networked objects and relays. One server thread owns
+/// every room and peer and runs LiteNetLib by hand on a fixed tick: it reads whatever datagrams
+/// the socket holds, handles them, then sends each peer one datagram with everything for it
+/// (relays, acknowledgements). Nothing wakes the server per datagram, and a peer gets at most one
+/// datagram per tick: on loopback delivering a datagram costs the sender far more than handling it.
 /// </summary>
 public sealed partial class RoomServer : IDisposable
 {
     private readonly RoomServerOptions _options;
     private readonly EventBasedLiteNetListener _listener = new();
     private readonly LiteNetManager _manager;
-    private readonly ConcurrentQueue<ServerEvent> _events = new();
     private readonly AutoResetEvent _wake = new(false);
     private readonly Dictionary<LiteNetPeer, ServerPeer> _peers = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, ServerRoom> _rooms = new(StringComparer.Ordinal);
@@ -33,14 +34,13 @@ public sealed partial class RoomServer : IDisposable
         _options = options;
         _manager = new LiteNetManager(_listener)
         {
-            UnsyncedEvents = true,
             AutoRecycle = true,
             DisconnectTimeout = options.DisconnectTimeoutMs,
-            UpdateTime = options.UpdateTimeMs,
+            UseNativeSockets = true,
         };
         _listener.ConnectionRequestEvent += OnConnectionRequest;
         _listener.NetworkReceiveEvent += OnReceive;
-        _listener.PeerDisconnectedEvent += (peer, info) => Enqueue(new ServerEvent.Disconnected(peer, info.Reason));
+        _listener.PeerDisconnectedEvent += OnDisconnected;
         _listener.NetworkErrorEvent += (endPoint, error) => Log.Warning($"[room server] network error from {endPoint}: {error}");
     }
 
@@ -62,8 +62,8 @@ public sealed partial class RoomServer : IDisposable
         bool v6 = address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6;
         _manager.IPv6Enabled = v6;
         bool started = v6
-            ? _manager.Start(IPAddress.Loopback, address, _options.Port)
-            : _manager.Start(address, IPAddress.IPv6Loopback, _options.Port);
+            ? _manager.StartInManualMode(IPAddress.Loopback, address, _options.Port)
+            : _manager.StartInManualMode(address, IPAddress.IPv6Loopback, _options.Port);
         if (!started) throw new InvalidOperationException($"The room server could not listen on {_options.Address}:{_options.Port}.");
         _thread = new Thread(Run) { IsBackground = true, Name = "Room server" };
         _thread.Start();
@@ -88,57 +88,42 @@ public sealed partial class RoomServer : IDisposable
 
     private void Run()
     {
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        double next = 0;
         while (!_stopping)
         {
-            _wake.WaitOne(100);
+            double now = clock.Elapsed.TotalMilliseconds;
             try
             {
-                if (Tick() && _options.BatchWindowMs > 0) Thread.Sleep(_options.BatchWindowMs);
+                Tick((float)(now - last));
             }
             catch (Exception e)
             {
                 // One bad tick must never take the rooms down with it.
                 Log.Error($"[room server] tick failed: {e}");
             }
-        }
-    }
-
-    /// <summary>Handles what arrived and sends each peer its batch; true when anything was sent.</summary>
-    private bool Tick()
-    {
-        long now = _options.Clock();
-        while (_events.TryDequeue(out var e))
-        {
-            switch (e)
+            last = now;
+            // A fixed schedule: a late tick shortens the next wait, a very late one starts afresh.
+            next += _options.TickMs;
+            double wait = next - clock.Elapsed.TotalMilliseconds;
+            if (wait < 0)
             {
-                case ServerEvent.Accepted accepted:
-                    OnAccepted(accepted, now);
-                    break;
-                case ServerEvent.Received received:
-                    OnPacket(received);
-                    break;
-                case ServerEvent.Disconnected disconnected:
-                    OnDisconnected(disconnected);
-                    break;
+                next -= wait;
+                wait = 0;
             }
+            _wake.WaitOne((int)Math.Ceiling(wait));
         }
-        FlushLobbyAndStats();
-        ReportRateLimits(now);
-        bool sent = false;
-        foreach (var peer in _peers.Values)
-        {
-            if (peer.Outbox.IsEmpty) continue;
-            peer.Outbox.Flush();
-            sent = true;
-        }
-        if (sent) _manager.TriggerUpdate();
-        return sent;
     }
 
-    private void Enqueue(ServerEvent e)
+    /// <summary>Reads and handles what arrived, then sends each peer its batch.</summary>
+    private void Tick(float elapsedMs)
     {
-        _events.Enqueue(e);
-        _wake.Set();
+        _manager.PollEvents();
+        FlushLobbyAndStats();
+        ReportRateLimits(_options.Clock());
+        foreach (var peer in _peers.Values) peer.Outbox.Flush();
+        _manager.ManualUpdate(elapsedMs);
     }
 
     private void OnConnectionRequest(LiteConnectionRequest request)
@@ -161,8 +146,7 @@ public sealed partial class RoomServer : IDisposable
             request.Reject(refusal.ToBytes());
             return;
         }
-        var peer = request.Accept();
-        Enqueue(new ServerEvent.Accepted(peer, hello.PlayerName));
+        OnAccepted(request.Accept(), hello.PlayerName);
     }
 
     private ConnectRefusal? Refusal(ConnectRequest hello)
@@ -186,29 +170,36 @@ public sealed partial class RoomServer : IDisposable
             Log.Warning($"[room server] dropped an oversized packet of {bytes.Length} bytes from {peer}");
             return;
         }
-        Enqueue(new ServerEvent.Received(peer, bytes.ToArray()));
+        try
+        {
+            OnPacket(peer, bytes);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[room server] handling a packet from {peer} failed: {e}");
+        }
     }
 
-    private void OnAccepted(ServerEvent.Accepted accepted, long now)
+    private void OnAccepted(LiteNetPeer accepted, string name)
     {
-        var peer = new ServerPeer(accepted.Peer, ++_nextUserId, Clean(accepted.Name), new RateLimiter(_options, now));
-        _peers[accepted.Peer] = peer;
+        var peer = new ServerPeer(accepted, ++_nextUserId, Clean(name), new RateLimiter(_options, _options.Clock()));
+        _peers[accepted] = peer;
         Volatile.Write(ref _connectedCount, _peers.Count);
         _statsDirty = true;
-        Log.Info($"[room server] {peer.Label} connected from {accepted.Peer}");
+        Log.Info($"[room server] {peer.Label} connected from {accepted}");
         var writer = peer.Outbox.Begin(NetChannel.Reliable, MessageType.Welcome);
         writer.WriteInt32(peer.UserId);
         new ServerStats(_peers.Count, PlayersInRooms).Write(writer);
         peer.Outbox.End();
     }
 
-    private void OnDisconnected(ServerEvent.Disconnected disconnected)
+    private void OnDisconnected(LiteNetPeer disconnected, DisconnectInfo info)
     {
-        if (!_peers.Remove(disconnected.Peer, out var peer)) return;
+        if (!_peers.Remove(disconnected, out var peer)) return;
         if (peer.Room is not null) RemoveFromRoom(peer);
         Volatile.Write(ref _connectedCount, _peers.Count);
         _statsDirty = true;
-        Log.Info($"[room server] {peer.Label} disconnected ({disconnected.Reason})");
+        Log.Info($"[room server] {peer.Label} disconnected ({info.Reason})");
     }
 
     /// <summary>Names are shown to other players: keep them printable.</summary>

@@ -33,13 +33,10 @@ public sealed class RoomServerOptions
     public int DisconnectTimeoutMs { get; set; } = 5000;
 
     /// <summary>
-    /// After a tick that sent something the server waits this long before the next one, so what
-    /// arrives meanwhile leaves in the same datagrams. 0 sends at once.
+    /// The server's period: each tick reads what arrived and sends every peer one datagram with
+    /// all that is due to it. Relays wait half a tick on average.
     /// </summary>
-    public int BatchWindowMs { get; set; } = 4;
-
-    /// <summary>LiteNetLib's own update period (acknowledgements, pings); sends are triggered at once.</summary>
-    public int UpdateTimeMs { get; set; } = 15;
+    public int TickMs { get; set; } = 8;
 
     /// <summary>Monotonic milliseconds; tests inject their own.</summary>
     public Func<long> Clock { get; set; } = () => Stopwatch.GetTimestamp() * 1000 / Stopwatch.Frequency;
