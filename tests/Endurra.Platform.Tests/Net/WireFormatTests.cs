@@ -33,12 +33,73 @@ public class WireFormatTests
 
     [Theory]
     [MemberData(nameof(BadArguments))]
-    public void Bad_argument_bytes_fail_as_format_errors(byte[] bytes) =>
+    public void Bad_argument_bytes_fail_as_format_errors(byte[] bytes)
+    {
         Assert.Throws<WireFormatException>(() =>
         {
             var reader = new WireReader(bytes);
             ValueCodec.ReadArguments(ref reader);
         });
+        Assert.Throws<WireFormatException>(() =>
+        {
+            var reader = new WireReader(bytes);
+            ValueCodec.SkipArguments(ref reader);
+        });
+    }
+
+    public static TheoryData<string, byte[]> Calls()
+    {
+        byte[] Call(byte target, byte[] name, params byte[] arguments)
+        {
+            var writer = new WireWriter();
+            writer.WriteInt32(1001);
+            writer.WriteByte(target);
+            writer.WriteUInt16((ushort)name.Length);
+            writer.WriteRaw(name);
+            writer.WriteRaw(arguments);
+            return writer.WrittenSpan.ToArray();
+        }
+        var good = System.Text.Encoding.UTF8.GetBytes("RPC_Hit");
+        var allKinds = new WireWriter();
+        ValueCodec.WriteArguments(allKinds, new object[] { 7, -7L, true, 1.5f, "パワー", new PlayerRef(3) });
+        return new()
+        {
+            { "every argument type", Call(1, good, allKinds.WrittenSpan.ToArray()) },
+            { "no arguments", Call(2, good, 0) },
+            { "unknown target", Call(9, good, 0) },
+            { "name with a space", Call(1, System.Text.Encoding.UTF8.GetBytes("RPC Hit"), 0) },
+            { "name of invalid UTF-8", Call(1, new byte[] { 0x52, 0xC3, 0x28 }, 0) },
+            { "name of non-ASCII letters", Call(1, System.Text.Encoding.UTF8.GetBytes("RPC_é"), 0) },
+            { "empty name", Call(1, Array.Empty<byte>(), 0) },
+            { "bytes after the arguments", Call(1, good, 0, 0) },
+            { "truncated argument", Call(1, good, 1, 1, 2) },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Calls))]
+    public void The_servers_check_of_a_call_accepts_exactly_what_a_receiver_reads(string what, byte[] body)
+    {
+        RpcTarget? read = null, checkedTarget = null;
+        try
+        {
+            var reader = new WireReader(body);
+            read = RemoteCallMessage.Read(ref reader).Target;
+        }
+        catch (WireFormatException)
+        {
+        }
+        try
+        {
+            var reader = new WireReader(body);
+            checkedTarget = RemoteCallMessage.ReadTarget(ref reader);
+        }
+        catch (WireFormatException)
+        {
+        }
+        Assert.True(read == checkedTarget, what);
+        Assert.Equal(what is "every argument type" or "no arguments", read is not null);
+    }
 
     [Fact]
     public void A_frame_running_past_the_packet_stops_the_walk_after_the_good_ones()

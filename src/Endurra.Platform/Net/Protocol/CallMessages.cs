@@ -14,13 +14,26 @@ public sealed record RemoteCallMessage(int ViewId, RpcTarget Target, string Meth
     public static RemoteCallMessage Read(ref WireReader reader)
     {
         int viewId = reader.ReadInt32();
-        var target = (RpcTarget)reader.ReadByte();
-        if (!Enum.IsDefined(target)) throw new WireFormatException($"Unknown call target {(int)target}.");
+        var target = ReadTargetByte(ref reader);
         string method = reader.ReadString(WireLimits.MaxMethodNameBytes);
         if (!IsMethodName(method)) throw new WireFormatException($"Bad method name \"{method}\".");
         var arguments = ValueCodec.ReadArguments(ref reader);
         reader.ExpectEnd();
         return new RemoteCallMessage(viewId, target, method, arguments);
+    }
+
+    /// <summary>
+    /// Checks a whole call as <see cref="Read"/> does but builds nothing: the server relays the
+    /// bytes as sent and needs only the target.
+    /// </summary>
+    public static RpcTarget ReadTarget(ref WireReader reader)
+    {
+        reader.ReadInt32();
+        var target = ReadTargetByte(ref reader);
+        if (!IsMethodName(reader.ReadUtf8(WireLimits.MaxMethodNameBytes))) throw new WireFormatException("Bad method name.");
+        ValueCodec.SkipArguments(ref reader);
+        reader.ExpectEnd();
+        return target;
     }
 
     /// <summary>Handlers are found by name, so only plain identifiers are accepted.</summary>
@@ -30,6 +43,22 @@ public sealed record RemoteCallMessage(int ViewId, RpcTarget Target, string Meth
         foreach (char c in name)
             if (!(char.IsAsciiLetterOrDigit(c) || c == '_')) return false;
         return true;
+    }
+
+    /// <summary>The same rule on a name's UTF-8 bytes.</summary>
+    public static bool IsMethodName(ReadOnlySpan<byte> name)
+    {
+        if (name.Length == 0 || char.IsAsciiDigit((char)name[0])) return false;
+        foreach (byte b in name)
+            if (!(char.IsAsciiLetterOrDigit((char)b) || b == '_')) return false;
+        return true;
+    }
+
+    private static RpcTarget ReadTargetByte(ref WireReader reader)
+    {
+        var target = (RpcTarget)reader.ReadByte();
+        if (!Enum.IsDefined(target)) throw new WireFormatException($"Unknown call target {(int)target}.");
+        return target;
     }
 }
 

@@ -76,6 +76,30 @@ public static class ValueCodec
         };
     }
 
+    /// <summary>Checks one value as <see cref="Read"/> does without building it.</summary>
+    public static void Skip(ref WireReader reader, bool allowPlayer)
+    {
+        byte tag = reader.ReadByte();
+        switch (tag)
+        {
+            case Int32Tag or FloatTag:
+            case PlayerTag when allowPlayer:
+                reader.ReadRaw(4);
+                break;
+            case Int64Tag:
+                reader.ReadRaw(8);
+                break;
+            case BoolTag:
+                reader.ReadBool();
+                break;
+            case StringTag:
+                reader.ReadUtf8(WireLimits.MaxStringValueBytes);
+                break;
+            default:
+                throw new WireFormatException($"Unknown value tag {tag}.");
+        }
+    }
+
     public static void WriteArguments(WireWriter writer, IReadOnlyList<object> arguments)
     {
         if (arguments.Count > WireLimits.MaxArguments)
@@ -91,5 +115,12 @@ public static class ValueCodec
         var arguments = new object[count];
         for (int i = 0; i < count; i++) arguments[i] = Read(ref reader, allowPlayer: true);
         return arguments;
+    }
+
+    /// <summary>Checks arguments as <see cref="ReadArguments"/> does without building them.</summary>
+    public static void SkipArguments(ref WireReader reader)
+    {
+        int count = reader.ReadCount(WireLimits.MaxArguments);
+        for (int i = 0; i < count; i++) Skip(ref reader, allowPlayer: true);
     }
 }

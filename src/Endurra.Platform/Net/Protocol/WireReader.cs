@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
+using System.Text.Unicode;
 
 namespace Endurra.Platform.Net.Protocol;
 
@@ -10,8 +11,6 @@ namespace Endurra.Platform.Net.Protocol;
 /// </summary>
 public ref struct WireReader
 {
-    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
-
     private readonly ReadOnlySpan<byte> _data;
     private int _position;
 
@@ -44,19 +43,16 @@ public ref struct WireReader
 
     public float ReadSingle() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));
 
-    public string ReadString(int maxBytes)
+    public string ReadString(int maxBytes) => Encoding.UTF8.GetString(ReadUtf8(maxBytes));
+
+    /// <summary>A text's bytes, checked to be UTF-8, without making a string of them.</summary>
+    public ReadOnlySpan<byte> ReadUtf8(int maxBytes)
     {
         int count = ReadUInt16();
         if (count > maxBytes) throw new WireFormatException($"Text of {count} bytes exceeds the limit of {maxBytes}.");
         var bytes = Take(count);
-        try
-        {
-            return StrictUtf8.GetString(bytes);
-        }
-        catch (DecoderFallbackException)
-        {
-            throw new WireFormatException("Text is not valid UTF-8.");
-        }
+        if (!Utf8.IsValid(bytes)) throw new WireFormatException("Text is not valid UTF-8.");
+        return bytes;
     }
 
     public ReadOnlySpan<byte> ReadBlock(int maxBytes)

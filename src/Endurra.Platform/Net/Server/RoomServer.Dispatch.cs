@@ -129,7 +129,8 @@ public sealed partial class RoomServer
         return _scratch.WrittenSpan;
     }
 
-    private static void SendTo(IEnumerable<ServerPeer> peers, ServerPeer? except, NetChannel channel, ReadOnlySpan<byte> framed)
+    /// <summary>Takes a list: its enumerator is a struct, so a relay allocates nothing.</summary>
+    private static void SendTo(List<ServerPeer> peers, ServerPeer? except, NetChannel channel, ReadOnlySpan<byte> framed)
     {
         foreach (var member in peers)
             if (!ReferenceEquals(member, except)) member.Outbox.AppendFramed(channel, framed);

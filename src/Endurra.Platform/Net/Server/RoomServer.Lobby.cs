@@ -37,7 +37,7 @@ public sealed partial class RoomServer
             _statsDirty = false;
             var writer = BeginShared(MessageType.Stats, out int start);
             new ServerStats(_peers.Count, PlayersInRooms).Write(writer);
-            SendTo(_peers.Values, null, NetChannel.Reliable, EndShared(start));
+            SendTo(_peers.Values.ToList(), null, NetChannel.Reliable, EndShared(start));
         }
     }
 

@@ -77,7 +77,7 @@ public sealed partial class RoomServer
     }
 
     /// <summary>
-    /// The call is parsed in full before it goes anywhere, then relayed as sent with the sender's
+    /// The call is checked in full before it goes anywhere, then relayed as sent with the sender's
     /// actor number in front: the sender cannot speak for anyone else.
     /// </summary>
     private void RelayCall(ServerPeer peer, ReadOnlySpan<byte> body)
@@ -89,12 +89,12 @@ public sealed partial class RoomServer
             return;
         }
         var reader = new WireReader(body);
-        var call = RemoteCallMessage.Read(ref reader);
+        var target = RemoteCallMessage.ReadTarget(ref reader);
         var writer = BeginShared(MessageType.RemoteCallRelay, out int start);
         writer.WriteInt32(peer.Actor);
         writer.WriteRaw(body);
         var framed = EndShared(start);
-        if (call.Target == RpcTarget.MasterClient)
+        if (target == RpcTarget.MasterClient)
         {
             // A master calling itself already ran the call.
             if (!room.IsMaster(peer)) room.Master!.Outbox.AppendFramed(NetChannel.Reliable, framed);

@@ -36,7 +36,6 @@ public sealed partial class RoomServer : IDisposable
         {
             AutoRecycle = true,
             DisconnectTimeout = options.DisconnectTimeoutMs,
-            UseNativeSockets = true,
         };
         _listener.ConnectionRequestEvent += OnConnectionRequest;
         _listener.NetworkReceiveEvent += OnReceive;
