@@ -15,6 +15,8 @@ namespace Endurra.Platform.Net.Server;
 /// </summary>
 public sealed partial class RoomServer : IDisposable
 {
+    private const int IdleTickMs = 50;
+
     private readonly RoomServerOptions _options;
     private readonly EventBasedLiteNetListener _listener = new();
     private readonly LiteNetManager _manager;
@@ -104,7 +106,8 @@ public sealed partial class RoomServer : IDisposable
             }
             last = now;
             // A fixed schedule: a late tick shortens the next wait, a very late one starts afresh.
-            next += _options.TickMs;
+            // With nobody connected only connection requests can come: look less often.
+            next += _peers.Count > 0 ? _options.TickMs : IdleTickMs;
             double wait = next - clock.Elapsed.TotalMilliseconds;
             if (wait < 0)
             {
