@@ -5,8 +5,8 @@ using Endurra.Platform.Net.Protocol;
 namespace Endurra.Benchmarks;
 
 /// <summary>
-/// The room server's work per relayed message, without sockets: read and check a client's remote
-/// call or state, frame the relay once, append it to 23 members' batches and pack the datagrams.
+/// The room server's work per relayed message, without sockets: check a client's remote call or
+/// state, frame the relay once, append it to 23 members' batches and pack the datagrams.
 /// The end-to-end load with real sockets is the `--room-load` run (RoomLoad.cs).
 /// </summary>
 [MemoryDiagnoser]
@@ -36,8 +36,8 @@ public class RoomFanOutBenchmarks
     public int RelayRemoteCall()
     {
         var reader = new WireReader(_call);
-        var call = RemoteCallMessage.Read(ref reader);
-        return Relay(MessageType.RemoteCallRelay, _call, NetChannel.Reliable) + call.Arguments.Length;
+        var target = RemoteCallMessage.ReadTarget(ref reader);
+        return Relay(MessageType.RemoteCallRelay, _call, NetChannel.Reliable) + (int)target;
     }
 
     [Benchmark]
