@@ -38,6 +38,9 @@ public sealed partial class RoomServer : IDisposable
         {
             AutoRecycle = true,
             DisconnectTimeout = options.DisconnectTimeoutMs,
+            // Everything that waits is read each tick (LiteNetLib's default stops at 256, too few
+            // for a full server); the cap only keeps a flood from holding the thread for good.
+            MaxPacketPerManualReceive = 4096,
         };
         _listener.ConnectionRequestEvent += OnConnectionRequest;
         _listener.NetworkReceiveEvent += OnReceive;
