@@ -101,7 +101,9 @@ public static class RoomLoad
             $"  states: {statesSent} sent, {statesSent * (settings.Clients - 1)} due, {statesReceived} delivered",
             $"  call latency ms: median {Percentile(callLatency, 0.5):F2}, p95 {Percentile(callLatency, 0.95):F2}, p99 {Percentile(callLatency, 0.99):F2}",
             $"  state latency ms: median {Percentile(stateLatency, 0.5):F2}, p95 {Percentile(stateLatency, 0.95):F2}, p99 {Percentile(stateLatency, 0.99):F2}",
-            $"  server CPU: {(user + kernel) / seconds * 100:F1} % of one core ({user / seconds * 100:F1} % in the server's own code, {kernel / seconds * 100:F1} % in the kernel)",
+            // The total is exact; the kernel splits it by sampling at its clock tick, which a server
+            // waking on a timer can meet in step, so the split may swing from run to run.
+            $"  server CPU: {(user + kernel) / seconds * 100:F1} % of one core (sampled split: {user / seconds * 100:F1} % user, {kernel / seconds * 100:F1} % kernel)",
             $"  server memory (RSS): {memoryAtStart / 1048576.0:F1} MiB at start, {memoryAtEnd / 1048576.0:F1} MiB at end, peak {peakMemory / 1048576.0:F1} MiB",
             $"  client loops: {clients.Sum(c => c.Wakes) / seconds / settings.Clients:F0} wake-ups a second each");
     }
