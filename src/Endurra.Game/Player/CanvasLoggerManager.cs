@@ -60,7 +60,9 @@ public class CanvasLoggerManager : Component
             rect.SizeDelta = new Vector2(100f, height);
         }
         row.Transform.SetAsFirstSibling();
-        row.GetComponent<HistoryListing>()?.setDescription(text);
+        var listing = row.GetComponent<HistoryListing>();
+        listing?.setDescription(text);
+        listing?.stamp();
         DropOldestBeyondCap();
     }
 

@@ -9,7 +9,15 @@ public class HistoryListing : Component
 {
     public ItemEntry itemEntry = new();
 
+    // A row made under the closed log only starts when the log opens; the log stamps it as it is
+    // added, so that it shows when the event happened, not when the player looked.
     protected override void Start()
+    {
+        if (itemEntry.date is { Value: "" }) stamp();
+    }
+
+    /// <summary>Sets the row's time to now, as "HH:mm:ss".</summary>
+    public void stamp()
     {
         if (itemEntry.date is not null) itemEntry.date.Value = WallClock.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture);
     }

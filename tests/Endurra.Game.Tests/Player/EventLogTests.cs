@@ -34,7 +34,7 @@ public class EventLogTests
     }
 
     [Fact]
-    public void The_newest_row_is_on_top_and_stamps_the_time_of_its_first_frame()
+    public void The_newest_row_is_on_top_and_stamps_the_time_it_was_added()
     {
         using var f = new NoticeFixture();
         f.Log.logicShowLogger(true);
@@ -48,20 +48,21 @@ public class EventLogTests
 
         var rows = f.Log.Rows();
         Assert.Equal(["Left room", "Joined room", "Game Started"], f.LogTexts);
-        Assert.Equal(["23:59:01", "07:05:09", "07:05:09"], rows.Select(r => r.itemEntry.date!.Value));
+        // "Game Started" was added when the log started, at the fixture's 18:30:15.
+        Assert.Equal(["23:59:01", "07:05:09", "18:30:15"], rows.Select(r => r.itemEntry.date!.Value));
     }
 
     [Fact]
-    public void A_row_added_while_the_log_is_closed_starts_and_stamps_when_the_log_opens()
+    public void A_row_added_while_the_log_is_closed_keeps_the_time_it_was_added()
     {
         using var f = new NoticeFixture();
+        f.Engine.Clock.Now = new DateTime(2026, 5, 4, 19, 30, 15, 0);
         f.Log.addHistoryItem("While closed");
         f.Engine.Host.Step();
-        Assert.Equal("", f.Log.Rows()[0].itemEntry.date!.Value);
         f.Engine.Clock.Now = new DateTime(2026, 5, 4, 20, 0, 0, 0);
         f.Log.logicShowLogger(true);
         f.Engine.Host.Step();
-        Assert.Equal("20:00:00", f.Log.Rows()[0].itemEntry.date!.Value);
+        Assert.Equal("19:30:15", f.Log.Rows()[0].itemEntry.date!.Value);
     }
 
     [Fact]
