@@ -32,6 +32,15 @@ using (var host = new RaylibHost(options))
 {
     host.WindowOpened += RaylibUi.Attach;
     if (arguments.Screenshot is not null) host.CaptureScreenshot(arguments.Screenshot, arguments.Frames ?? 30);
+    try
+    {
+        host.Open();
+    }
+    catch (WindowUnavailableException e)
+    {
+        Log.Error(e.Message);
+        return 1;
+    }
     GameStart.Begin(host.Engine, arguments.Demo);
     host.Run(arguments.Screenshot is null ? arguments.Frames ?? int.MaxValue : int.MaxValue);
 }

@@ -43,9 +43,15 @@ public sealed class RaylibHost : IDisposable
     public void Open()
     {
         if (_open) return;
+        // raylib crashes rather than fail when there is no display to open a window on.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set); --headless runs without one.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException("No window could be opened: is a display available? --headless runs without one.");
         Raylib.SetExitKey(KeyboardKey.Null);
         _open = true;
         _renderer = new RaylibSceneRenderer();
