@@ -42,6 +42,9 @@ public sealed class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumped on every change, so that caches (physics, renderers) can notice moves.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped whenever any transform changes, so a cache can tell at once that nothing moved.</summary>
+    public static long ChangeCount { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -284,6 +287,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
     private void MarkDirty()
     {
         Version++;
+        ChangeCount++;
         if (_worldDirty) return;
         _worldDirty = true;
         foreach (var child in _children) child.MarkDirty();

@@ -100,6 +100,22 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_collider_moved_with_its_parent_after_a_query_is_seen_by_the_next_query()
+    {
+        using var scene = new PhysicsScene();
+        var (near, _, _) = ThreeBoxes();
+        var holder = new GameObject("Holder");
+        near.Transform.SetParent(holder.Transform);
+
+        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var before);
+        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var unchanged);
+        holder.Transform.Position = new Vector3(5, 0, 0);
+        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var afterParentMoved);
+
+        Assert.Equal(("Near", "Near", "Middle"), (before.Collider.Name, unchanged.Collider.Name, afterParentMoved.Collider.Name));
+    }
+
+    [Fact]
     public void Sphere_cast_reports_the_surface_it_meets_and_overlap_finds_only_near_colliders()
     {
         using var scene = new PhysicsScene();

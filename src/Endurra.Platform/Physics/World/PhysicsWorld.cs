@@ -17,6 +17,7 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly List<Collider> _triggers = new();
     private readonly List<Joint> _joints = new();
     private bool _structureDirty;
+    private long _syncedChanges = -1;
     private bool _jointsDirty;
     private bool _orderDirty;
 
@@ -326,6 +327,8 @@ public sealed class PhysicsWorld : EngineSystem
 
     private void SyncTransforms()
     {
+        // Queries sync before they run; when no transform anywhere has moved there is nothing to do.
+        if (Transform.ChangeCount == _syncedChanges) return;
         var bodies = _bodies;
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -340,6 +343,7 @@ public sealed class PhysicsWorld : EngineSystem
             }
             body.Teleport();
         }
+        _syncedChanges = Transform.ChangeCount;
     }
 
     /// <summary>A collider on a child object of its body marks the body for a rebuild when it moved relative to it.</summary>
