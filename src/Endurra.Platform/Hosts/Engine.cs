@@ -43,6 +43,11 @@ public sealed class Engine : IDisposable
     internal RoutineRunner Routines { get; }
     internal List<Camera> Cameras { get; } = new();
 
+    // What the window draws, kept by the components themselves so drawing never walks the scene.
+    internal HashSet<MeshRenderer> Renderers { get; } = new();
+    internal HashSet<TextMesh> TextMeshes { get; } = new();
+    internal List<Light> Lights { get; } = new();
+
     /// <summary>Drawing of the frame, set by a windowed host; between LateUpdate and the end of frame.</summary>
     public Action? Render { get; set; }
 

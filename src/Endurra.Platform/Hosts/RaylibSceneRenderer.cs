@@ -76,10 +76,10 @@ internal sealed unsafe class RaylibSceneRenderer
 
     public void Draw(Engine engine)
     {
-        var renderers = GameObject.FindObjectsOfType<MeshRenderer>();
-        var texts = GameObject.FindObjectsOfType<TextMesh>();
+        var renderers = engine.Renderers;
+        var texts = engine.TextMeshes;
         var particles = ParticleRegistry.Of(engine).CollectViews();
-        SetLight();
+        SetLight(engine);
         foreach (var camera in Camera.AllCameras)
         {
             if (camera.ClearFlags == CameraClearFlags.Depth) Rlgl.DrawRenderBatchActive();
@@ -94,9 +94,11 @@ internal sealed unsafe class RaylibSceneRenderer
         }
     }
 
-    private void SetLight()
+    private void SetLight(Engine engine)
     {
-        var light = GameObject.FindObjectsOfType<Light>().FirstOrDefault(l => l.Type == LightType.Directional && l.IsActiveAndEnabled);
+        Light? light = null;
+        foreach (var l in engine.Lights)
+            if (l.Type == LightType.Directional) { light = l; break; }
         var direction = light is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)) : light.Transform.Forward;
         direction.Z = -direction.Z;
         var color = light is null ? new Vector3(1f, 1f, 1f) : new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
@@ -127,7 +129,7 @@ internal sealed unsafe class RaylibSceneRenderer
             Raylib.DrawSphereEx(Flip(p.Position), MathF.Max(0.005f, p.Size * 0.5f), 4, 6, ToRaylib(p.Color));
     }
 
-    private static void DrawTexts(Camera camera, TextMesh[] texts, ScreenState screen)
+    private static void DrawTexts(Camera camera, HashSet<TextMesh> texts, ScreenState screen)
     {
         float halfHeight = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
         foreach (var text in texts)

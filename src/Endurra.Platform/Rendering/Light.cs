@@ -13,4 +13,8 @@ public sealed class Light : Component
     public Color Color { get; set; } = Color.White;
     public float Intensity { get; set; } = 1f;
     public float Range { get; set; } = 10f;
+
+    protected override void OnEnable() => GameObject.Engine.Lights.Add(this);
+
+    protected override void OnDisable() => GameObject.Engine.Lights.Remove(this);
 }

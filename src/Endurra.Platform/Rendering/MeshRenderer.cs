@@ -11,6 +11,10 @@ public sealed class MeshRenderer : Component, ICopyHook
 
     public PrimitiveType Mesh { get; set; } = PrimitiveType.Cube;
 
+    protected override void OnEnable() => GameObject.Engine.Renderers.Add(this);
+
+    protected override void OnDisable() => GameObject.Engine.Renderers.Remove(this);
+
     public bool CastShadows { get; set; } = true;
 
     /// <summary>The shared materials; changing one changes every renderer that shares it.</summary>

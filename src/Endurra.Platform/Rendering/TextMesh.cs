@@ -24,4 +24,8 @@ public sealed class TextMesh : Component
     public float CharacterSize { get; set; } = 0.1f;
 
     public TextAnchor Anchor { get; set; } = TextAnchor.MiddleCenter;
+
+    protected override void OnEnable() => GameObject.Engine.TextMeshes.Add(this);
+
+    protected override void OnDisable() => GameObject.Engine.TextMeshes.Remove(this);
 }
