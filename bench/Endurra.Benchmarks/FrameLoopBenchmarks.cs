@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Resources;
 
 namespace Endurra.Benchmarks;
 
@@ -15,7 +17,7 @@ public class FrameLoopBenchmarks
     {
         public float Accumulated;
 
-        protected override void Update() => Accumulated += Platform.Time.DeltaTime;
+        protected override void Update() => Accumulated += Platform.Time.Time.DeltaTime;
     }
 
     public sealed class Part : Component

@@ -1,6 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Navigation;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Benchmarks;
 

@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Endurra.Game.Save;
-using Endurra.Platform;
 using Endurra.Platform.Device;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Benchmarks;
 

@@ -2,10 +2,11 @@ using System.Numerics;
 using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Save;
-using Endurra.Platform;
 using Endurra.Platform.Conversation.Screens;
 using Endurra.Platform.Net;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Desktop;
 

@@ -1,7 +1,7 @@
 using Endurra.Desktop;
-using Endurra.Game.Content;
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Raylib;
 
 DesktopArguments arguments;
 try

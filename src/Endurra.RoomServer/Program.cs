@@ -1,5 +1,5 @@
 using Endurra.Platform.Logging;
-using Endurra.Platform.Net.Server;
+using Endurra.RoomService;
 using Endurra.RoomServer;
 
 var arguments = ServerArguments.Parse(args, out string? error);

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Ui;
 
 namespace Endurra.Game.Content;
 
@@ -60,6 +63,6 @@ public static class DemoScene
 
     private sealed class Spinner : Component
     {
-        protected override void Update() => Transform.Rotate(new Vector3(0f, 45f * Platform.Time.DeltaTime, 0f));
+        protected override void Update() => Transform.Rotate(new Vector3(0f, 45f * Platform.Time.Time.DeltaTime, 0f));
     }
 }

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using Endurra.Game.Core;
-using Endurra.Platform;
+using Endurra.Platform.Audio;
 
 namespace Endurra.Game.Content;
 

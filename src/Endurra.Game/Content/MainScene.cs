@@ -1,7 +1,9 @@
 using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Save;
-using Endurra.Platform;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Content;
 

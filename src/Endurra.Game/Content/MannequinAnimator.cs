@@ -1,4 +1,4 @@
-using Endurra.Platform;
+using Endurra.Platform.Animation;
 
 namespace Endurra.Game.Content;
 

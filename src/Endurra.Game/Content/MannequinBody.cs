@@ -1,5 +1,9 @@
 using System.Numerics;
-using Endurra.Platform;
+using Endurra.Platform.Animation;
+using Endurra.Platform.Navigation;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Content;
 

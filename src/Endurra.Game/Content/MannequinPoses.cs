@@ -1,5 +1,6 @@
 using System.Numerics;
-using Endurra.Platform;
+using Endurra.Platform.Animation;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Content;
 

@@ -1,7 +1,11 @@
 using Endurra.Game.Core;
 using Endurra.Game.Progression;
-using Endurra.Platform;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Resources;
 
 namespace Endurra.Game.Content;
 

@@ -4,8 +4,11 @@ using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
 using Endurra.Game.Save;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Routines;
 
 namespace Endurra.Game.Content;
 

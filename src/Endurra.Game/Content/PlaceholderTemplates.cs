@@ -1,5 +1,6 @@
 using System.Numerics;
-using Endurra.Platform;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Content;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Content;
 

@@ -1,4 +1,4 @@
-using Endurra.Platform;
+using Endurra.Platform.Time;
 
 namespace Endurra.Game.Core;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Endurra.Game.Save;
-using Endurra.Platform;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Core;
 

@@ -1,4 +1,5 @@
-using Endurra.Platform;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Core;
 

@@ -1,4 +1,5 @@
-using Endurra.Platform;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Time;
 
 namespace Endurra.Game.Core;
 

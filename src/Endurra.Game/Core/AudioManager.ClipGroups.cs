@@ -1,4 +1,4 @@
-using Endurra.Platform;
+using Endurra.Platform.Audio;
 
 namespace Endurra.Game.Core;
 

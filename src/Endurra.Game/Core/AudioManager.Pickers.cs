@@ -1,5 +1,6 @@
 using System.Globalization;
-using Endurra.Platform;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Time;
 
 namespace Endurra.Game.Core;
 

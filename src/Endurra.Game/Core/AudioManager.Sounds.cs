@@ -1,4 +1,4 @@
-using Endurra.Platform;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Core;
 

@@ -1,5 +1,6 @@
 using Endurra.Game.Save.Seams;
-using Endurra.Platform;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Core;
 

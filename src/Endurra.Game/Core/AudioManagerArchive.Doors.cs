@@ -1,7 +1,8 @@
-using Endurra.Platform;
 using Endurra.Platform.Conversation;
 using Endurra.Platform.Device;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Core;
 

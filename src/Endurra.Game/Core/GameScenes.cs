@@ -1,5 +1,5 @@
 using Endurra.Game.Content;
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
 
 namespace Endurra.Game.Core;
 

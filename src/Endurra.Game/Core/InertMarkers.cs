@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Endurra.Platform;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Routines;
 
 namespace Endurra.Game.Core;
 

@@ -1,4 +1,5 @@
-using Endurra.Platform;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Core;
 

@@ -1,5 +1,7 @@
 using System.Collections;
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Routines;
 
 namespace Endurra.Game.Core;
 

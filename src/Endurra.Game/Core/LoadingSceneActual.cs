@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Routines;
+using Endurra.Platform.Scenes;
 
 namespace Endurra.Game.Core;
 
@@ -53,7 +56,7 @@ public class LoadingSceneActual : Component
         counter += 1;
         loadString = progressText(loadOp.Progress, counter);
         if (textLoadingProgress) textLoadingProgress!.Value = loadString;
-        buttonLoadingProgress?.Transform.Rotate(new Vector3(-180f * Platform.Time.DeltaTime, 0f, 0f));
+        buttonLoadingProgress?.Transform.Rotate(new Vector3(-180f * Platform.Time.Time.DeltaTime, 0f, 0f));
     }
 
     /// <summary>"Loading " + the percentage to two decimals (ties to even, shortest form) + "% (" + passes + ")".</summary>

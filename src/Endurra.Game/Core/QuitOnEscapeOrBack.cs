@@ -1,4 +1,6 @@
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Input;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Core;
 

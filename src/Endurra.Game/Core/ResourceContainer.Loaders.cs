@@ -1,6 +1,10 @@
 using System.Numerics;
-using Endurra.Platform;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Resources;
 
 namespace Endurra.Game.Core;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Endurra.Platform;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Core;
 

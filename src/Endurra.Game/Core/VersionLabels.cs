@@ -1,6 +1,6 @@
-using Endurra.Platform;
 using Endurra.Platform.Device;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Core;
 

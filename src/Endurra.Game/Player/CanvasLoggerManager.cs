@@ -1,7 +1,7 @@
 using System.Numerics;
 using Endurra.Game.Core;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Player;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Time;
 
 namespace Endurra.Game.Player;
 

@@ -1,4 +1,4 @@
-using Endurra.Platform;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Player;
 

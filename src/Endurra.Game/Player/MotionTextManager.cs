@@ -1,8 +1,10 @@
 using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Save.Seams;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Time;
 
 namespace Endurra.Game.Player;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Endurra.Platform;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Time;
 
 namespace Endurra.Game.Player;
 
@@ -40,7 +41,7 @@ public class Motion2dText : NoticeMotion
 
     protected override void Update()
     {
-        exatraspeed += Platform.Time.DeltaTime * 0.02f * timeCapsule;
+        exatraspeed += Platform.Time.Time.DeltaTime * 0.02f * timeCapsule;
         Rise();
     }
 }
@@ -67,7 +68,7 @@ public class TextAddMotion : Component
 
     protected override void Update()
     {
-        float dt = Platform.Time.DeltaTime;
+        float dt = Platform.Time.Time.DeltaTime;
         Transform.LocalPosition += new Vector3(0f, dt * 0.012f * timeCapsule, 0f);
         float grow = tinyValue * dt * timeCapsule;
         Transform.LocalScale += new Vector3(grow, grow, grow);

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Time;
 
 namespace Endurra.Game.Progression;
 

@@ -1,5 +1,5 @@
-using Endurra.Platform;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Save;
 

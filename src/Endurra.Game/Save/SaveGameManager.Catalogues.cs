@@ -1,7 +1,7 @@
 using Endurra.Game.Core;
 using Endurra.Game.Progression;
-using Endurra.Platform;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Save;
 

@@ -1,5 +1,4 @@
 using Endurra.Game.Core;
-using Endurra.Platform.Logging;
 
 namespace Endurra.Game.Save;
 

@@ -1,5 +1,5 @@
 using Endurra.Game.Save.Seams;
-using Endurra.Platform;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Save;
 

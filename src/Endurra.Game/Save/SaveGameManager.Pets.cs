@@ -1,5 +1,3 @@
-using Endurra.Game.Progression;
-
 namespace Endurra.Game.Save;
 
 // The owned pets, the worn pet and its loot and damage bonuses. A bonus whose pet or ability the

@@ -1,5 +1,3 @@
-using Endurra.Game.Progression;
-
 namespace Endurra.Game.Save;
 
 // The power level the lobby shows and rooms require: what the weapon and outfit upgrades cost,

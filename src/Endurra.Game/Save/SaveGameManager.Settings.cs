@@ -1,7 +1,8 @@
 using Endurra.Game.Core;
 using Endurra.Game.Save.Seams;
-using Endurra.Platform;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Save;
 

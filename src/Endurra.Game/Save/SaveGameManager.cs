@@ -1,8 +1,10 @@
 using System.Globalization;
-using Endurra.Platform;
 using Endurra.Platform.Json;
 using Endurra.Platform.Logging;
 using Endurra.Game.Progression;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Time;
 
 namespace Endurra.Game.Save;
 

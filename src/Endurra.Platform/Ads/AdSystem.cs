@@ -1,3 +1,5 @@
+using Endurra.Platform.Hosts;
+
 namespace Endurra.Platform.Ads;
 
 /// <summary>Gives each engine its stand-in ad networks and advances them by the frame's unscaled seconds.</summary>

@@ -1,6 +1,7 @@
-using System.Numerics;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Animation;
 
 public enum QueueMode
 {

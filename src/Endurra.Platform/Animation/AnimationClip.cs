@@ -1,6 +1,7 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Animation;
 
 /// <summary>A time of a clip and what to sample there, handed to a clip's pose function.</summary>
 public readonly record struct ClipSample(float Time, float NormalizedTime, Pose Pose, IPoseParameters Parameters);

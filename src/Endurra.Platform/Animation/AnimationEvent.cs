@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Animation;
 
 /// <summary>An operation called by name on the animated object's components when a clip passes a time.</summary>
 public sealed class AnimationEvent

@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Animation;
 
 /// <summary>One clip of a clip player: its time, speed, weight and whether it plays.</summary>
 public sealed class AnimationState

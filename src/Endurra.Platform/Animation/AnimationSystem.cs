@@ -1,4 +1,8 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+
+namespace Endurra.Platform.Animation;
 
 /// <summary>Steps the animators and clip players of one engine once per frame, after the frame's updates.</summary>
 public sealed class AnimationSystem : EngineSystem

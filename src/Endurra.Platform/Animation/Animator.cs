@@ -1,7 +1,9 @@
 using System.Numerics;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Net;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Animation;
 
 public enum AnimatorCullingMode
 {

@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Animation;
 
 public enum AnimatorParameterType
 {

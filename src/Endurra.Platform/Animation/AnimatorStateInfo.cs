@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Animation;
 
 /// <summary>Where an animator stands in one state: its name, how far through it is and how long it lasts.</summary>
 public readonly struct AnimatorStateInfo

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Animation;
 
 /// <summary>
 /// Blends motions by one float parameter: each child sits at a threshold, and a value between two

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Objects;
 
 /// <summary>The animation callback: a component that moves the body itself by the animation's root motion.</summary>
 public abstract partial class Component

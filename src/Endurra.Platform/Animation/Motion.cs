@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Animation;
 
 /// <summary>What a state plays: a clip or a blend of clips.</summary>
 public abstract class Motion

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Animation;
 
 /// <summary>Local rotations and positions of bones by name; a bone a pose leaves out keeps its rest pose.</summary>
 public sealed class Pose

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Animation;
 
 /// <summary>
 /// Finds the bones a pose names below an animated object (by name at any depth, or by a path with

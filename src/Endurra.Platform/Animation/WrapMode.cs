@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Animation;
 
 /// <summary>What a clip does at its end.</summary>
 public enum WrapMode

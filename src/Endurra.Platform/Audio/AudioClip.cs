@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Audio;
 
 /// <summary>A sound: interleaved PCM samples from -1 to 1, a sample rate and a channel count.</summary>
 public sealed class AudioClip

@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Objects;
+
+namespace Endurra.Platform.Audio;
 
 /// <summary>The ears of the scene, usually on the camera; positional sounds fade with distance from it.</summary>
 public sealed class AudioListener : Component

@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Resources;
+
+namespace Endurra.Platform.Audio;
 
 /// <summary>Teaches a resource store to read sound files under the asset root.</summary>
 public static class AudioLoaders

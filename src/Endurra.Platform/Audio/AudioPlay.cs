@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Audio;
 
 /// <summary>One sound that started: what, how loud (asked and after distance), where, and from which source.</summary>
 public sealed record AudioPlay(

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Resources;
+using Endurra.Platform.Time;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Audio;
+
+using Time = Endurra.Platform.Time.Time;
 
 /// <summary>
 /// The sound of one engine: the voices playing, the listener, the recorder of every play, and an

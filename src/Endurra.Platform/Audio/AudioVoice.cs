@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Audio;
 
 /// <summary>One clip playing: from a source (its main clip or a one-shot) or at a point.</summary>
 public sealed class AudioVoice

@@ -1,6 +1,6 @@
 using NVorbis;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Audio;
 
 /// <summary>Reads Ogg Vorbis files with the managed NVorbis decoder.</summary>
 public static class OggReader

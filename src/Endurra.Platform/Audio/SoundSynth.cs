@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Audio;
 
 /// <summary>
 /// Short sounds made in code, for a game that ships few recordings: clicks, blips, impacts, shots,

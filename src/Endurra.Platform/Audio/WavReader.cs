@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Audio;
 
 /// <summary>Reads RIFF WAVE files: integer PCM of 8, 16, 24 or 32 bits and 32- or 64-bit float.</summary>
 public static class WavReader

@@ -1,3 +1,5 @@
+using Endurra.Platform.Objects;
+
 namespace Endurra.Platform.Conversation;
 
 /// <summary>A line a character says aloud on its own, shown above it for a while.</summary>

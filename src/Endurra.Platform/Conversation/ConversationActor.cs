@@ -1,3 +1,5 @@
+using Endurra.Platform.Objects;
+
 namespace Endurra.Platform.Conversation;
 
 /// <summary>Names the database actor a talking object speaks as.</summary>

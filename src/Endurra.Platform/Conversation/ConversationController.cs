@@ -1,4 +1,5 @@
 using Endurra.Platform.Logging;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Conversation;
 

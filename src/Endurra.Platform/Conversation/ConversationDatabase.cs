@@ -1,5 +1,6 @@
 using Endurra.Platform.Json;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Resources;
 
 namespace Endurra.Platform.Conversation;
 

@@ -1,3 +1,5 @@
+using Endurra.Platform.Hosts;
+
 namespace Endurra.Platform.Conversation;
 
 /// <summary>

@@ -1,4 +1,8 @@
+using Endurra.Platform.Objects;
+
 namespace Endurra.Platform.Conversation;
+
+using Time = Endurra.Platform.Time.Time;
 
 /// <summary>
 /// While switched on, the object barks a line of its bark set every <see cref="IntervalSeconds"/>

@@ -1,4 +1,5 @@
 using StbImageSharp;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Device;
 

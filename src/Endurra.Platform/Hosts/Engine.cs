@@ -1,4 +1,16 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Input;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Resources;
+using Endurra.Platform.Routines;
+using Endurra.Platform.Scenes;
+using Endurra.Platform.Time;
+
+namespace Endurra.Platform.Hosts;
+
+using Input = Endurra.Platform.Input.Input;
+using Time = Endurra.Platform.Time.Time;
 
 /// <summary>
 /// One running game: its objects, scenes, routines, time, clock, chance, resources and input.

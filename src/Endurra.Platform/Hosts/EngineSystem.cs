@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Hosts;
 
 /// <summary>
 /// A service stepped by the frame loop around the components' callbacks: physics, navigation,

@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Time;
+
+namespace Endurra.Platform.Hosts;
 
 /// <summary>Steps frames with a fixed delta time and draws nothing: tests, benchmarks, --headless runs.</summary>
 public sealed class HeadlessHost : IDisposable

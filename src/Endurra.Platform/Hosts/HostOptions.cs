@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Time;
+
+namespace Endurra.Platform.Hosts;
 
 /// <summary>How a host sets up its engine.</summary>
 public sealed class HostOptions

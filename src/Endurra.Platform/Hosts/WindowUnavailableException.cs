@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Hosts;
 
 /// <summary>The machine could not give the game a window (no display, no graphics driver).</summary>
 public sealed class WindowUnavailableException : Exception

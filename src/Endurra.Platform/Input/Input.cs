@@ -1,6 +1,7 @@
 using System.Numerics;
+using Endurra.Platform.Hosts;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Input;
 
 /// <summary>Static view of the current engine's input.</summary>
 public static class Input

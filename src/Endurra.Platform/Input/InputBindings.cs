@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Input;
 
 /// <summary>The named buttons and axes and the keys behind them.</summary>
 public sealed class InputBindings

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Input;
 
 /// <summary>
 /// The input of one engine, recomputed at the start of each frame from what the host fed in.

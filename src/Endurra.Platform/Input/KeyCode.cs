@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Input;
 
 /// <summary>Keys and mouse buttons as the game names them.</summary>
 public enum KeyCode

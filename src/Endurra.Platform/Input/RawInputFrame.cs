@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Input;
 
 /// <summary>What the host read from the devices this frame. Mouse positions are pixels from the top-left.</summary>
 public sealed class RawInputFrame

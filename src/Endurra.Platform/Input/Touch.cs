@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Input;
 
 public enum TouchPhase
 {

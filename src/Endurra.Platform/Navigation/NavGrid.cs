@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Navigation;
 
 /// <summary>
 /// The baked walkable area: a grid of cells over the ground, each with a few walkable surfaces

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Navigation;
 
 /// <summary>
 /// Bakes the walkable area from the colliders without rigid bodies: every upward surface under a

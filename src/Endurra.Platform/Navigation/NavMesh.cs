@@ -1,6 +1,7 @@
 using System.Numerics;
+using Endurra.Platform.Hosts;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Navigation;
 
 /// <summary>The walkable area of the current engine: baking, sampling and paths.</summary>
 public static class NavMesh

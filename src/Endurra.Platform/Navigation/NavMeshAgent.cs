@@ -1,6 +1,9 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Navigation;
+
+using Time = Endurra.Platform.Time.Time;
 
 /// <summary>
 /// Walks its object over the walkable area toward a destination: finds the path, speeds up, turns,

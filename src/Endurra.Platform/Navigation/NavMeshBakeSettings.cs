@@ -1,4 +1,8 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Physics;
+
+namespace Endurra.Platform.Navigation;
+
+using Physics = Endurra.Platform.Physics.Physics;
 
 /// <summary>How the walkable area is baked from the scene's colliders.</summary>
 public sealed class NavMeshBakeSettings

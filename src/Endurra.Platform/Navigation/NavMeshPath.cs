@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Navigation;
 
 public enum NavMeshPathStatus
 {

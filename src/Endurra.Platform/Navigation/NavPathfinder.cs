@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Navigation;
 
 /// <summary>
 /// Finds paths on the grid: A* over the nodes (eight neighbours, no cutting corners), then the grid

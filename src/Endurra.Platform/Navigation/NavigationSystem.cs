@@ -1,6 +1,9 @@
 using System.Numerics;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Navigation;
 
 /// <summary>
 /// The navigation of one engine: the baked walkable area and the agents on it, moved once per frame

@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Navigation;
 
 /// <summary>A binary min-heap of node numbers by priority; stale entries are skipped by the caller.</summary>
 internal sealed class NodeHeap

@@ -1,5 +1,6 @@
 using Endurra.Platform.Logging;
 using Endurra.Platform.Net.Protocol;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Net;
 

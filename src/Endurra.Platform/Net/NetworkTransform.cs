@@ -1,4 +1,5 @@
 using Endurra.Platform.Net.Protocol;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Net;
 

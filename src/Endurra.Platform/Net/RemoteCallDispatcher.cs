@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Net;
 

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Scenes;
 
 namespace Endurra.Platform.Net;
+
+using Time = Endurra.Platform.Time.Time;
 
 /// <summary>
 /// The room service inside an engine: pumps the client once per frame (what arrived before the

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Objects;
 
 /// <summary>Which per-frame callbacks a component type overrides; found once per type.</summary>
 internal static class CallbackKind

@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Objects;
 
 /// <summary>
 /// Components that receive one per-frame callback. Removal leaves a hole that is closed at the end

@@ -1,6 +1,7 @@
 using System.Collections;
+using Endurra.Platform.Routines;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Objects;
 
 /// <summary>
 /// Base of all behaviour. Override the callbacks the component needs; only overridden per-frame

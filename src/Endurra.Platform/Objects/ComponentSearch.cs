@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Objects;
 
 /// <summary>Component lookups on an object's children and parents.</summary>
 internal static class ComponentSearch

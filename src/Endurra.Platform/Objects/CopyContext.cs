@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Objects;
 
 /// <summary>Implemented by types that hold references a copy must re-point (event listeners and the like).</summary>
 public interface ICopyHook

@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Hosts;
+
+namespace Endurra.Platform.Objects;
 
 /// <summary>
 /// Base of objects and components. A destroyed object compares equal to null, so game code can

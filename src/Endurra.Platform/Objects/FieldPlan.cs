@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Objects;
 
 /// <summary>
 /// The fields of a type that a copy must visit: references to objects of the tree, lists and arrays,

@@ -1,4 +1,8 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Scenes;
+
+namespace Endurra.Platform.Objects;
 
 /// <summary>A node of the scene tree: name, tag, layer, active flag, a transform and components.</summary>
 public sealed class GameObject : EngineObject
@@ -15,7 +19,7 @@ public sealed class GameObject : EngineObject
     public GameObject(string name)
     {
         _name = name;
-        Engine = Platform.Engine.Current;
+        Engine = Platform.Hosts.Engine.Current;
         Transform = new Transform();
         Transform.Attach(this);
         _components.Add(Transform);
@@ -157,19 +161,19 @@ public sealed class GameObject : EngineObject
             child.GameObject.BroadcastMessage(methodName, argument);
     }
 
-    public static GameObject? Find(string nameOrPath) => ObjectSearch.Find(Platform.Engine.Current, nameOrPath);
+    public static GameObject? Find(string nameOrPath) => ObjectSearch.Find(Platform.Hosts.Engine.Current, nameOrPath);
 
-    public static GameObject? FindWithTag(string tag) => Platform.Engine.Current.Objects.Tags.First(tag);
+    public static GameObject? FindWithTag(string tag) => Platform.Hosts.Engine.Current.Objects.Tags.First(tag);
 
     public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);
 
-    public static GameObject[] FindGameObjectsWithTag(string tag) => Platform.Engine.Current.Objects.Tags.All(tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag) => Platform.Hosts.Engine.Current.Objects.Tags.All(tag);
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-        => ObjectSearch.AllComponents<T>(Platform.Engine.Current, includeInactive).FirstOrDefault();
+        => ObjectSearch.AllComponents<T>(Platform.Hosts.Engine.Current, includeInactive).FirstOrDefault();
 
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
-        => ObjectSearch.AllComponents<T>(Platform.Engine.Current, includeInactive).ToArray();
+        => ObjectSearch.AllComponents<T>(Platform.Hosts.Engine.Current, includeInactive).ToArray();
 
     /// <summary>Makes a primitive shape object with a renderer (and, when physics is present, a collider).</summary>
     public static GameObject CreatePrimitive(PrimitiveType type)

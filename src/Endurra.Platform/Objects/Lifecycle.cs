@@ -1,6 +1,7 @@
 using Endurra.Platform.Logging;
+using Endurra.Platform.Scenes;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Objects;
 
 /// <summary>Awake, enable, disable and destroy: the rules that decide when a component's callbacks run.</summary>
 internal static class Lifecycle

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Objects;
 
 /// <summary>Rotation helpers in the engine's convention: Euler degrees applied z, then x, then y.</summary>
 public static class MathUtil

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Endurra.Platform.Logging;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Objects;
 
 /// <summary>Calls operations by name, the way kit parts and animation events talk to each other.</summary>
 public static class Messages

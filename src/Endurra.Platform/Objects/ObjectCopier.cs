@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Scenes;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Objects;
 
 /// <summary>
 /// Copies an object tree: objects, transforms and components with their field values; references

@@ -1,4 +1,7 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Ui;
+
+namespace Endurra.Platform.Objects;
 
 /// <summary>The live components' per-frame lists, the start queue and the removal queue of one engine.</summary>
 internal sealed class ObjectRegistry

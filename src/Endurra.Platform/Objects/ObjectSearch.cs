@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Hosts;
+
+namespace Endurra.Platform.Objects;
 
 /// <summary>Searches over the live scenes (the active scene and the objects kept across loads).</summary>
 internal static class ObjectSearch

@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Objects;
 
 /// <summary>Objects by tag, so that finding by tag does not walk the whole scene.</summary>
 internal sealed class TagIndex

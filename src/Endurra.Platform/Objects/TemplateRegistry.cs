@@ -1,6 +1,9 @@
 using Endurra.Platform.Logging;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Resources;
+using Endurra.Platform.Scenes;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Objects;
 
 /// <summary>
 /// Object trees registered by resource path. A builder runs once, on first use, in the template store,

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Endurra.Platform.Scenes;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Objects;
 
 public enum Space
 {

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
+
+using Time = Endurra.Platform.Time.Time;
 
 /// <summary>
 /// An upright capsule moved by code rather than by forces: it slides along walls, climbs steps up

@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>Which sides of a character motor touched something during a move.</summary>
 [Flags]

@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Physics;
+
+namespace Endurra.Platform.Objects;
 
 /// <summary>The physics callbacks: trigger and collision contacts, and particles that hit this object.</summary>
 public abstract partial class Component

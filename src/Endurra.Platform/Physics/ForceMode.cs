@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>How a force given to a rigid body is applied.</summary>
 public enum ForceMode

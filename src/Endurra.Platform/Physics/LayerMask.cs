@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>A set of layers, one bit per layer, with the table of layer names.</summary>
 public readonly record struct LayerMask(int Value)

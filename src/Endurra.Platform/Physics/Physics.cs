@@ -1,6 +1,8 @@
 using System.Numerics;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>The physics queries and settings of the current engine, the way game code reaches them.</summary>
 public static class Physics

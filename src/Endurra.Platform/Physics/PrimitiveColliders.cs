@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>Gives every primitive shape object the collider that matches its mesh.</summary>
 internal static class PrimitiveColliders

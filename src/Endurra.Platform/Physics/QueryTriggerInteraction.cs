@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>Whether a query reports trigger colliders.</summary>
 public enum QueryTriggerInteraction

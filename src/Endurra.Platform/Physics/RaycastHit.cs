@@ -1,6 +1,7 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>Where a ray or a swept sphere met a collider.</summary>
 public readonly struct RaycastHit

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
+
+using Time = Endurra.Platform.Time.Time;
 
 /// <summary>
 /// Makes its object move under forces, gravity and contacts. The colliders on the object and on its

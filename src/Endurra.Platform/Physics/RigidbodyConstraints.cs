@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>Axes along or about which a rigid body may not move.</summary>
 [Flags]

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Rendering;
 
 public enum CameraClearFlags
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Rendering;
 
 /// <summary>A rectangle in screen pixels, origin at the top-left corner, y down (how 2D is drawn).</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)

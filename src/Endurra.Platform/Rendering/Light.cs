@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Objects;
+
+namespace Endurra.Platform.Rendering;
 
 public enum LightType
 {

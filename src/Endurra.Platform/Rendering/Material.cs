@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Rendering;
 
 /// <summary>A named surface: colour, main texture and emission.</summary>
 public sealed class Material

@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Objects;
+
+namespace Endurra.Platform.Rendering;
 
 /// <summary>
 /// Draws a primitive mesh (unit size, centred on the object; a plane is 10 x 10 on the ground)

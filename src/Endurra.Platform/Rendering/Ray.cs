@@ -1,6 +1,7 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Rendering;
 
 /// <summary>A half-line from an origin along a unit direction.</summary>
 public readonly struct Ray

@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Hosts;
+
+namespace Endurra.Platform.Rendering;
 
 /// <summary>The window's size in pixels and the quality level; the host keeps it current.</summary>
 public sealed class ScreenState

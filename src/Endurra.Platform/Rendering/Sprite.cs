@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Rendering;
 
 /// <summary>A rectangle of a texture, drawn by UI images.</summary>
 public sealed class Sprite

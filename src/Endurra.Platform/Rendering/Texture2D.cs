@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Rendering;
 
 /// <summary>An RGBA8 image; the windowed host uploads it to the GPU when it is first drawn.</summary>
 public sealed class Texture2D

@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Resources;
 
 /// <summary>Resource paths are relative, '/'-separated and never leave the asset root.</summary>
 public static class ResourcePath

@@ -1,6 +1,7 @@
 using Endurra.Platform.Logging;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Resources;
 
 /// <summary>
 /// Typed lookup by path: templates from the template registry, generated assets from registrations,

@@ -1,4 +1,7 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+
+namespace Endurra.Platform.Resources;
 
 /// <summary>Static view of the current engine's resource store.</summary>
 public static class Resources

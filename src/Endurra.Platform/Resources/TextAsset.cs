@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Resources;
 
 /// <summary>A text or binary file shipped under assets/.</summary>
 public sealed class TextAsset

@@ -1,6 +1,7 @@
 using System.Collections;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Routines;
 
 /// <summary>A running routine: an enumerator stepped by the engine, waiting on what it yields.</summary>
 public sealed class Routine : IRoutineWait

@@ -1,7 +1,9 @@
 using System.Collections;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Routines;
 
 /// <summary>Steps every routine once per frame, after the frame callbacks; routines end with their owner.</summary>
 internal sealed class RoutineRunner

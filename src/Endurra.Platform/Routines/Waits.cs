@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Routines;
 
 /// <summary>Anything a routine can wait on until it says it is done.</summary>
 public interface IRoutineWait

@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Objects;
+
+namespace Endurra.Platform.Scenes;
 
 /// <summary>A set of root objects: a loaded scene, the objects kept across loads, or the template store.</summary>
 public sealed class Scene

@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Routines;
+
+namespace Endurra.Platform.Scenes;
 
 /// <summary>A background scene load: progress rises over frames to 0.9, then the switch brings it to 1.</summary>
 public sealed class SceneLoadOperation : IRoutineWait

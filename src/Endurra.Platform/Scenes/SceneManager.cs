@@ -1,6 +1,8 @@
 using Endurra.Platform.Logging;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Scenes;
 
 /// <summary>
 /// Scene builders by name and the switch between scenes. A load takes effect at the end of the frame

@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Objects;
+
+namespace Endurra.Platform.Scenes;
 
 /// <summary>Moves an object subtree from one scene to another (templates into play, kept objects).</summary>
 internal static class SceneMembership

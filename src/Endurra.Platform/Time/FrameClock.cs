@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Time;
 
 /// <summary>The frame clock of one engine: advanced once per frame by the host.</summary>
 public sealed class FrameClock

@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Time;
 
 /// <summary>Local date and time. Injected so that tests never read the real clock.</summary>
 public interface IWallClock

@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Time;
 
 /// <summary>
 /// The one random generator the game shares. It is reseeded before most draws; a given seed

@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Hosts;
+
+namespace Endurra.Platform.Time;
 
 /// <summary>Static view of the current engine's frame clock, the way game code reads time.</summary>
 public static class Time

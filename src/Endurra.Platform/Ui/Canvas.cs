@@ -1,4 +1,6 @@
 using System.Numerics;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Ui;
 

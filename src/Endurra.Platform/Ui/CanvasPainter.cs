@@ -1,3 +1,5 @@
+using Endurra.Platform.Rendering;
+
 namespace Endurra.Platform.Ui;
 
 /// <summary>Draws a canvas's graphics in order, switching the clip rectangle only when it changes.</summary>

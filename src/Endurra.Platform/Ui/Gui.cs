@@ -1,6 +1,11 @@
 using System.Numerics;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Input;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Ui;
+
+using Time = Endurra.Platform.Time.Time;
 
 public enum GuiCommandKind
 {

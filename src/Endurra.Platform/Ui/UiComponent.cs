@@ -1,3 +1,5 @@
+using Endurra.Platform.Objects;
+
 namespace Endurra.Platform.Ui;
 
 /// <summary>Base of the UI's components: each lives on an object with a rectangle.</summary>

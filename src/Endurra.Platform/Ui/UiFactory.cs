@@ -1,4 +1,6 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Ui;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Ui;
 

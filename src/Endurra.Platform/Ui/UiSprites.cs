@@ -1,3 +1,5 @@
+using Endurra.Platform.Rendering;
+
 namespace Endurra.Platform.Ui;
 
 /// <summary>Shapes drawn in code for the built-in widgets (the stick's disc and knob).</summary>

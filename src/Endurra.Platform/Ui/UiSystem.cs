@@ -1,6 +1,11 @@
 using System.Numerics;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Ui;
+
+using Time = Endurra.Platform.Time.Time;
 
 /// <summary>
 /// The UI of one engine: its canvases, the layout passes (before the frame's callbacks, for the

@@ -1,3 +1,5 @@
+using Endurra.Platform.Routines;
+
 namespace Endurra.Platform.Web;
 
 /// <summary>

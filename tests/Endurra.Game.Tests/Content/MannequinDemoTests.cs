@@ -1,6 +1,10 @@
 using System.Numerics;
 using Endurra.Game.Content;
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Navigation;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Tests.Content;
 

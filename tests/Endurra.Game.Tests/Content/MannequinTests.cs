@@ -1,6 +1,10 @@
 using System.Numerics;
 using Endurra.Game.Content;
-using Endurra.Platform;
+using Endurra.Platform.Animation;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Resources;
 
 namespace Endurra.Game.Tests.Content;
 
@@ -94,7 +98,7 @@ public class MannequinTests
     public void A_ragdoll_settles_on_the_floor_without_coming_apart_or_falling_through()
     {
         using var host = Host();
-        Endurra.Platform.Physics.DeterministicSolve = true;
+        Endurra.Platform.Physics.Physics.DeterministicSolve = true;
         var floor = GameObject.CreatePrimitive(PrimitiveType.Cube);
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.Transform.LocalScale = new Vector3(20, 1, 20);

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Endurra.Game.Content;
 using Endurra.Game.Core;
-using Endurra.Platform;
 using Endurra.Platform.Conversation;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Core;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Save.Seams;
-using Endurra.Platform;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Core;
 

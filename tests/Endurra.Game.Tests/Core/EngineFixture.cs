@@ -1,5 +1,6 @@
-using Endurra.Platform;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Time;
 
 namespace Endurra.Game.Tests.Core;
 

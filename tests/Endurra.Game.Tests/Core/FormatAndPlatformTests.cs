@@ -1,5 +1,5 @@
-using Endurra.Platform;
 using static Endurra.Game.Core.AllStaticMemberVariable;
+using Endurra.Platform.Hosts;
 
 namespace Endurra.Game.Tests.Core;
 

@@ -2,7 +2,8 @@ using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
 using Endurra.Game.Save;
-using Endurra.Platform;
+using Endurra.Platform.Logging;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Core;
 

@@ -1,7 +1,8 @@
 using Endurra.Game.Save;
-using Endurra.Platform;
-using Endurra.Platform.Device;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Time;
 
 namespace Endurra.Game.Tests.Core;
 

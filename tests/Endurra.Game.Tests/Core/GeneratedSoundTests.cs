@@ -1,6 +1,7 @@
 using Endurra.Game.Content;
 using Endurra.Game.Core;
-using Endurra.Platform;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Core;
 

@@ -1,6 +1,6 @@
 using Endurra.Game.Core;
-using Endurra.Platform;
 using static Endurra.Game.Core.AllStaticMemberVariable;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Core;
 

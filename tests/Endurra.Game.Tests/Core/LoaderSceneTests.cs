@@ -1,6 +1,7 @@
 using Endurra.Game.Core;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Tests.Core;
 

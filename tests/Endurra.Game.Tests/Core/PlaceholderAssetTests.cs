@@ -1,7 +1,9 @@
 using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Progression;
-using Endurra.Platform;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Resources;
 
 namespace Endurra.Game.Tests.Core;
 

@@ -1,6 +1,9 @@
 using Endurra.Game.Content;
 using Endurra.Game.Core;
-using Endurra.Platform;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Resources;
 
 namespace Endurra.Game.Tests.Core;
 

@@ -1,5 +1,6 @@
 using Endurra.Game.Core;
-using Endurra.Platform;
+using Endurra.Platform.Input;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Core;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Endurra.Game.Core;
-using Endurra.Platform;
 using Endurra.Platform.Device;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Time;
 
 namespace Endurra.Game.Tests.Core;
 

@@ -1,5 +1,6 @@
 using Endurra.Game.Core;
-using Endurra.Platform;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Tests.Core;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Endurra.Game.Player;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Logging;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Player;
 

@@ -1,8 +1,9 @@
 using Endurra.Game.Content;
 using Endurra.Game.Player;
 using Endurra.Game.Tests.Core;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Logging;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Player;
 

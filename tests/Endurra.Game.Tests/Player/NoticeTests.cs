@@ -2,9 +2,10 @@ using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
 using Endurra.Game.Save.Seams;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
 using static Endurra.Game.Player.MotionTextManager;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Tests.Player;
 

@@ -1,5 +1,6 @@
 using Endurra.Game.Progression;
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Resources;
 
 namespace Endurra.Game.Tests.Progression;
 

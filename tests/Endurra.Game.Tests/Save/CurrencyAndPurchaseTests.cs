@@ -1,5 +1,4 @@
 using Endurra.Game.Core;
-using Endurra.Game.Save;
 using Endurra.Platform.Logging;
 
 namespace Endurra.Game.Tests.Save;

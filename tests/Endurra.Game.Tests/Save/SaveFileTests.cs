@@ -2,8 +2,10 @@ using System.Text;
 using Endurra.Game.Core;
 using Endurra.Game.Save;
 using Endurra.Game.Tests.Core;
-using Endurra.Platform;
 using Endurra.Platform.Json;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Time;
+using Endurra.Platform.Ui;
 
 namespace Endurra.Game.Tests.Save;
 

@@ -1,6 +1,6 @@
 using Endurra.Game.Save;
 using Endurra.Game.Save.Seams;
-using Endurra.Platform;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Save;
 

@@ -1,8 +1,9 @@
 using Endurra.Game.Core;
 using Endurra.Game.Save;
 using Endurra.Game.Tests.Core;
-using Endurra.Platform;
 using Endurra.Platform.Json;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Resources;
 
 namespace Endurra.Game.Tests.Save;
 

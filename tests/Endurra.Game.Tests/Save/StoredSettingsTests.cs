@@ -1,8 +1,9 @@
 using System.Globalization;
 using Endurra.Game.Core;
 using Endurra.Game.Save;
-using Endurra.Platform;
 using Endurra.Platform.Json;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Tests.Save;
 

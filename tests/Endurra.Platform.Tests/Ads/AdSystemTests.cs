@@ -1,6 +1,9 @@
 using Endurra.Platform.Ads;
+using Endurra.Platform.Hosts;
 
 namespace Endurra.Platform.Tests.Services.Ads;
+
+using Time = Endurra.Platform.Time.Time;
 
 public class AdSystemTests
 {

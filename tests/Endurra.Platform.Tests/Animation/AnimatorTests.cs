@@ -1,5 +1,8 @@
 using System.Numerics;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Animation;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Animation;
 
@@ -10,7 +13,7 @@ public class AnimatorTests
     {
         public List<string> Journal = new();
 
-        public void Step() => Journal.Add($"Step@{Platform.Time.TimeSinceStart:0.00}");
+        public void Step() => Journal.Add($"Step@{Platform.Time.Time.TimeSinceStart:0.00}");
         public void Land(string where) => Journal.Add($"Land {where}");
     }
 

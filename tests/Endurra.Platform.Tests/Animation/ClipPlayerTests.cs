@@ -1,4 +1,7 @@
 using System.Numerics;
+using Endurra.Platform.Animation;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Animation;
 
@@ -12,7 +15,7 @@ public class ClipPlayerTests
         public void Closed() => Heard.Add("Closed");
     }
 
-    private static (HeadlessHost Host, Platform.Animation Player, Transform Hinge) Door()
+    private static (HeadlessHost Host, Platform.Animation.Animation Player, Transform Hinge) Door()
     {
         var host = new HeadlessHost(new HostOptions { FrameDelta = 0.1f });
         var door = new GameObject("Door");
@@ -22,7 +25,7 @@ public class ClipPlayerTests
         open.Curve("Hinge").Rotation(0f, Vector3.Zero).Rotation(1f, new Vector3(0, 90, 0));
         var spin = new AnimationClip("Spin", 0.5f, WrapMode.Loop);
         spin.Curve("Hinge").Rotation(0f, Vector3.Zero).Rotation(0.5f, new Vector3(0, 180, 0));
-        var player = door.AddComponent<Platform.Animation>();
+        var player = door.AddComponent<Platform.Animation.Animation>();
         player.PlayAutomatically = false;
         player.AddClip(open);
         player.AddClip(spin);

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Endurra.Platform;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Audio;
 

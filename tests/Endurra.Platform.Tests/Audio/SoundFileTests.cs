@@ -1,7 +1,11 @@
 using System.Text;
-using Endurra.Platform;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Audio;
+
+using Resources = Endurra.Platform.Resources.Resources;
 
 public class SoundFileTests
 {

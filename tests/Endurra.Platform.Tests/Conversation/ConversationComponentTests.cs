@@ -1,6 +1,11 @@
 using Endurra.Platform.Conversation;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Services.Conversation;
+
+using Time = Endurra.Platform.Time.Time;
 
 public sealed class ConversationComponentTests : IDisposable
 {

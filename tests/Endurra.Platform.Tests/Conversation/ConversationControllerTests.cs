@@ -1,5 +1,6 @@
 using Endurra.Platform.Conversation;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Services.Conversation;
 

@@ -1,4 +1,6 @@
 using Endurra.Platform.Conversation;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Services.Conversation;
 

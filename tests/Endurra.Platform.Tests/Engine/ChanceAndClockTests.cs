@@ -1,4 +1,6 @@
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Time;
 
 namespace Endurra.Platform.Tests.Engine;
 
@@ -45,8 +47,8 @@ public class ChanceAndClockTests
         using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.05f });
         var counter = new GameObject("C").AddComponent<FixedCounter>();
         host.Step(4);
-        Assert.Equal(4, Platform.Time.FrameCount);
-        Assert.Equal(0.2f, Platform.Time.TimeSinceStart, 4);
+        Assert.Equal(4, Platform.Time.Time.FrameCount);
+        Assert.Equal(0.2f, Platform.Time.Time.TimeSinceStart, 4);
         Assert.Equal(10, counter.Steps);
         Assert.Equal(0.02f, counter.SeenDelta, 5);
     }
@@ -59,7 +61,7 @@ public class ChanceAndClockTests
         protected override void FixedUpdate()
         {
             Steps++;
-            SeenDelta = Platform.Time.DeltaTime;
+            SeenDelta = Platform.Time.Time.DeltaTime;
         }
     }
 }

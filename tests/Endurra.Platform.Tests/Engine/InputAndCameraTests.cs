@@ -1,7 +1,12 @@
 using System.Numerics;
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Input;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Engine;
+
+using Input = Endurra.Platform.Input.Input;
 
 public class InputAndCameraTests
 {

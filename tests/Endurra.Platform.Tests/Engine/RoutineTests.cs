@@ -1,5 +1,7 @@
 using System.Collections;
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Routines;
 
 namespace Endurra.Platform.Tests.Engine;
 
@@ -14,7 +16,7 @@ public class RoutineTests
             while (true)
             {
                 yield return new WaitForSeconds(seconds);
-                Events.Add($"tick@{Platform.Time.TimeSinceStart:0.00}");
+                Events.Add($"tick@{Platform.Time.Time.TimeSinceStart:0.00}");
             }
         }
 
@@ -22,7 +24,7 @@ public class RoutineTests
         {
             Events.Add("begin");
             yield return null;
-            Events.Add($"frame{Platform.Time.FrameCount}");
+            Events.Add($"frame{Platform.Time.Time.FrameCount}");
             yield return new WaitForSecondsRealtime(0.5f);
             Events.Add("realtime");
             yield return Child();
@@ -52,7 +54,7 @@ public class RoutineTests
         using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.1f });
         var timer = NewTimer();
         timer.StartRoutine(timer.Tick(1f));
-        Platform.Time.TimeScale = 6f;
+        Platform.Time.Time.TimeScale = 6f;
         host.Step(5);
         // Each frame is 0.6 s of scaled time: ticks after frames 2 (1.2 s) and 4 (2.4 s).
         Assert.Equal(new[] { "tick@1.20", "tick@2.40" }, timer.Events);
@@ -63,7 +65,7 @@ public class RoutineTests
     {
         using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.1f });
         var timer = NewTimer();
-        Platform.Time.TimeScale = 0f;
+        Platform.Time.Time.TimeScale = 0f;
         timer.StartRoutine(timer.Sequence());
         Assert.Equal(new[] { "begin" }, timer.Events);
         host.Step(1);

@@ -1,7 +1,12 @@
-using Endurra.Platform;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Resources;
 
 namespace Endurra.Platform.Tests.Engine;
+
+using Resources = Endurra.Platform.Resources.Resources;
 
 public class SceneAndResourceTests
 {

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Engine;
+
+using Resources = Endurra.Platform.Resources.Resources;
 
 public class TemplateCopyTests
 {

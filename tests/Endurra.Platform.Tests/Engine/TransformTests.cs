@@ -1,5 +1,6 @@
 using System.Numerics;
-using Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Engine;
 

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Navigation;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Navigation;
 

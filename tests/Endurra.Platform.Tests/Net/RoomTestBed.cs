@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Net;
-using Endurra.Platform.Net.Server;
+using Endurra.RoomService;
 
 namespace Endurra.Platform.Tests.Services.Net;
 

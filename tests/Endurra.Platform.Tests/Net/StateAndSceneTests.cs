@@ -1,5 +1,4 @@
 using System.Numerics;
-using Endurra.Platform.Net;
 
 namespace Endurra.Platform.Tests.Services.Net;
 

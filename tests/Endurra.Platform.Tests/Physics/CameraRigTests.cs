@@ -1,4 +1,7 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Physics;
 

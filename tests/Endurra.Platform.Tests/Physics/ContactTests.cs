@@ -1,4 +1,7 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Physics;
 
@@ -79,15 +82,15 @@ public class ContactTests
         var kept = PhysicsScene.Box(new Vector3(0, 1, 0));
         foreach (var go in new[] { ignoredByPair, ignoredByLayer, kept }) PhysicsScene.Body(go);
         ignoredByLayer.Layer = 9;
-        Endurra.Platform.Physics.IgnoreCollision(ignoredByPair.GetComponent<Collider>()!, floor.GetComponent<Collider>()!);
-        Endurra.Platform.Physics.IgnoreLayerCollision(9, 0);
+        Endurra.Platform.Physics.Physics.IgnoreCollision(ignoredByPair.GetComponent<Collider>()!, floor.GetComponent<Collider>()!);
+        Endurra.Platform.Physics.Physics.IgnoreLayerCollision(9, 0);
 
         scene.Step(60);
 
         Assert.True(ignoredByPair.Transform.Position.Y < -2f);
         Assert.True(ignoredByLayer.Transform.Position.Y < -2f);
         Assert.Equal(0.5f, kept.Transform.Position.Y, 1);
-        Assert.True(Endurra.Platform.Physics.GetIgnoreLayerCollision(0, 9));
+        Assert.True(Endurra.Platform.Physics.Physics.GetIgnoreLayerCollision(0, 9));
     }
 
     [Fact]
@@ -139,7 +142,7 @@ public class ContactTests
         scene.Step(5);
 
         Assert.Equal(new Vector3(4, 3, 0), box.Transform.Position);
-        Assert.True(Endurra.Platform.Physics.Raycast(new Vector3(4, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.True(Endurra.Platform.Physics.Physics.Raycast(new Vector3(4, 10, 0), -Vector3.UnitY, out var hit));
         Assert.Equal(3.5f, hit.Point.Y, 3);
     }
 
@@ -168,7 +171,7 @@ public class ContactTests
 
         scene.Step(150);
         bool slept = rb.IsSleeping();
-        Endurra.Platform.Physics.IgnoreCollision(box.GetComponent<Collider>()!, floor.GetComponent<Collider>()!);
+        Endurra.Platform.Physics.Physics.IgnoreCollision(box.GetComponent<Collider>()!, floor.GetComponent<Collider>()!);
         rb.WakeUp();
         scene.Step(30);
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Physics;
 
@@ -19,7 +22,7 @@ public class RaycastTests
         using var scene = new PhysicsScene();
         var (near, _, _) = ThreeBoxes();
 
-        Assert.True(Endurra.Platform.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
+        Assert.True(Endurra.Platform.Physics.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
 
         Assert.Same(near.GetComponent<BoxCollider>(), hit.Collider);
         Assert.Equal(4.5f, hit.Distance, 3);
@@ -39,7 +42,7 @@ public class RaycastTests
         near.GetComponent<BoxCollider>()!.IsTrigger = nearIsTrigger;
         int mask = ~(1 << 8);
 
-        Assert.True(Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, mask));
+        Assert.True(Endurra.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, mask));
 
         Assert.Equal(expected, hit.Collider.Name);
     }
@@ -51,10 +54,10 @@ public class RaycastTests
         var (near, _, _) = ThreeBoxes();
         near.GetComponent<BoxCollider>()!.IsTrigger = true;
 
-        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var skipping);
-        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var asking, 100f, Endurra.Platform.Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide);
-        Endurra.Platform.Physics.QueriesHitTriggers = true;
-        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var global);
+        Endurra.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var skipping);
+        Endurra.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var asking, 100f, Endurra.Platform.Physics.Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide);
+        Endurra.Platform.Physics.Physics.QueriesHitTriggers = true;
+        Endurra.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var global);
 
         Assert.Equal("Middle", skipping.Collider.Name);
         Assert.Equal("Near", asking.Collider.Name);
@@ -67,7 +70,7 @@ public class RaycastTests
         using var scene = new PhysicsScene();
         ThreeBoxes();
 
-        var hits = Endurra.Platform.Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ), 12f);
+        var hits = Endurra.Platform.Physics.Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ), 12f);
 
         Assert.Equal(new[] { "Near", "Middle" }, hits.Select(h => h.Collider.Name));
         Assert.Equal(new[] { 4.5f, 9.5f }, hits.Select(h => MathF.Round(h.Distance, 3)));
@@ -79,8 +82,8 @@ public class RaycastTests
         using var scene = new PhysicsScene();
         ThreeBoxes();
 
-        Assert.False(Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 4f));
-        Assert.True(Endurra.Platform.Physics.Raycast(new Vector3(0, 0, 5), Vector3.UnitZ, out var hit));
+        Assert.False(Endurra.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 4f));
+        Assert.True(Endurra.Platform.Physics.Physics.Raycast(new Vector3(0, 0, 5), Vector3.UnitZ, out var hit));
         Assert.Equal("Middle", hit.Collider.Name);
     }
 
@@ -91,9 +94,9 @@ public class RaycastTests
         var (near, middle, _) = ThreeBoxes();
 
         near.Transform.Position = new Vector3(5, 0, 5);
-        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var afterMove);
+        Endurra.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var afterMove);
         middle.GetComponent<BoxCollider>()!.Enabled = false;
-        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var afterDisable);
+        Endurra.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var afterDisable);
 
         Assert.Equal("Middle", afterMove.Collider.Name);
         Assert.Equal("Far", afterDisable.Collider.Name);
@@ -107,10 +110,10 @@ public class RaycastTests
         var holder = new GameObject("Holder");
         near.Transform.SetParent(holder.Transform);
 
-        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var before);
-        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var unchanged);
+        Endurra.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var before);
+        Endurra.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var unchanged);
         holder.Transform.Position = new Vector3(5, 0, 0);
-        Endurra.Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var afterParentMoved);
+        Endurra.Platform.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var afterParentMoved);
 
         Assert.Equal(("Near", "Near", "Middle"), (before.Collider.Name, unchanged.Collider.Name, afterParentMoved.Collider.Name));
     }
@@ -121,8 +124,8 @@ public class RaycastTests
         using var scene = new PhysicsScene();
         ThreeBoxes();
 
-        Assert.True(Endurra.Platform.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out var hit));
-        var overlaps = Endurra.Platform.Physics.OverlapSphere(new Vector3(0, 0, 6.2f), 1f);
+        Assert.True(Endurra.Platform.Physics.Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitZ, out var hit));
+        var overlaps = Endurra.Platform.Physics.Physics.OverlapSphere(new Vector3(0, 0, 6.2f), 1f);
 
         Assert.Equal("Near", hit.Collider.Name);
         Assert.Equal(4f, hit.Distance, 2);

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
 
 namespace Endurra.Platform.Tests.Physics;
+
+using Resources = Endurra.Platform.Resources.Resources;
 
 public class WorldLifecycleTests
 {
@@ -35,9 +39,9 @@ public class WorldLifecycleTests
         });
         var template = Resources.LoadTemplate("props/Crate")!;
 
-        Assert.False(Endurra.Platform.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY));
+        Assert.False(Endurra.Platform.Physics.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY));
         var copy = EngineObject.Instantiate(template, new Vector3(0, 0, 0), Quaternion.Identity);
-        Assert.True(Endurra.Platform.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.True(Endurra.Platform.Physics.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
         Assert.Same(copy, hit.GameObject);
     }
 
@@ -49,10 +53,10 @@ public class WorldLifecycleTests
         PhysicsScene.Body(box).IsKinematic = true;
 
         EngineObject.Destroy(box);
-        Assert.True(Endurra.Platform.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY));
+        Assert.True(Endurra.Platform.Physics.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY));
         scene.Step(1);
 
-        Assert.False(Endurra.Platform.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY));
+        Assert.False(Endurra.Platform.Physics.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY));
     }
 
     [Fact]
@@ -61,10 +65,10 @@ public class WorldLifecycleTests
         using (var first = new PhysicsScene())
         {
             PhysicsScene.Box(Vector3.Zero);
-            Assert.True(Endurra.Platform.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY));
+            Assert.True(Endurra.Platform.Physics.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY));
         }
         using var second = new PhysicsScene();
-        Assert.False(Endurra.Platform.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY));
+        Assert.False(Endurra.Platform.Physics.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY));
     }
 
     [Fact]
@@ -73,7 +77,7 @@ public class WorldLifecycleTests
         static Vector3[] Run()
         {
             using var scene = new PhysicsScene();
-            Endurra.Platform.Physics.DeterministicSolve = true;
+            Endurra.Platform.Physics.Physics.DeterministicSolve = true;
             PhysicsScene.Floor();
             var bodies = new List<Rigidbody>();
             for (int i = 0; i < 6; i++)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Ui;

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Ui;
+
+using Resources = Endurra.Platform.Resources.Resources;
 
 public class LayoutTests
 {

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Input;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Ui;
+
+using Input = Endurra.Platform.Input.Input;
+using Resources = Endurra.Platform.Resources.Resources;
 
 public class PointerRoutingTests
 {

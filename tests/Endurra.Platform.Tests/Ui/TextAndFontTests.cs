@@ -1,6 +1,6 @@
-using System.Numerics;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Ui;
 

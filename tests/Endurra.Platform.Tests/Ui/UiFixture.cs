@@ -1,8 +1,13 @@
 using System.Numerics;
-using Endurra.Platform;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Input;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Ui;
+
+using Input = Endurra.Platform.Input.Input;
 
 /// <summary>A headless engine with one canvas at one unit per pixel, and a mouse that taps and drags (pixels from the top-left).</summary>
 public sealed class UiFixture : IDisposable
@@ -96,7 +101,7 @@ public sealed class RecordingPainter : IPainter2D
     public void PopClip() => Calls.Add("unclip");
     public void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Texture2D? texture, Color color) { Polygons++; Calls.Add($"polygon {points.Length}"); }
 
-    public static RecordingPainter Draw(Platform.Engine engine)
+    public static RecordingPainter Draw(Platform.Hosts.Engine engine)
     {
         var painter = new RecordingPainter();
         foreach (var overlay in engine.Overlays) overlay(painter);

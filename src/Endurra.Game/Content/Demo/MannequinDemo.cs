@@ -1,5 +1,8 @@
 using System.Numerics;
-using Endurra.Platform;
+using Endurra.Platform.Navigation;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Content;
 

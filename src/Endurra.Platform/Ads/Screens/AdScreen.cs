@@ -1,6 +1,9 @@
 using System.Numerics;
 using Endurra.Platform.Conversation.Screens;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Ads.Screens;
 

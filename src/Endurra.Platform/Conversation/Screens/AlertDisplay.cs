@@ -1,5 +1,7 @@
 using System.Numerics;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Conversation.Screens;
 

@@ -1,4 +1,5 @@
 using Endurra.Platform.Ui;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Conversation.Screens;
 

@@ -1,5 +1,6 @@
 using Endurra.Platform.Ads.Screens;
 using Endurra.Platform.Logging.Screens;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Conversation.Screens;
 

@@ -1,3 +1,6 @@
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+
 namespace Endurra.Platform.Conversation.Screens;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Endurra.Platform.Conversation.Screens;
 using Endurra.Platform.Ui;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Logging.Screens;
 

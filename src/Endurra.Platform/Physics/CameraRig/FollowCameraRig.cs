@@ -1,6 +1,10 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
+
+using Time = Endurra.Platform.Time.Time;
 
 /// <summary>
 /// A third-person rig: the rig object follows a target, its first child is the pivot at head height,

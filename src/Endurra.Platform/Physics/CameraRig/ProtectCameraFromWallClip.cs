@@ -1,6 +1,10 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
+
+using Time = Endurra.Platform.Time.Time;
 
 /// <summary>
 /// Keeps a follow camera out of walls: each frame it looks from the rig's pivot toward the camera

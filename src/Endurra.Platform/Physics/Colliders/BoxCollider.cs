@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>A box, by its size in local space around <see cref="Collider.Center"/>.</summary>
 public sealed class BoxCollider : Collider

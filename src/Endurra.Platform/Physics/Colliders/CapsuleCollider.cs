@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>
 /// A capsule along one local axis (<see cref="Direction"/>: 0 = x, 1 = y, 2 = z); the height counts

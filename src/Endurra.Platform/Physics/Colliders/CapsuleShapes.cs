@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>Capsule sizes shared by the capsule collider and the character motor.</summary>
 internal static class CapsuleShapes

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>
 /// A solid or trigger shape in the physics world. Without a rigid body on its object or above it,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>A sphere; its radius grows with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider

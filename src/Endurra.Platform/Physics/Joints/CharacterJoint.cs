@@ -2,8 +2,9 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>
 /// A ball joint for limbs: the body twists about <see cref="Joint.Axis"/> between the low and high twist

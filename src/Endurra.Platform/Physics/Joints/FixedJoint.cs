@@ -1,7 +1,7 @@
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>Holds this body in its pose relative to the connected body.</summary>
 public sealed class FixedJoint : Joint

@@ -1,7 +1,7 @@
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>Lets this body turn about one axis through the anchor, optionally within limits.</summary>
 public sealed class HingeJoint : Joint

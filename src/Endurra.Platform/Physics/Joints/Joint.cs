@@ -1,8 +1,9 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>
 /// Ties this object's rigid body to another one (or to the world when none is connected). The joint

@@ -1,4 +1,4 @@
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>One limit of a character joint, in degrees, with its bounce and the distance at which it starts acting.</summary>
 public struct SoftJointLimit

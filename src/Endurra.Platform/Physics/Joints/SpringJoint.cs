@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>
 /// Pulls this body's anchor toward the connected anchor (on the connected body, or a world point)

@@ -1,7 +1,7 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>A collider's shape in the physics world, placed in its body's frame; knows its collider.</summary>
 internal sealed class ColliderShape : TransformedShape

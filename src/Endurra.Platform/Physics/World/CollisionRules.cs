@@ -1,7 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>
 /// Which collider pairs touch: the layer matrix, pairs told to ignore each other, bodies joined

@@ -1,4 +1,6 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Hosts;
+
+namespace Endurra.Platform.Physics;
 
 /// <summary>
 /// The one system of a kind in an engine, added on first use. The engine asked about last is

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Endurra.Platform.Logging;
 using Jitter2.Dynamics;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Physics;
 
 /// <summary>
 /// The physics of one engine: keeps the physics library's world in step with the objects' colliders,

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Rendering;
 
 /// <summary>One live particle; positions and velocities are in world space.</summary>
 public struct Particle

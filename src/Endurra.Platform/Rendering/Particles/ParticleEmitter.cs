@@ -1,6 +1,11 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Rendering;
+
+using Physics = Endurra.Platform.Physics.Physics;
+using Time = Endurra.Platform.Time.Time;
 
 /// <summary>
 /// Emits particles at a rate and in bursts, moves them under gravity, fades their size and colour
@@ -297,7 +302,7 @@ public sealed class ParticleEmitter : Component, ICopyHook
     {
         if (!EngineObject.IsAlive(target) || !target.ActiveInHierarchy) return;
         foreach (var c in target.GetComponents<Component>())
-            if (c is not Platform.Transform && c.IsActiveAndEnabled) Lifecycle.Guard(c, "OnParticleCollision", () => c.RunOnParticleCollision(other));
+            if (c is not Platform.Objects.Transform && c.IsActiveAndEnabled) Lifecycle.Guard(c, "OnParticleCollision", () => c.RunOnParticleCollision(other));
     }
 
     /// <summary>Local-space particles ride along with the emitter's moves and turns.</summary>

@@ -1,4 +1,7 @@
-namespace Endurra.Platform;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Physics;
+
+namespace Endurra.Platform.Rendering;
 
 /// <summary>The emitters of one engine, for the window to draw.</summary>
 public sealed class ParticleRegistry : EngineSystem

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Ui;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Ui;
 

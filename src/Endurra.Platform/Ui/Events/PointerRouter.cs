@@ -1,5 +1,7 @@
 using System.Numerics;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Input;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Ui;
 

@@ -1,3 +1,6 @@
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
+
 namespace Endurra.Platform.Ui;
 
 /// <summary>The sizes layout groups and fitters ask of an element.</summary>

@@ -1,4 +1,6 @@
 using Endurra.Platform.Logging;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Resources;
 
 namespace Endurra.Platform.Ui;
 

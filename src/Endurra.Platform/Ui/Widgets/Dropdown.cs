@@ -1,4 +1,7 @@
 using System.Numerics;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Ui;
 

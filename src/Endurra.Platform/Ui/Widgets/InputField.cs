@@ -1,4 +1,9 @@
+using Endurra.Platform.Input;
+using Endurra.Platform.Objects;
+
 namespace Endurra.Platform.Ui;
+
+using Time = Endurra.Platform.Time.Time;
 
 public enum ContentType
 {
@@ -88,7 +93,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
         UiSystem.For(GameObject.Engine).SetSelected(this);
         IsFocused = true;
         _caret = _text.Length;
-        _blinkStart = Platform.Time.UnscaledTime;
+        _blinkStart = Time.UnscaledTime;
         Refresh();
     }
 
@@ -183,7 +188,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
     private void MoveCaret(int position)
     {
         _caret = Math.Clamp(position, 0, _text.Length);
-        _blinkStart = Platform.Time.UnscaledTime;
+        _blinkStart = Time.UnscaledTime;
     }
 
     private void SetText(string? value, bool notify)
@@ -198,7 +203,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
 
     private void Changed(bool notify)
     {
-        _blinkStart = Platform.Time.UnscaledTime;
+        _blinkStart = Time.UnscaledTime;
         Refresh();
         if (notify) OnValueChanged.Invoke(_text);
     }
@@ -216,7 +221,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
     private void ShowCaret()
     {
         if (TextComponent is null) return;
-        bool on = (Platform.Time.UnscaledTime - _blinkStart) % 1f < 0.5f;
+        bool on = (Time.UnscaledTime - _blinkStart) % 1f < 0.5f;
         TextComponent.CaretIndex = on ? _caret : -1;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Endurra.Platform.Hosts;
 
 namespace Endurra.Platform.Ui;
 

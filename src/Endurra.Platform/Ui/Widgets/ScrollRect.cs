@@ -1,4 +1,5 @@
 using System.Numerics;
+using Endurra.Platform.Physics;
 
 namespace Endurra.Platform.Ui;
 

@@ -1,3 +1,5 @@
+using Endurra.Platform.Rendering;
+
 namespace Endurra.Platform.Ui;
 
 /// <summary>The tints of a widget's graphic in its states.</summary>

@@ -1,3 +1,5 @@
+using Endurra.Platform.Objects;
+
 namespace Endurra.Platform.Ui;
 
 /// <summary>Keeps at most one of its toggles on.</summary>

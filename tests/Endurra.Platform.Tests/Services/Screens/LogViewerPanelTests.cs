@@ -1,6 +1,7 @@
 using Endurra.Platform.Conversation.Screens;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Logging.Screens;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Services.Screens;
 

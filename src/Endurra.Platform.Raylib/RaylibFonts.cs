@@ -2,7 +2,9 @@ using Endurra.Platform.Logging;
 using Endurra.Platform.Ui;
 using Raylib_cs;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The bundled font rasterised at a few pixel sizes (text picks the nearest larger one, so it stays

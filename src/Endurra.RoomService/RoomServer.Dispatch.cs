@@ -2,7 +2,7 @@ using Endurra.Platform.Logging;
 using Endurra.Platform.Net.Protocol;
 using LiteNetLib;
 
-namespace Endurra.Platform.Net.Server;
+namespace Endurra.RoomService;
 
 public sealed partial class RoomServer
 {

@@ -1,7 +1,12 @@
 using Endurra.Platform.Logging;
 using Raylib_cs;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
+using Time = Endurra.Platform.Time.Time;
 
 /// <summary>
 /// The windowed host: a resizable raylib window running at the target frame rate, drawing every

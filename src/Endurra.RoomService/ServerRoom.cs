@@ -1,6 +1,7 @@
 using Endurra.Platform.Net.Protocol;
+using Endurra.Platform.Net;
 
-namespace Endurra.Platform.Net.Server;
+namespace Endurra.RoomService;
 
 /// <summary>A room on the server: members in join order, the master, networked objects, the scene.</summary>
 internal sealed class ServerRoom

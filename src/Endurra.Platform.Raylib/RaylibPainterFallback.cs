@@ -1,7 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
+using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
+using Color = Endurra.Platform.Rendering.Color;
+using Texture2D = Endurra.Platform.Rendering.Texture2D;
 
 /// <summary>A plain painter on raylib's built-in font, used until a UI layer supplies its own.</summary>
 internal sealed class RaylibPainterFallback : IPainter2D

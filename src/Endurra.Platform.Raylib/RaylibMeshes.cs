@@ -1,7 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
+using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// The primitive meshes in the engine's sizes: cube 1, sphere diameter 1, capsule and cylinder

@@ -1,7 +1,7 @@
 using Endurra.Platform.Net.Protocol;
 using LiteNetLib;
 
-namespace Endurra.Platform.Net.Server;
+namespace Endurra.RoomService;
 
 /// <summary>One connected client as the server sees it. Only the server thread touches it.</summary>
 internal sealed class ServerPeer : IPacketSink

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
+using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
+using Color = Endurra.Platform.Rendering.Color;
+using Texture2D = Endurra.Platform.Rendering.Texture2D;
 
 /// <summary>
 /// The UI's painter in the window: rectangles, textures, polygons (rotated images, radial fills),

@@ -1,6 +1,9 @@
 using Raylib_cs;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
+using Texture2D = Endurra.Platform.Rendering.Texture2D;
 
 /// <summary>GPU copies of the engine's textures, uploaded on first use and again when their pixels change.</summary>
 internal sealed unsafe class RaylibTextures

@@ -1,7 +1,8 @@
 using Endurra.Platform.Logging;
 using Endurra.Platform.Net.Protocol;
+using Endurra.Platform.Net;
 
-namespace Endurra.Platform.Net.Server;
+namespace Endurra.RoomService;
 
 public sealed partial class RoomServer
 {

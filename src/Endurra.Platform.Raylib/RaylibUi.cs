@@ -1,6 +1,8 @@
 using Endurra.Platform.Ui;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Hosts;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Raylib;
 
 /// <summary>
 /// Puts the UI's painter and the audio device on a window host. Hook it up before the window

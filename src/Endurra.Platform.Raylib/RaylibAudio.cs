@@ -1,7 +1,10 @@
 using Endurra.Platform.Logging;
 using Raylib_cs;
+using Endurra.Platform.Audio;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Plays the engine's voices on the machine's audio device: each clip is uploaded once as 16-bit

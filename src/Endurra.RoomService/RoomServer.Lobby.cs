@@ -1,6 +1,6 @@
 using Endurra.Platform.Net.Protocol;
 
-namespace Endurra.Platform.Net.Server;
+namespace Endurra.RoomService;
 
 public sealed partial class RoomServer
 {

@@ -1,8 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Raylib;
+
+using Raylib = Raylib_cs.Raylib;
+using Color = Endurra.Platform.Rendering.Color;
 
 /// <summary>
 /// Draws every enabled camera's view of the mesh renderers, lit by the first directional light.

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Endurra.Platform.Input;
 
-namespace Endurra.Platform;
+namespace Endurra.Platform.Raylib;
 
 /// <summary>Which raylib key stands for each of the game's keys.</summary>
 internal static class RaylibKeyMap

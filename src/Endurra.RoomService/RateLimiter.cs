@@ -1,4 +1,4 @@
-namespace Endurra.Platform.Net.Server;
+namespace Endurra.RoomService;
 
 /// <summary>Two token buckets, messages and bytes, refilled from the server's clock.</summary>
 internal sealed class RateLimiter

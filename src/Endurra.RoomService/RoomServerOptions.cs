@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Endurra.Platform.Net.Server;
+namespace Endurra.RoomService;
 
 /// <summary>Settings of a room server. Loopback by default: a public address is an explicit choice.</summary>
 public sealed class RoomServerOptions

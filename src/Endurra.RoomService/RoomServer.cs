@@ -3,8 +3,9 @@ using System.Net;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Net.Protocol;
 using LiteNetLib;
+using Endurra.Platform.Net;
 
-namespace Endurra.Platform.Net.Server;
+namespace Endurra.RoomService;
 
 /// <summary>
 /// The realtime room service: lobby, rooms, networked objects and relays. One server thread owns
