@@ -1,5 +1,6 @@
 using System.Globalization;
 using Endurra.Game.Save;
+using Endurra.Platform.Device;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Hosts;
 using Endurra.Platform.Rendering;
@@ -52,6 +53,6 @@ public static partial class AllStaticMemberVariable
     {
         var segments = SaveStorage.Current.DataFolder.Split('/');
         var root = string.Join("/", segments.Take(Math.Max(segments.Length - 2, 0)));
-        return File.Exists(root + path);
+        return root.Length > 0 && new FileStore(root).Exists(root + path);
     }
 }

@@ -28,5 +28,5 @@ public partial class CounterManager : Component
     public static string currentDateTimeText() => formatDateTime(LocalNow());
 
     // Records can be built before any engine runs (tools, benchmarks); they then read the system clock.
-    internal static DateTime LocalNow() => Engine.HasCurrent ? WallClock.Now : DateTime.Now;
+    internal static DateTime LocalNow() => Engine.HasCurrent ? WallClock.Now : SystemWallClock.Read();
 }

@@ -15,9 +15,5 @@ public sealed class DeviceSaveStorage : ISaveStorage
 
     public void WriteText(string fileName, string text) => FileStore.Data.WriteText(fileName, text);
 
-    public void Rename(string fileName, string newFileName)
-    {
-        var store = FileStore.Data;
-        File.Move(store.FullPath(fileName), store.FullPath(newFileName), overwrite: false);
-    }
+    public void Rename(string fileName, string newFileName) => FileStore.Data.Rename(fileName, newFileName);
 }

@@ -61,6 +61,9 @@ public sealed class FileStore
 
     public void Delete(string path) => File.Delete(FullPath(path));
 
+    /// <summary>Renames a file inside the store; an existing target is never replaced.</summary>
+    public void Rename(string path, string newPath) => File.Move(FullPath(path), FullPath(newPath), overwrite: false);
+
     private bool TryFullPath(string path, out string full)
     {
         full = "";

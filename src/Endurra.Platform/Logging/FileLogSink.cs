@@ -1,5 +1,6 @@
 using System.Text;
 using Endurra.Platform.Device;
+using Endurra.Platform.Time;
 
 namespace Endurra.Platform.Logging;
 
@@ -19,7 +20,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string? path = null, Func<DateTime>? clock = null, LogLevel minimumLevel = LogLevel.Debug)
     {
         Path = path ?? System.IO.Path.Combine(DataFolder.Path, FileName);
-        _clock = clock ?? (() => DateTime.Now);
+        _clock = clock ?? SystemWallClock.Read;
         MinimumLevel = minimumLevel;
         if (File.Exists(Path))
             File.Move(Path, System.IO.Path.Combine(System.IO.Path.GetDirectoryName(Path)!, PreviousFileName), overwrite: true);

@@ -8,7 +8,12 @@ public interface IWallClock
 
 public sealed class SystemWallClock : IWallClock
 {
-    public DateTime Now => DateTime.Now;
+    public DateTime Now => Read();
+
+    /// <summary>The one place that reads the machine's clock.</summary>
+#pragma warning disable RS0030
+    public static DateTime Read() => DateTime.Now;
+#pragma warning restore RS0030
 }
 
 /// <summary>A clock that only moves when told to.</summary>

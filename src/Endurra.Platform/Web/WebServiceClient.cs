@@ -32,7 +32,10 @@ public sealed class WebServiceClient : IDisposable
     public WebRequest GetBlocking(Uri url)
     {
         var request = Send(url, () => new HttpRequestMessage(HttpMethod.Get, url), Settings.BlockingTimeout);
+        // The caller asked to block (a start-up check that must answer before anything else runs).
+#pragma warning disable RS0030
         request.Completion.Wait();
+#pragma warning restore RS0030
         return request;
     }
 
