@@ -160,7 +160,7 @@ public sealed class Animator : Component, IPoseParameters, Net.IAnimatorParamete
 
     protected override void OnEnable()
     {
-        _system = AnimationSystem.Of(GameObject.Engine);
+        _system = GameObject.Engine.Systems.Get<AnimationSystem>();
         _system.Add(this);
     }
 

@@ -53,7 +53,7 @@ public sealed class CharacterMotor : Collider
     /// <summary>Moves by the motion, sliding along what is in the way; returns the sides that touched.</summary>
     public CollisionFlags Move(Vector3 motion)
     {
-        var world = World ?? PhysicsWorld.Of(GameObject.Engine);
+        var world = World ?? GameObject.Engine.Systems.Get<PhysicsWorld>();
         world.Sync();
         var start = Transform.Position;
         var flags = CollisionFlags.None;

@@ -159,7 +159,7 @@ public sealed class ParticleEmitter : Component, ICopyHook
 
     protected override void OnEnable()
     {
-        _registry = ParticleRegistry.Of(GameObject.Engine);
+        _registry = GameObject.Engine.Systems.Get<ParticleRegistry>();
         _registry.Add(this);
         _hasLastMatrix = false;
     }
@@ -241,7 +241,7 @@ public sealed class ParticleEmitter : Component, ICopyHook
     private void Move(float dt)
     {
         var gravity = Physics.Gravity * GravityModifier;
-        var queries = CollisionEnabled ? PhysicsWorld.Of(GameObject.Engine).Queries : null;
+        var queries = CollisionEnabled ? GameObject.Engine.Systems.Get<PhysicsWorld>().Queries : null;
         _events.Clear();
         for (int i = 0; i < _count;)
         {

@@ -90,7 +90,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
     public void ActivateInputField()
     {
         if (!IsInteractable()) return;
-        UiSystem.For(GameObject.Engine).SetSelected(this);
+        GameObject.Engine.Systems.Get<UiSystem>().SetSelected(this);
         IsFocused = true;
         _caret = _text.Length;
         _blinkStart = Time.UnscaledTime;
@@ -102,7 +102,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
     {
         if (!IsFocused) return;
         IsFocused = false;
-        var system = UiSystem.For(GameObject.Engine);
+        var system = GameObject.Engine.Systems.Get<UiSystem>();
         if (ReferenceEquals(system.Selected, this)) system.SetSelected(null);
         Refresh();
         OnEndEdit.Invoke(_text);
