@@ -84,6 +84,12 @@ public sealed class NavigationSystem : EngineSystem
             for (int i = 0; i < _needingPaths.Count; i++) _needingPaths[i].FindPath(Finder!);
             return;
         }
+        PlanSideBySide();
+    }
+
+    // Apart from the caller, whose every frame would otherwise pay for the closure made here.
+    private void PlanSideBySide()
+    {
         var grid = Grid!;
         Parallel.ForEach(
             System.Collections.Concurrent.Partitioner.Create(0, _needingPaths.Count, 4),
