@@ -25,16 +25,7 @@ public class EngineLifeTests
         }
     }
 
-    private static Probe Probed(string name, List<string> journal)
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        var probe = go.AddComponent<Probe>();
-        probe.Journal = journal;
-        probe.Label = name;
-        go.SetActive(true);
-        return probe;
-    }
+    private static Probe Probed(string name, List<string> journal) => Probe.Attach<Probe>(new GameObject(name), journal, name);
 
     [Fact]
     public void Disposing_destroys_the_scene_the_kept_objects_and_the_templates_with_their_callbacks()

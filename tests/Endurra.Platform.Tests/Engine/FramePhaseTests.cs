@@ -37,11 +37,7 @@ public class FramePhaseTests
     {
         var journal = new List<string>();
         using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.02f });
-        var go = new GameObject("Walker");
-        go.SetActive(false);
-        var walker = go.AddComponent<Walker>();
-        walker.Journal = journal;
-        go.SetActive(true);
+        var walker = Probe.Attach<Walker>(new GameObject("Walker"), journal);
         walker.StartRoutine(walker.Walk());
         host.Engine.Systems.Add(new PhaseRecorder(journal));
         host.Step();
