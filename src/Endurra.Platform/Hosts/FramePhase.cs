@@ -2,8 +2,9 @@ namespace Endurra.Platform.Hosts;
 
 /// <summary>
 /// The parts of a frame, in the order they run. Each runs the engine's own work for it first (the
-/// components' callbacks, the routines), then the systems registered for it, in the order the engine
-/// made them (see <see cref="Engine"/>) and then in the order hosts added theirs.
+/// components' callbacks, the routines), then the systems registered for it: the engine's own in
+/// the order it made them (see <see cref="Engine"/>), then a host's in the order they were added.
+/// Drawing is the exception: its systems lay out what the window then draws.
 /// </summary>
 public enum FramePhase
 {
