@@ -1,7 +1,9 @@
 using Endurra.Desktop;
+using Endurra.Platform.Device;
 using Endurra.Platform.Hosts;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Raylib;
+using Endurra.Platform.Time;
 
 DesktopArguments arguments;
 try
@@ -18,6 +20,8 @@ catch (Exception e) when (e is ArgumentException or FormatException)
 Log.AddSink(new ConsoleLogSink(LogLevel.Info));
 using var fileLog = new FileLogSink();
 Log.AddSink(fileLog);
+// What killed saves left behind; a save still being written is never an hour old.
+FileStore.Data.SweepTemporaryFiles(SystemWallClock.Read().ToUniversalTime(), TimeSpan.FromHours(1));
 var options = new HostOptions { Width = arguments.Width, Height = arguments.Height };
 
 if (arguments.Headless)
