@@ -84,8 +84,9 @@ public sealed class ResourceStore
         {
             return _loaders[typeof(T)].Load(Path.GetFileNameWithoutExtension(path), file) as T;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // A reader that fails on a damaged file, in whatever way, refuses it: the game sees a miss.
             Log.Error($"Resource {path} could not be read: {e.Message}");
             return null;
         }
