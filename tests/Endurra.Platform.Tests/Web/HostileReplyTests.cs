@@ -3,16 +3,10 @@ using Endurra.Platform.Web;
 
 namespace Endurra.Platform.Tests.Services.Web;
 
+using static WebCalls;
+
 public class HostileReplyTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-
-    private static async Task<WebRequest> Done(WebRequest request)
-    {
-        await request.Completion.WaitAsync(Patience);
-        return request;
-    }
-
     private static void AssertFailedEmpty(WebRequest request, string reason)
     {
         Assert.True(request.IsDone);
