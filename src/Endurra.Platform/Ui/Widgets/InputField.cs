@@ -92,6 +92,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
         if (!IsInteractable()) return;
         UiSystem.For(GameObject.Engine).SetSelected(this);
         IsFocused = true;
+        GameObject.Engine.Input.TypingText = true;
         _caret = _text.Length;
         _blinkStart = Time.UnscaledTime;
         Refresh();
@@ -102,6 +103,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
     {
         if (!IsFocused) return;
         IsFocused = false;
+        GameObject.Engine.Input.TypingText = false;
         var system = UiSystem.For(GameObject.Engine);
         if (ReferenceEquals(system.Selected, this)) system.SetSelected(null);
         Refresh();
