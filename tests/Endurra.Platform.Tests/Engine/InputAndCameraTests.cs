@@ -40,12 +40,17 @@ public class InputAndCameraTests
     {
         using var host = new HeadlessHost(new HostOptions { Width = 800, Height = 600 });
         var next = host.Engine.Input.Next;
-        next.MousePosition = new Vector2(300, 300);
+        next.MousePosition = new Vector2(300, 550);
         next.MouseButtons[0] = true;
         next.HeldKeys.Add(KeyCode.LeftControl);
         host.Step();
         Assert.Equal(2, Input.TouchCount);
-        Assert.Equal(new Vector2(500, 300), Input.GetTouch(1).Position);
+        Assert.Equal(new Vector2(500, 50), Input.GetTouch(1).Position);
+        Assert.All(Input.Touches, t => Assert.True(t.Position.Y <= 600 / 5, "both in the lowest fifth, where a zoom looks"));
+
+        next.MousePosition = new Vector2(250, 550);
+        host.Step();
+        Assert.Equal(new Vector2(50, 0), Input.GetTouch(1).DeltaPosition);
     }
 
     [Fact]
