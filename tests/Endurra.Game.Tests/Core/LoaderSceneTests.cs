@@ -75,6 +75,16 @@ public class LoaderSceneTests
         var before = spinner.Transform.Rotation;
         f.Host.Step();
         Assert.NotEqual(before, spinner.Transform.Rotation);
+        // Turned about its own x axis, it is seen to flip: its drawn height follows the cosine.
+        var rect = spinner.GetComponent<RectTransform>()!;
+        var heights = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            f.Host.Step();
+            heights.Add(rect.ScreenRect.Height);
+        }
+        Assert.InRange(heights.Min(), 0f, 5f);
+        Assert.InRange(heights.Max(), 95f, 100f);
 
         f.StepTo(0.5f + 180 * 0.02f + 0.1f);
         Assert.Equal("Target", f.Engine.Scenes.ActiveSceneName);
