@@ -30,6 +30,19 @@ public partial class SaveGameManager : Component
     /// <summary>Where the last unreadable save file was moved, for the start-up screen to tell the player.</summary>
     public string? LastSetAsideFile { get; private set; }
 
+    private string? _setAsideFileTold;
+
+    /// <summary>
+    /// The set-aside file the player has not been told about yet, once: a later call gives null
+    /// until another file is set aside (the manager outlives restarts, so the player is not told again).
+    /// </summary>
+    public string? TakeUntoldSetAsideFile()
+    {
+        if (LastSetAsideFile is null || LastSetAsideFile == _setAsideFileTold) return null;
+        _setAsideFileTold = LastSetAsideFile;
+        return LastSetAsideFile;
+    }
+
     private static ISaveStorage Storage => SaveStorage.Current;
 
     protected override void Awake()
