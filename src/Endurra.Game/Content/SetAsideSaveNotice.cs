@@ -10,7 +10,7 @@ namespace Endurra.Game.Content;
 
 /// <summary>
 /// Tells the player, once, that the save file could not be read and where it was kept: a panel
-/// in "Main" until the player closes it, and a notice that stays in the event log.
+/// in "Main" until the player closes it, and a row of the event log that stays after it.
 /// </summary>
 public class SetAsideSaveNotice : Component
 {
@@ -28,7 +28,7 @@ public class SetAsideSaveNotice : Component
             message.Value = "It was kept as \"" + name + "\" in " + Path.GetDirectoryName(file)
                 + ", untouched. A new game was started.";
         panel?.SetActive(true);
-        MotionTextManager.Instance?.instentiateTextWithMotion2D("Unreadable save game kept as " + name);
+        CanvasLoggerManager.Instance?.addHistoryItem("Unreadable save game kept as " + name);
     }
 
     public void OnClick_Close()
@@ -37,18 +37,21 @@ public class SetAsideSaveNotice : Component
         panel?.SetActive(false);
     }
 
-    /// <summary>The panel, hidden until there is something to tell; over the start panel, left of the event log.</summary>
+    /// <summary>
+    /// The panel, hidden until there is something to tell: over the start panel between its
+    /// summary and its buttons, clear of the event log and the column of last hits.
+    /// </summary>
     public static SetAsideSaveNotice Build(float centreX)
     {
         var canvas = UiFactory.Canvas("CanvasSetAsideSave", sortingOrder: 40);
         var box = UiFactory.Image(canvas.Transform, "PanelSetAsideSave", new Color(0.3f, 0.08f, 0.08f, 0.95f));
-        box.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(760, 200), new Vector2(centreX, -60));
+        box.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(760, 170), new Vector2(centreX, -15));
         UiFactory.Text(box.Transform, "Headline", Headline, 26f, TextAnchor.MiddleCenter, UiFactory.AccentColor).RectTransform
-            .Place(new Vector2(0.5f, 1f), new Vector2(720, 40), new Vector2(0, -14), new Vector2(0.5f, 1f));
+            .Place(new Vector2(0.5f, 1f), new Vector2(720, 40), new Vector2(0, -10), new Vector2(0.5f, 1f));
         var message = UiFactory.Text(box.Transform, "Message", "", 18f, TextAnchor.MiddleCenter);
-        message.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(720, 70), new Vector2(0, 4));
+        message.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(720, 60), new Vector2(0, 6));
         var close = UiFactory.Button(box.Transform, "ButtonCloseSetAsideSave", "OK", 20f);
-        close.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(160, 40), new Vector2(0, 14), new Vector2(0.5f, 0f));
+        close.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(160, 40), new Vector2(0, 12), new Vector2(0.5f, 0f));
         box.GameObject.SetActive(false);
 
         var notice = SceneObjects.Wired<SetAsideSaveNotice>(canvas.GameObject, n =>
