@@ -1,4 +1,6 @@
 using System.Globalization;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Time;
 
 namespace Endurra.Desktop;
 
@@ -37,4 +39,10 @@ internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames
         }
         return new DesktopArguments(headless, demo, frames, screenshot, width, height, fullScreen, touch);
     }
+
+    /// <summary>
+    /// How the run's host is set up. The clock is the machine's, in the window and headless alike:
+    /// a headless run writes the player's real save, so its dates must be real (only tests fix it).
+    /// </summary>
+    public HostOptions ToHostOptions() => new() { Width = Width, Height = Height, Clock = new SystemWallClock() };
 }

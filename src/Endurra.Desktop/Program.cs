@@ -19,7 +19,7 @@ catch (Exception e) when (e is ArgumentException or FormatException)
 Log.AddSink(new ConsoleLogSink(LogLevel.Info));
 using var fileLog = new FileLogSink();
 Log.AddSink(fileLog);
-var options = new HostOptions { Width = arguments.Width, Height = arguments.Height };
+var options = arguments.ToHostOptions();
 
 if (arguments.Headless)
 {
