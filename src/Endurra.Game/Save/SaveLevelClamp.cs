@@ -6,8 +6,9 @@ namespace Endurra.Game.Save;
 
 /// <summary>
 /// Brings the upgrade levels of a record read from a file within what the catalogues sell: from 0
-/// to the property's highest level. A property the catalogue does not list is held to the highest
-/// level of any property in that catalogue, so no level that the shop could give is ever cut.
+/// to the property's highest level. A property its catalogue item does not list is held to the
+/// item's highest level; an item the catalogue does not describe keeps its levels (it adds no
+/// power), so a catalogue that lacks an item never wipes what the player bought.
 /// </summary>
 internal static class SaveLevelClamp
 {
@@ -17,13 +18,12 @@ internal static class SaveLevelClamp
         if (JSONWeapons.isLoaded(weapons))
         {
             var list = weapons!.jsonWeaponList;
-            int ceiling = Ceiling(list.Select(w => w?.stats?.listWeaponProperty));
             foreach (var weapon in record.jsonEventWeapons?.datesWeapons ?? [])
             {
                 var properties = list.Find(w => w?.stats?.key == weapon?.key)?.stats?.listWeaponProperty;
                 foreach (var level in weapon?.weaponPropertySimplified ?? [])
                 {
-                    if (level is not null) level.levelCurrent = Clamp(level.levelCurrent, Maximum(properties, level.key, ceiling), ref clamped);
+                    if (level is not null) level.levelCurrent = Clamp(level.levelCurrent, Maximum(properties, level.key), ref clamped);
                 }
             }
         }
@@ -38,22 +38,21 @@ internal static class SaveLevelClamp
         where TOwned : JSONMirevaTovakCustomization.OwnedCatalogueItem
         where TItem : CatalogueItem
     {
-        int ceiling = Ceiling(catalogue.Select(i => i?.listBuff));
         foreach (var item in owned ?? [])
         {
             var properties = catalogue.Find(i => i?.key == item?.KEY)?.listBuff;
             foreach (var level in item?.listPropertySimpliefied ?? [])
             {
-                if (level is not null) level.levelCurrent = Clamp(level.levelCurrent, Maximum(properties, level.KEY, ceiling), ref clamped);
+                if (level is not null) level.levelCurrent = Clamp(level.levelCurrent, Maximum(properties, level.KEY), ref clamped);
             }
         }
     }
 
-    private static int Maximum(List<Stats.WeaponProperty>? properties, string key, int ceiling) =>
-        properties?.Find(p => p?.key == key) is { } property ? property.levelMax : ceiling;
-
-    private static int Ceiling(IEnumerable<List<Stats.WeaponProperty>?> lists) =>
-        lists.SelectMany(l => l ?? []).Select(p => p?.levelMax ?? 0).DefaultIfEmpty(0).Max();
+    private static int Maximum(List<Stats.WeaponProperty>? properties, string key)
+    {
+        if (properties is null || properties.Count == 0) return int.MaxValue;
+        return properties.Find(p => p?.key == key) is { } property ? property.levelMax : properties.Max(p => p?.levelMax ?? 0);
+    }
 
     private static int Clamp(int level, int maximum, ref int clamped)
     {

@@ -33,6 +33,9 @@ public sealed class FileStore
 
     public long MaximumReadBytes { get; }
 
+    /// <summary>Runs between writing the temporary file and putting it in place; tests fail a write there.</summary>
+    internal Action<string>? BeforeReplace { get; init; }
+
     /// <summary>The full path of a path inside the folder; throws when it leaves the folder.</summary>
     public string FullPath(string path) =>
         TryFullPath(path, out var full) ? full : throw new UnauthorizedAccessException($"The path \"{path}\" leaves {Root}.");
@@ -69,7 +72,7 @@ public sealed class FileStore
     }
 
     /// <summary>Writes UTF-8 text without a byte-order mark through a temporary file, so an
-    /// interrupted write leaves the old content in place.</summary>
+    /// interrupted or failed write leaves the old content in place and no temporary file behind.</summary>
     public void WriteText(string path, string text)
     {
         var full = FullPath(path);
@@ -83,6 +86,7 @@ public sealed class FileStore
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            BeforeReplace?.Invoke(temporary);
             File.Move(temporary, full, overwrite: true);
         }
         finally

@@ -33,7 +33,7 @@ public class PowerLevelOverflowTests
         [
             new() { key = "DAMAGE", levelCurrent = int.MaxValue },
             new() { key = "RANGE", levelCurrent = -5 },
-            new() { key = "NOT_SOLD", levelCurrent = int.MaxValue }, // held to the catalogue's highest level, 10
+            new() { key = "NOT_SOLD", levelCurrent = int.MaxValue }, // held to the pistol's highest level, 10
         ];
         var hat = new JSONMirevaTovakCustomization.UniformPossession("HAT_WITCH");
         hat.listPropertySimpliefied.Add(new() { KEY = "DAMAGE", levelCurrent = int.MaxValue });
