@@ -1,3 +1,4 @@
+using System.Collections;
 using Endurra.Platform.Json;
 using Endurra.Platform.Logging;
 
@@ -7,7 +8,7 @@ namespace Endurra.Game.Save;
 // stays in memory, and the player is told once per run that progress is not being kept.
 public partial class SaveGameManager
 {
-    public const string SavesNotWrittenNotice = "Saves cannot be written: progress is kept only until the game closes";
+    public const string SavesNotWrittenNotice = "Saves cannot be written; progress is not kept";
 
     /// <summary>A save has failed in this run and the player has been told.</summary>
     public bool SavesFailing { get; private set; }
@@ -17,6 +18,14 @@ public partial class SaveGameManager
         Log.Error(e.Message);
         if (SavesFailing) return;
         SavesFailing = true;
+        StartRoutine(TellSavesFail());
+    }
+
+    // A frame later: a failure at the first load comes while "Main" is built, and the event log
+    // starts afresh when the scene starts; the notice is a row of it too.
+    private static IEnumerator TellSavesFail()
+    {
+        yield return null;
         Notice(SavesNotWrittenNotice);
     }
 

@@ -28,6 +28,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         MinimumLevel = minimumLevel;
         try
         {
+            if (path is null) ClearNothingAtDefaultPath();
             KeepPreviousRun();
             _writer = new StreamWriter(new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
             {
@@ -70,6 +71,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Dispose()
     {
         lock (_gate) CloseQuietly();
+    }
+
+    // A given path is written as it is (it may be a device). In the data folder, an entry at the
+    // log's name that holds nothing (an empty log, or a pipe that would hold the start until
+    // something reads it) is removed first.
+    private void ClearNothingAtDefaultPath()
+    {
+        var current = new FileInfo(Path);
+        if (current.Exists && current.LinkTarget is null && current.Length == 0) current.Delete();
     }
 
     // A link is moved aside itself, never followed; a device at the path (it has no length) is left alone.

@@ -1,4 +1,5 @@
 using Endurra.Platform.Logging;
+using Endurra.Platform.Tests.Services.Device;
 
 namespace Endurra.Platform.Tests.Services.Logging;
 
@@ -53,6 +54,20 @@ public sealed class FailingSinkTests : IDisposable
         Assert.StartsWith("[WARN] The log file " + full, line, StringComparison.Ordinal);
         Assert.Equal(["first", "second", "third"], recorder.Lines.Select(l => l.Message));
         Assert.True(File.Exists("/dev/full")); // a device at the log's path is never moved aside
+    }
+
+    [Fact]
+    public async Task A_pipe_at_the_log_s_name_in_the_data_folder_does_not_hold_the_start()
+    {
+        using var folder = new TemporaryDataFolder();
+        var log = Path.Combine(folder.Path, FileLogSink.FileName);
+        OddFiles.Make(OddFiles.Fifo, log);
+
+        using var sink = await OddFiles.WithoutHanging(log, () => new FileLogSink(console: TextWriter.Null));
+        sink.Write(LogLevel.Info, "started");
+
+        Assert.True(sink.IsWriting);
+        Assert.EndsWith("[INFO] started", File.ReadAllText(log).Trim(), StringComparison.Ordinal);
     }
 
     [Fact]
