@@ -106,7 +106,7 @@ public sealed class Engine : IDisposable
         Time.BeginFrame(deltaSeconds);
         Scenes.StepBackgroundLoads();
 
-        Input.BeginFrame(Screen);
+        Input.BeginFrame(Screen, Time);
         Systems.Run(FramePhase.Input);
         Systems.Run(FramePhase.NetworkReceive);
         Systems.Run(FramePhase.UiEvents);

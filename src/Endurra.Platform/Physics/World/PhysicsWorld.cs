@@ -351,6 +351,7 @@ public sealed class PhysicsWorld : EngineSystem
                 _structureDirty = true;
                 continue;
             }
+            if (body.IsStatic) body.MovedByTransform = true;
             body.Teleport();
         }
         _syncedChanges = Engine.Objects.TransformChanges;
