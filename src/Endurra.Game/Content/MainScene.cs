@@ -34,7 +34,8 @@ public static class MainScene
         NoticeScreens.Build();
         // After the notices and sounds, so that what the load reports has somewhere to go.
         SaveGameBootstrap.Create();
-        PlaceholderStartPanel.Build();
+        var counter = ShopScreen.Build();
+        PlaceholderStartPanel.Build(counter.counterManagerCanvas);
         SetAsideSaveNotice.Build(PlaceholderStartPanel.CentreX);
 
         SceneObjects.Wired<InitStuffForStart>(new GameObject("InitStuffForStart"), s => s.bgMusic = GeneratedSounds.MainTheme);

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
+using Endurra.Game.Progression;
 using Endurra.Game.Save;
 using Endurra.Platform.Ui;
 using Endurra.Platform.Hosts;
@@ -26,10 +27,15 @@ public class PlaceholderStartPanel : Component
 
     public Text? saveSummary;
 
+    /// <summary>The shop counter's canvas, opened by the shop button.</summary>
+    public CounterManagerCanvas? shop;
+
     protected override void Start()
     {
         refreshSummary();
         StartRoutine(Greet());
+        // The start-up screen's last step, until it exists: the counter refreshes every second.
+        CounterManager.Instance?.startCaroutine(1f);
     }
 
     private IEnumerator Greet()
@@ -62,6 +68,12 @@ public class PlaceholderStartPanel : Component
         MotionTextManager.Instance?.instentiateTextWithMotion2DCentered("A centred notice");
     }
 
+    public void OnClick_Shop()
+    {
+        AudioManager.Instance?.playLightHighPitch();
+        if (shop is not null) ShopScreen.Open(shop);
+    }
+
     public void OnClick_Restart()
     {
         AudioManager.Instance?.playLightHighPitch();
@@ -69,23 +81,28 @@ public class PlaceholderStartPanel : Component
     }
 
     /// <summary>The panel of "Main" until the start-up screen exists.</summary>
-    public static PlaceholderStartPanel Build()
+    public static PlaceholderStartPanel Build(CounterManagerCanvas? shop = null)
     {
         var canvas = SceneBasics.TitledCanvas("CanvasStartPlaceholder", new Color(0.09f, 0.11f, 0.2f), "Endurra",
             "The start-up screen comes here. Until then: the save game, notices and the event log.", CentreX);
         var summary = UiFactory.Text(canvas.Transform, "SaveSummary", "", 20f, TextAnchor.MiddleCenter, new Color(1f, 0.85f, 0.4f));
         summary.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 56), new Vector2(CentreX, 95));
-        var panel = SceneObjects.Wired<PlaceholderStartPanel>(canvas.GameObject, p => p.saveSummary = summary);
-        AddButton(canvas.Transform, "ButtonNotice", "Show a notice", CentreX - 220, panel.OnClick_Notice);
-        AddButton(canvas.Transform, "ButtonCenteredNotice", "Centred notice", CentreX, panel.OnClick_CenteredNotice);
-        AddButton(canvas.Transform, "ButtonRestart", "Restart", CentreX + 220, panel.OnClick_Restart);
+        var panel = SceneObjects.Wired<PlaceholderStartPanel>(canvas.GameObject, p =>
+        {
+            p.saveSummary = summary;
+            p.shop = shop;
+        });
+        AddButton(canvas.Transform, "ButtonShop", "Shop", CentreX - 315, panel.OnClick_Shop);
+        AddButton(canvas.Transform, "ButtonNotice", "Show a notice", CentreX - 105, panel.OnClick_Notice);
+        AddButton(canvas.Transform, "ButtonCenteredNotice", "Centred notice", CentreX + 105, panel.OnClick_CenteredNotice);
+        AddButton(canvas.Transform, "ButtonRestart", "Restart", CentreX + 315, panel.OnClick_Restart);
         return panel;
     }
 
     private static void AddButton(Transform canvas, string name, string label, float x, Action onClick)
     {
         var button = UiFactory.Button(canvas, name, label, 20f);
-        button.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 48), new Vector2(x, -220));
+        button.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(190, 48), new Vector2(x, -220));
         button.OnClick.AddListener(onClick);
     }
 }

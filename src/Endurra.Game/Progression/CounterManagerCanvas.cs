@@ -1,0 +1,82 @@
+using System.Numerics;
+using Endurra.Game.Core;
+using Endurra.Game.Save;
+using Endurra.Platform.Logging;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Ui;
+
+namespace Endurra.Game.Progression;
+
+/// <summary>The shop counter's canvas: the header with the balances and the main tabs.</summary>
+public class CounterManagerCanvas : Component
+{
+    public const float HEIGHT_SMALL = 150f;
+    public const float HEIGHT_MEDIUM = 460f;
+    public const float HEIGHT_LARGE = 560f;
+    public const float HEIGHT_UPGRADES_1 = 710f;
+    public const float HEIGHT_UPGRADES_2 = 850f;
+    public const float HEIGHT_STATSLISTINGAMMO = 400f;
+
+    public Header header = new();
+
+    /// <summary>The tab last switched to.</summary>
+    public string rememberShopView = "";
+
+    /// <summary>Switches the main view: "AMMO" or "SHOP".</summary>
+    public void OnClick_SwitchInfo(string KEY)
+    {
+        AudioManager.Instance?.playLightHighPitch();
+        if (rememberShopView == KEY && KEY == "SHOP")
+        {
+            Log.Info("Dont Refresh");
+            return;
+        }
+        refreshVerticalLayoutHeight();
+        header.headlineRight?.Value = "";
+        var counter = CounterManager.Instance;
+        switch (KEY)
+        {
+            case "AMMO":
+                header.headline?.Value = "Ammunition Support";
+                header.headlineRight?.Value = "Time left";
+                counter?.showAmmo("AMMO", HEIGHT_SMALL);
+                break;
+            case "SHOP":
+                header.headline?.Value = "Good Girl's Gun Shop";
+                counter?.showAmmo("SHOP", HEIGHT_MEDIUM);
+                break;
+            default:
+                Log.Error("Error OnClick_Switch " + KEY);
+                break;
+        }
+        rememberShopView = KEY;
+        // The rows' texts follow the view at once, not at the next tick.
+        counter?.logicLoadCounter();
+    }
+
+    /// <summary>Puts the rows back at the top.</summary>
+    public void refreshVerticalLayoutHeight()
+    {
+        if (CounterManager.Instance?.ammo.additional.WeaponLayoutGroup is not { } column) return;
+        var position = column.Transform.LocalPosition;
+        column.Transform.LocalPosition = new Vector3(position.X, 0f, position.Z);
+    }
+
+    public class Header
+    {
+        public Text? headline;
+        public Text? headlineRight;
+        public Text? textPlayersGold;
+        public Text? textPlayersPlatin;
+        public Text? textPlayersRuby;
+        public Text? textPlayersKills;
+
+        public void showBalances(SaveGameManager save)
+        {
+            textPlayersGold?.Value = save.getGoldFormated();
+            textPlayersPlatin?.Value = save.getPlatinFormated();
+            textPlayersKills?.Value = save.getKillsFormated();
+            textPlayersRuby?.Value = save.getRubyFormated();
+        }
+    }
+}
