@@ -18,7 +18,7 @@ using Time = Endurra.Platform.Time.Time;
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    private static Engine? _current;
+    [ThreadStatic] private static Engine? _current;
     private readonly List<EngineSystem> _systems = new();
 
     public Engine(IWallClock? clock = null, int randomSeed = 0, string? assetRoot = null)
