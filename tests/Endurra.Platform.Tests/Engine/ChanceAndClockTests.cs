@@ -4,6 +4,7 @@ using Endurra.Platform.Time;
 
 namespace Endurra.Platform.Tests.Engine;
 
+[Collection(GlobalState.Collection)]
 public class ChanceAndClockTests
 {
     [Fact]
@@ -29,10 +30,9 @@ public class ChanceAndClockTests
     [Fact]
     public void Static_views_read_the_engine_clock_and_generator()
     {
-        var clock = new ManualWallClock(new DateTime(2026, 3, 4, 5, 6, 7, 890));
-        using var host = new HeadlessHost(new HostOptions { Clock = clock });
+        using var host = new EngineTestHost(new TestHostOptions { Now = new DateTime(2026, 3, 4, 5, 6, 7, 890) });
         Assert.Equal(890, WallClock.Millisecond);
-        clock.Advance(TimeSpan.FromMilliseconds(15));
+        host.Clock.Advance(TimeSpan.FromMilliseconds(15));
         Assert.Equal(905, WallClock.Millisecond);
 
         GameRandom.InitState(WallClock.Millisecond + 10);
@@ -44,7 +44,7 @@ public class ChanceAndClockTests
     [Fact]
     public void Frame_clock_counts_frames_and_fixed_steps()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.05f });
+        using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.05f });
         var counter = new GameObject("C").AddComponent<FixedCounter>();
         host.Step(4);
         Assert.Equal(4, Platform.Time.Time.FrameCount);

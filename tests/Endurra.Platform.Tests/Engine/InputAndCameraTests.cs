@@ -8,12 +8,13 @@ namespace Endurra.Platform.Tests.Engine;
 
 using Input = Endurra.Platform.Input.Input;
 
+[Collection(GlobalState.Collection)]
 public class InputAndCameraTests
 {
     [Fact]
     public void Mouse_is_finger_zero_from_the_bottom_left_with_phases()
     {
-        using var host = new HeadlessHost(new HostOptions { Width = 800, Height = 600 });
+        using var host = new EngineTestHost(new TestHostOptions { Width = 800, Height = 600 });
         var next = host.Engine.Input.Next;
         next.MousePosition = new Vector2(100, 50);
         next.MouseButtons[0] = true;
@@ -38,7 +39,7 @@ public class InputAndCameraTests
     [Fact]
     public void Ctrl_adds_a_mirrored_second_finger_for_pinching()
     {
-        using var host = new HeadlessHost(new HostOptions { Width = 800, Height = 600 });
+        using var host = new EngineTestHost(new TestHostOptions { Width = 800, Height = 600 });
         var next = host.Engine.Input.Next;
         next.MousePosition = new Vector2(300, 300);
         next.MouseButtons[0] = true;
@@ -51,7 +52,7 @@ public class InputAndCameraTests
     [Fact]
     public void Named_buttons_and_axes_and_the_back_key()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var held = host.Engine.Input.Next.HeldKeys;
         held.UnionWith(new[] { KeyCode.R, KeyCode.D, KeyCode.W, KeyCode.Escape });
         host.Step();
@@ -72,7 +73,7 @@ public class InputAndCameraTests
     [Fact]
     public void Screen_rays_and_world_points_agree()
     {
-        using var host = new HeadlessHost(new HostOptions { Width = 1280, Height = 720 });
+        using var host = new EngineTestHost(new TestHostOptions { Width = 1280, Height = 720 });
         var cam = new GameObject("MainCamera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.Transform.Position = new Vector3(0, 2, -10);
         Assert.Same(cam, Camera.Main);

@@ -6,6 +6,7 @@ namespace Endurra.Platform.Tests.Engine;
 
 using Resources = Endurra.Platform.Resources.Resources;
 
+[Collection(GlobalState.Collection)]
 public class TemplateCopyTests
 {
     [Serializable]
@@ -34,7 +35,7 @@ public class TemplateCopyTests
     [Fact]
     public void Copy_repoints_internal_references_and_copies_lists_and_records()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var outside = new GameObject("World").Transform;
         host.Engine.Templates.Register("weapons/PISTOL_1", () =>
         {
@@ -78,7 +79,7 @@ public class TemplateCopyTests
     [Fact]
     public void Scene_object_copy_keeps_values_and_inactive_children()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var source = new GameObject("Zombie") { Tag = "RespawnZombie", Layer = 9 };
         var hidden = new GameObject("Hat");
         hidden.Transform.SetParent(source.Transform, false);
@@ -95,17 +96,8 @@ public class TemplateCopyTests
     [Fact]
     public void Unknown_template_is_a_logged_miss()
     {
-        using var host = new HeadlessHost();
-        var log = new Logging.RecordingLogSink();
-        Logging.Log.AddSink(log);
-        try
-        {
-            Assert.Null(Resources.LoadTemplate("nothing/here"));
-            Assert.True(log.Contains("nothing/here"));
-        }
-        finally
-        {
-            Logging.Log.RemoveSink(log);
-        }
+        using var host = new EngineTestHost();
+        Assert.Null(Resources.LoadTemplate("nothing/here"));
+        Assert.True(host.Logs.Contains("nothing/here"));
     }
 }

@@ -37,7 +37,7 @@ internal sealed class RawPeer : IDisposable
     {
         _manager.Start();
         var hello = new WireWriter();
-        new ConnectRequest(WireLimits.ProtocolVersion, RoomTestBed.Version, name).Write(hello);
+        new ConnectRequest(WireLimits.ProtocolVersion, MultiPeerBed.GameVersion, name).Write(hello);
         var data = new LiteNetLib.Utils.NetDataWriter();
         data.Put(hello.WrittenSpan.ToArray());
         _manager.Connect("127.0.0.1", port, data);

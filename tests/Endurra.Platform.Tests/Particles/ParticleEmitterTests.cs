@@ -5,6 +5,7 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Particles;
 
+[Collection(GlobalState.Collection)]
 public class ParticleEmitterTests
 {
     /// <summary>Reads the hit points the way the blood decals do: on the callback, from the emitter.</summary>
@@ -24,7 +25,7 @@ public class ParticleEmitterTests
         }
     }
 
-    private static HeadlessHost Host() => new(new HostOptions { FrameDelta = 0.02f });
+    private static EngineTestHost Host() => new(new TestHostOptions { FrameDelta = 0.02f });
 
     private static ParticleEmitter Emitter(Vector3 position)
     {

@@ -6,6 +6,7 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Ui;
 
+[Collection(GlobalState.Collection)]
 public class EntryAndScrollTests
 {
     private static InputField Field(UiFixture ui, ContentType type = ContentType.Standard, int limit = 0)

@@ -9,6 +9,7 @@ namespace Endurra.Platform.Tests.Ui;
 using Input = Endurra.Platform.Input.Input;
 using Resources = Endurra.Platform.Resources.Resources;
 
+[Collection(GlobalState.Collection)]
 public class PointerRoutingTests
 {
     [Fact]

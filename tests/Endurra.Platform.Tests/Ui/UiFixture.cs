@@ -14,11 +14,11 @@ public sealed class UiFixture : IDisposable
 {
     public UiFixture(int width = 1280, int height = 720)
     {
-        Host = new HeadlessHost(new HostOptions { Width = width, Height = height });
+        Host = new EngineTestHost(new TestHostOptions { Width = width, Height = height });
         Canvas = UiFactory.Canvas("Canvas", new Vector2(width, height));
     }
 
-    public HeadlessHost Host { get; }
+    public EngineTestHost Host { get; }
     public Canvas Canvas { get; }
     public Transform Root => Canvas.Transform;
     public InputState Input => Host.Engine.Input;

@@ -6,6 +6,7 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Services.Screens;
 
+[Collection(GlobalState.Collection)]
 public sealed class AdScreenTests : IDisposable
 {
     private readonly ScreenFixture _screen = new();

@@ -12,7 +12,7 @@ public sealed class ScreenFixture : IDisposable
     public ScreenFixture() => Runtime = ConversationSystem.Current;
 
     public UiFixture Ui { get; } = new();
-    public HeadlessHost Host => Ui.Host;
+    public EngineTestHost Host => Ui.Host;
     public ConversationRuntime Runtime { get; }
 
     public void Step(int frames = 1) => Ui.Step(frames);

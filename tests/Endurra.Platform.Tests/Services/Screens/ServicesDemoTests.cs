@@ -9,10 +9,11 @@ using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Services.Screens;
 
+[Collection(GlobalState.Collection)]
 public sealed class ServicesDemoTests : IDisposable
 {
     private const string Alert = "Quest 'Talk to sensei Zad' accomplished";
-    private readonly HeadlessHost _host = new();
+    private readonly EngineTestHost _host = new();
 
     public ServicesDemoTests() => _host.Engine.Scenes.Register("Demo", ServicesDemo.Build);
 
