@@ -1,5 +1,4 @@
 using Endurra.Platform.Ads;
-using Endurra.Platform.Hosts;
 
 namespace Endurra.Platform.Tests.Services.Ads;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Endurra.Platform.Logging;
 using Endurra.Platform.Animation;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Animation;

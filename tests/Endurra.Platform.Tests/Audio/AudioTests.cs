@@ -1,6 +1,5 @@
 using System.Numerics;
 using Endurra.Platform.Audio;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Audio;

@@ -1,6 +1,5 @@
 using System.Text;
 using Endurra.Platform.Audio;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Audio;

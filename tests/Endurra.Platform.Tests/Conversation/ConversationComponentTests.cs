@@ -1,7 +1,5 @@
 using Endurra.Platform.Conversation;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
-using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Services.Conversation;
 

@@ -1,5 +1,4 @@
 using Endurra.Platform.Conversation;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Services.Conversation;

@@ -1,4 +1,3 @@
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Time;
 

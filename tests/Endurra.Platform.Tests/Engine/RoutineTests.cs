@@ -1,5 +1,4 @@
 using System.Collections;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Routines;
 

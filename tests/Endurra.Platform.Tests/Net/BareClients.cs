@@ -1,5 +1,4 @@
 using Endurra.Platform.Net;
-using Endurra.TestKit;
 
 namespace Endurra.Platform.Tests.Services.Net;
 

@@ -1,6 +1,5 @@
 using System.Net.Sockets;
 using System.Numerics;
-using Endurra.Platform.Logging;
 using Endurra.Platform.Net;
 using Endurra.Platform.Net.Protocol;
 

@@ -1,6 +1,5 @@
 using Endurra.Platform.Net;
 using Endurra.Platform.Net.Protocol;
-using Endurra.TestKit;
 
 namespace Endurra.Platform.Tests.Services.Net;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Endurra.Platform.Ui;
 using Endurra.Platform.Input;
-using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Ui;

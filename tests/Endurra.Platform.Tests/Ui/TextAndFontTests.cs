@@ -1,5 +1,4 @@
 using Endurra.Platform.Ui;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Ui;

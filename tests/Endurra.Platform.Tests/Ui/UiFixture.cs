@@ -1,6 +1,5 @@
 using System.Numerics;
 using Endurra.Platform.Ui;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Input;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;

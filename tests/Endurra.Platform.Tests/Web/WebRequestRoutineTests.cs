@@ -1,6 +1,5 @@
 using System.Collections;
 using Endurra.Platform.Web;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Services.Web;

@@ -1,7 +1,6 @@
 using Endurra.Platform.Ads;
 using Endurra.Platform.Ads.Screens;
 using Endurra.Platform.Conversation.Screens;
-using Endurra.Platform.Conversation;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Services.Screens;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Endurra.Platform.Conversation;
 using Endurra.Platform.Tests.Ui;
 using Endurra.Platform.Ui;
-using Endurra.Platform.Hosts;
 
 namespace Endurra.Platform.Tests.Services.Screens;
 

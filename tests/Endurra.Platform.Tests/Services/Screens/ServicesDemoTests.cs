@@ -3,9 +3,7 @@ using Endurra.Platform.Ads.Screens;
 using Endurra.Platform.Conversation.Screens;
 using Endurra.Platform.Logging.Screens;
 using Endurra.Platform.Tests.Ui;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
-using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Services.Screens;
 
