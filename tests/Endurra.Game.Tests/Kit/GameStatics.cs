@@ -22,7 +22,7 @@ internal static class GameStatics
     public static readonly IReadOnlyList<(FieldInfo Field, FieldKind Kind)> Fields = Scan();
 
     // Taken on first use, before any test has run game code.
-    private static readonly Snapshot Defaults = Snapshot.Take();
+    private static readonly Snapshot Defaults = Snapshot.Take(copies: true);
 
     public enum FieldKind
     {
@@ -76,7 +76,8 @@ internal static class GameStatics
 
         private Snapshot(object?[] values) => _values = values;
 
-        public static Snapshot Take() => new(Fields.Select(f => Save(f.Field, f.Kind)).ToArray());
+        /// <summary>The values now; <paramref name="copies"/> keeps copies of collections instead of the collections themselves.</summary>
+        public static Snapshot Take(bool copies) => new(Fields.Select(f => Save(f.Field, f.Kind, copies)).ToArray());
 
         /// <summary>Writes the values back; <paramref name="fresh"/> hands out copies of collections, so the snapshot stays as it was.</summary>
         public void Restore(bool fresh)
@@ -89,9 +90,9 @@ internal static class GameStatics
             }
         }
 
-        private static object? Save(FieldInfo field, FieldKind kind) => kind switch
+        private static object? Save(FieldInfo field, FieldKind kind, bool copies) => kind switch
         {
-            FieldKind.Writable => Copy(field.GetValue(null)),
+            FieldKind.Writable => copies ? Copy(field.GetValue(null)) : field.GetValue(null),
             FieldKind.Refilled => Contents(field.GetValue(null)),
             _ => null,
         };

@@ -20,15 +20,17 @@ internal sealed class GameTestHost : EngineTestHost
     public GameTestHost(TestHostOptions? options = null) : base(options ?? Defaults)
     {
         GameStatics.Reset();
-        DataFolderPath = Path.Combine(Path.GetTempPath(), "endurra-game-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataFolderPath);
-        DataFolder.Override(DataFolderPath);
-        Storage = new TestSaveStorage(DataFolderPath);
+        // Made on first use: most tests never touch a file.
+        _folder = Path.Combine(Path.GetTempPath(), "endurra-game-tests-" + Guid.NewGuid().ToString("N"));
+        DataFolder.Override(_folder);
+        Storage = new TestSaveStorage(_folder);
     }
 
+    private readonly string _folder;
     private TestSaveStorage _storage;
 
-    public string DataFolderPath { get; }
+    /// <summary>The host's data folder; it exists after reading this.</summary>
+    public string DataFolderPath => Directory.CreateDirectory(_folder).FullName;
 
     /// <summary>The save storage in use; setting it puts another in place.</summary>
     public TestSaveStorage Storage
@@ -50,7 +52,7 @@ internal sealed class GameTestHost : EngineTestHost
         GameStatics.Reset();
         try
         {
-            Directory.Delete(DataFolderPath, recursive: true);
+            if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
         }
         catch (IOException)
         {
