@@ -43,8 +43,8 @@ public class LobbyAndRoomTests
         bed.PumpUntil(() => watcher.LastRoomList.SingleOrDefault()?.PlayerCount == 2, "the count follows a join");
 
         ana.Client.CurrentRoom!.IsOpen = false;
-        bed.PumpUntil(() => watcher.LastRoomList.SingleOrDefault()?.IsOpen == false, "the closed flag is listed");
-        Assert.False(bea.Client.CurrentRoom!.IsOpen);
+        bed.PumpUntil(() => watcher.LastRoomList.SingleOrDefault()?.IsOpen == false && !bea.Client.CurrentRoom!.IsOpen,
+            "the closed flag is listed and reaches the members");
 
         ana.Client.CurrentRoom!.IsVisible = false;
         bed.PumpUntil(() => watcher.LastRoomList.Count == 0, "a hidden room leaves the list");
