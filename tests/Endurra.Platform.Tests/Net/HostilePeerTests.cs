@@ -7,7 +7,10 @@ using Endurra.Platform.Net.Protocol;
 
 namespace Endurra.Platform.Tests.Services.Net;
 
+// LiteNetLib keeps one logger for the process, and each server started puts in its own: the
+// held-back counts of its lines are only this test's while no other server starts beside it.
 /// <summary>Peers that try to take more of the server than their share: each attack fails and the honest players carry on.</summary>
+[Collection(GlobalState.Collection)]
 public class HostilePeerTests
 {
     /// <summary>A second loopback address: another host as far as the server can tell.</summary>
