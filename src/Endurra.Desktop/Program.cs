@@ -1,9 +1,11 @@
 using Endurra.Desktop;
 using Endurra.Game.Content;
+using Endurra.Platform.Device;
 using Endurra.Platform.Hosts;
 using Endurra.Platform.Input;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Raylib;
+using Endurra.Platform.Time;
 
 DesktopArguments arguments;
 try
@@ -20,6 +22,8 @@ catch (Exception e) when (e is ArgumentException or FormatException)
 Log.AddSink(new ConsoleLogSink(LogLevel.Info));
 using var fileLog = new FileLogSink();
 Log.AddSink(fileLog);
+// What killed saves left behind; a save still being written is never an hour old.
+FileStore.Data.SweepTemporaryFiles(SystemWallClock.Read().ToUniversalTime(), TimeSpan.FromHours(1));
 var options = arguments.ToHostOptions();
 
 if (arguments.Headless)

@@ -102,7 +102,7 @@ public partial class SaveGameManager : Component
         }
         catch (SaveGameException e)
         {
-            Log.Error(e.Message);
+            SaveFailed(e);
             return false;
         }
     }
@@ -154,7 +154,16 @@ public partial class SaveGameManager : Component
         {
             Log.Info("SAVE GAME FILE DOES NOT EXIST");
             GameRandom.InitState(85);
-            Save(RecordJson.Write(new JSON()));
+            var fresh = RecordJson.Write(new JSON());
+            try
+            {
+                Save(fresh);
+            }
+            catch (SaveGameException e)
+            {
+                KeepInMemoryOnly(fresh, e);
+                return;
+            }
         }
         Load();
     }
@@ -194,6 +203,7 @@ public partial class SaveGameManager : Component
     private void Adopt(JSON record)
     {
         WeaponRecordRepair.Restore(record.jsonEventWeapons);
+        ClampLevelsToCatalogues(record);
         newJSON = record;
     }
 

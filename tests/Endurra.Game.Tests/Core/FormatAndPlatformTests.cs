@@ -64,7 +64,7 @@ public class FormatAndPlatformTests
         using var host = new GameTestHost();
         var dataFolder = Path.Combine(host.DataFolderPath, "vantelle.endurra", "files");
         Directory.CreateDirectory(dataFolder);
-        host.Storage = new TestSaveStorage(dataFolder);
+        Endurra.Platform.Device.DataFolder.Override(dataFolder);
         Assert.False(isAnyVantelleOverkepInstalled());
 
         var sibling = Path.Combine(host.DataFolderPath, "vantelle.overkeep.vestrio", "files");

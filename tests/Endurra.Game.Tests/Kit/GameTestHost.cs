@@ -23,7 +23,7 @@ internal sealed class GameTestHost : EngineTestHost
         // Made on first use: most tests never touch a file.
         _folder = Path.Combine(Path.GetTempPath(), "endurra-game-tests-" + Guid.NewGuid().ToString("N"));
         DataFolder.Override(_folder);
-        Storage = new TestSaveStorage(_folder);
+        Storage = new TestSaveStorage();
     }
 
     private readonly string _folder;

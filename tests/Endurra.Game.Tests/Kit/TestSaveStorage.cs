@@ -1,28 +1,21 @@
 using Endurra.Game.Save;
-using Endurra.Platform.Device;
 
 namespace Endurra.Game.Tests.Kit;
 
-/// <summary>The save storage of a test: files in its own folder, written the way the device writes them, and a device id the test chooses.</summary>
+/// <summary>The device's save storage in the test's data folder, with a device id the test chooses.</summary>
 internal class TestSaveStorage : ISaveStorage
 {
-    private readonly FileStore _files;
-
-    public TestSaveStorage(string folder)
-    {
-        _files = new FileStore(folder);
-        DataFolder = _files.Root;
-    }
+    private readonly DeviceSaveStorage _device = new();
 
     public string DeviceId { get; set; } = "0123456789abcdef0123456789abcdef01234567";
 
-    public string DataFolder { get; }
+    public string DataFolder => _device.DataFolder;
 
-    public bool Exists(string fileName) => _files.Exists(fileName);
+    public bool Exists(string fileName) => _device.Exists(fileName);
 
-    public string ReadText(string fileName) => _files.ReadText(fileName);
+    public string ReadText(string fileName) => _device.ReadText(fileName);
 
-    public virtual void WriteText(string fileName, string text) => _files.WriteText(fileName, text);
+    public virtual void WriteText(string fileName, string text) => _device.WriteText(fileName, text);
 
-    public void Rename(string fileName, string newFileName) => _files.Rename(fileName, newFileName);
+    public void Rename(string fileName, string newFileName) => _device.Rename(fileName, newFileName);
 }

@@ -236,7 +236,7 @@ public class SaveFileTests
     }
 
     /// <summary>Dies half way through writing its temporary file, as a crash or a power cut would.</summary>
-    private sealed class CrashingStorage(string folder) : TestSaveStorage(folder)
+    private sealed class CrashingStorage : TestSaveStorage
     {
         public override void WriteText(string fileName, string text)
         {
@@ -254,7 +254,7 @@ public class SaveFileTests
         manager.loadSafeGameFileAndCreateIfNotExists();
         var before = File.ReadAllText(host.SaveFilePath);
         manager.getJSON().jsonHashStats.addGold(999);
-        host.Storage = new CrashingStorage(host.DataFolderPath);
+        host.Storage = new CrashingStorage();
 
         Assert.Throws<SaveGameException>(() => manager.Save(""));
         Assert.False(manager.autoSaveReturn());

@@ -15,7 +15,7 @@ internal sealed class SaveOperationsHost : IDisposable
     public SaveOperationsHost()
     {
         Game = new GameTestHost();
-        Storage = new CountingSaveStorage(Game.DataFolderPath);
+        Storage = new CountingSaveStorage();
         Game.Storage = Storage;
         Sounds = new GameObject("AudioManager").AddComponent<RecordedSounds>();
         Notices = new GameObject("MotionTextManager").AddComponent<RecordedNotices>();
@@ -59,7 +59,7 @@ internal sealed class SaveOperationsHost : IDisposable
 }
 
 /// <summary>The test save storage, counting how often the save file is written.</summary>
-internal sealed class CountingSaveStorage(string folder) : TestSaveStorage(folder)
+internal sealed class CountingSaveStorage : TestSaveStorage
 {
     public int Writes { get; set; }
 
