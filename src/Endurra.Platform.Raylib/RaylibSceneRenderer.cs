@@ -84,7 +84,7 @@ internal sealed unsafe class RaylibSceneRenderer
     {
         var renderers = engine.Renderers;
         var texts = engine.TextMeshes;
-        var particles = ParticleRegistry.Of(engine).CollectViews();
+        var particles = engine.Systems.Get<ParticleRegistry>().CollectViews();
         SetLight(engine);
         foreach (var camera in Camera.AllCameras)
         {

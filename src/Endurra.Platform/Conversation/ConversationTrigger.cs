@@ -23,7 +23,7 @@ public class ConversationTrigger : Component
     {
         if (Conversation.Length == 0) return false;
         var actor = Actor ?? GameObject.FindWithTag(PlayerTag);
-        return ConversationSystem.For(GameObject.Engine).Runtime.StartConversation(Conversation, actor, Conversant ?? GameObject);
+        return GameObject.Engine.Systems.Get<ConversationSystem>().Runtime.StartConversation(Conversation, actor, Conversant ?? GameObject);
     }
 
     protected override void OnEnable()

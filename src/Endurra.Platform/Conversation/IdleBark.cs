@@ -24,12 +24,12 @@ public class IdleBark : Component
         _untilNext -= Time.DeltaTime;
         if (_untilNext > 1e-4f) return;
         _untilNext = IntervalSeconds;
-        var runtime = ConversationSystem.For(GameObject.Engine).Runtime;
+        var runtime = GameObject.Engine.Systems.Get<ConversationSystem>().Runtime;
         if (Conversation.Length > 0 && !runtime.IsConversationActive) runtime.Barks.Bark(Conversation, GameObject);
     }
 
     protected override void OnDisable()
     {
-        if (GameObject.Engine.GetSystem<ConversationSystem>() is { } system) system.Runtime.Barks.Clear(GameObject);
+        if (GameObject.Engine.Systems.Get<ConversationSystem>() is { HasRuntime: true } system) system.Runtime.Barks.Clear(GameObject);
     }
 }

@@ -57,7 +57,7 @@ public sealed class CharacterMotor : Collider
     /// </summary>
     public CollisionFlags Move(Vector3 motion)
     {
-        var world = World ?? PhysicsWorld.Of(GameObject.Engine);
+        var world = World ?? GameObject.Engine.Systems.Get<PhysicsWorld>();
         world.Sync();
         _hits.Clear();
         var start = Transform.Position;

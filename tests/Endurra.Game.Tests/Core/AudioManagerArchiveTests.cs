@@ -24,7 +24,7 @@ public class AudioManagerArchiveTests
             Archive = SceneObjects.Wired<AudioManagerArchive>(holder, GeneratedSounds.Fill);
         }
 
-        public IReadOnlyList<AudioPlay> Plays => AudioSystem.For(Game.Engine).Recorder.Plays;
+        public IReadOnlyList<AudioPlay> Plays => Game.Engine.Systems.Get<AudioSystem>().Recorder.Plays;
 
         public void Dispose() => Game.Dispose();
     }
@@ -121,7 +121,7 @@ public class AudioManagerArchiveTests
     {
         using var f = new Fixture();
         var locker = new GameObject("LockedByLockerCodeNote");
-        var lua = ConversationSystem.For(f.Game.Engine).Runtime.Lua;
+        var lua = f.Game.Engine.Systems.Get<ConversationSystem>().Runtime.Lua;
         lua.SetQuestState("A Note", "success");
         f.Archive.playCorrectAudioSound(locker);
         Assert.Empty(f.Plays);

@@ -22,9 +22,9 @@ public class AudioManagerTests
             Manager = SceneObjects.Wired<AudioManager>(holder, GeneratedSounds.Fill);
         }
 
-        public IReadOnlyList<AudioPlay> Plays => AudioSystem.For(Game.Engine).Recorder.Plays;
+        public IReadOnlyList<AudioPlay> Plays => Game.Engine.Systems.Get<AudioSystem>().Recorder.Plays;
 
-        public void Clear() => AudioSystem.For(Game.Engine).Recorder.Clear();
+        public void Clear() => Game.Engine.Systems.Get<AudioSystem>().Recorder.Clear();
 
         public void At(int millisecond) =>
             Game.Clock.Now = new DateTime(2026, 5, 4, 18, 30, 15, millisecond);

@@ -56,6 +56,35 @@ public class GameScenesTests
         Assert.Single(GameObject.FindObjectsOfType<SaveGameManager>());
     }
 
+    private static object?[] Singletons() =>
+        [AudioManager.Instance, ResourceContainer.Instance, WeaponIcons.Instance, MotionTextManager.Instance, CanvasLoggerManager.Instance, SaveGameManager.Instance];
+
+    [Fact]
+    public void Two_games_one_after_the_other_share_no_singleton()
+    {
+        object?[] first, afterDispose;
+        using (var host = new GameTestHost())
+        {
+            GameScenes.Start(host.Engine);
+            host.Host.StepSeconds(0.3f);
+            first = Singletons();
+            host.Engine.Dispose();
+            afterDispose = Singletons();
+        }
+        using var second = new GameTestHost();
+        GameScenes.Start(second.Engine);
+        second.Host.StepSeconds(0.3f);
+        var again = Singletons();
+
+        Assert.All(first, Assert.NotNull);
+        Assert.All(afterDispose, Assert.Null);
+        for (int i = 0; i < first.Length; i++)
+        {
+            Assert.NotNull(again[i]);
+            Assert.NotSame(first[i], again[i]);
+        }
+    }
+
     [Fact]
     public void An_unreadable_save_is_set_aside_and_the_player_is_told_once()
     {

@@ -36,31 +36,38 @@ public class HostileDataFolderTests
     [InlineData("folder")]
     public async Task An_odd_file_in_the_save_s_place_is_set_aside_and_the_game_starts_fresh(string kind)
     {
-        string? savePath = null;
-        // The start runs on a thread of its own, its engine with it, and the test's thread is a
-        // watchdog, not a wait: should the load block after all, the pipe is opened from the other
-        // end so that the test fails instead of hanging the run.
-        var start = Task.Run(() =>
+        using var host = new GameTestHost();
+        MakeOdd(kind, host.SaveFilePath);
+
+        var manager = host.NewManager();
+
+        // A watchdog, not a wait: should the load block after all, the pipe is opened from the
+        // other end so that the test fails instead of hanging the run. The load itself is game
+        // code and runs on the engine's thread.
+        using var loaded = new CancellationTokenSource();
+        var watchdog = Task.Run(async () =>
         {
-            using var host = new GameTestHost();
-            savePath = host.SaveFilePath;
-            MakeOdd(kind, host.SaveFilePath);
-            var manager = host.NewManager();
-
-            SaveGameBootstrap.Create(); // loads the manager made above
-
-            Assert.True(Path.Exists(manager.LastSetAsideFile));
-            Assert.Equal(50000, manager.getJSON().jsonHashStats.getGold());
-            var nextRun = host.NewManager();
-            Assert.True(nextRun.doesSaveGameExists());
-            Assert.Equal(50000, nextRun.getJSON().jsonHashStats.getGold());
+            try
+            {
+                await Task.Delay(TimeSpan.FromSeconds(30), loaded.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                return false;
+            }
+            if (kind == "fifo") using (new FileStream(host.SaveFilePath, FileMode.Open, FileAccess.Write)) { }
+            return true;
         });
-        if (await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(30))) != start)
-        {
-            if (kind == "fifo" && savePath is not null) using (new FileStream(savePath, FileMode.Open, FileAccess.Write)) { }
-            Assert.Fail("The start blocked on the " + kind);
-        }
-        await start;
+        SaveGameBootstrap.Create(); // loads the manager made above
+        loaded.Cancel();
+
+        Assert.True(Path.Exists(manager.LastSetAsideFile));
+        Assert.Equal(50000, manager.getJSON().jsonHashStats.getGold());
+        var nextRun = host.NewManager();
+        Assert.True(nextRun.doesSaveGameExists());
+        Assert.Equal(50000, nextRun.getJSON().jsonHashStats.getGold());
+        // Awaited last: what follows an await may run on another thread, away from the engine.
+        Assert.False(await watchdog, "The start blocked on the " + kind);
     }
 
     private static void MakeOdd(string kind, string path)

@@ -60,7 +60,6 @@ public class HostileSoundFileTests
         {
             File.WriteAllBytes(Path.Combine(root, "endless.ogg"), TestOgg.ClaimingLength(1L << 40));
             using var host = new EngineTestHost(new TestHostOptions { AssetRoot = root });
-            AudioSystem.For(host.Engine);
 
             Assert.Null(Resources.Load<AudioClip>("endless"));
             Assert.True(host.Logs.Contains("Resource endless could not be read: endless is too long"));

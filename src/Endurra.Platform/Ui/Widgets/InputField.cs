@@ -114,7 +114,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
     public void ActivateInputField()
     {
         if (!IsInteractable()) return;
-        UiSystem.For(GameObject.Engine).SetSelected(this);
+        GameObject.Engine.Systems.Get<UiSystem>().SetSelected(this);
         IsFocused = true;
         GameObject.Engine.Input.TypingText = true;
         _caret = _text.Length;
@@ -128,7 +128,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
         if (!IsFocused) return;
         IsFocused = false;
         GameObject.Engine.Input.TypingText = false;
-        var system = UiSystem.For(GameObject.Engine);
+        var system = GameObject.Engine.Systems.Get<UiSystem>();
         if (ReferenceEquals(system.Selected, this)) system.SetSelected(null);
         Refresh();
         OnEndEdit.Invoke(_text);
