@@ -12,15 +12,19 @@ internal sealed class FieldPlan
 {
     private static readonly ConcurrentDictionary<Type, FieldPlan> Components = new();
 
-    private FieldPlan(Func<object> create, FieldCopier copyFields)
+    private FieldPlan(Func<object> create, FieldCopier copyFields, int deepFields)
     {
         Create = create;
         CopyFields = copyFields;
+        DeepFields = deepFields;
     }
 
     public Func<object> Create { get; }
 
     public FieldCopier CopyFields { get; }
+
+    /// <summary>How many fields hold lists, arrays, dictionaries or records (for sizing a copy's map).</summary>
+    public int DeepFields { get; }
 
     /// <summary>A component's own fields; those of the engine's base classes are bookkeeping that a copy sets itself.</summary>
     public static FieldPlan ForComponent(Type type) => Components.GetOrAdd(type, t =>
@@ -39,7 +43,7 @@ internal sealed class FieldPlan
 
     private static FieldPlan Build(Type type, Type stopAt, Func<object> create, bool inRecord)
     {
-        var fields = new List<(FieldInfo, CopyKind)>();
+        var fields = new List<(FieldInfo Field, CopyKind Kind)>();
         for (var t = type; t is not null && t != stopAt; t = t.BaseType)
         {
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
@@ -48,6 +52,6 @@ internal sealed class FieldPlan
                 if (kind != CopyKind.Fresh) fields.Add((field, kind));
             }
         }
-        return new FieldPlan(create, FieldCopyEmitter.Fields(type, fields));
+        return new FieldPlan(create, FieldCopyEmitter.Fields(type, fields), fields.Count(f => f.Kind == CopyKind.Deep));
     }
 }

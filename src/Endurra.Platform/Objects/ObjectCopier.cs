@@ -17,9 +17,9 @@ internal static class ObjectCopier
         var sourceObject = original as GameObject ?? (original as Component)?.GameObject
             ?? throw new ArgumentException("Only objects and components can be copied", nameof(original));
 
-        int size = CountObjects(sourceObject);
-        var context = new CopyContext(size * 4);
-        var components = new List<ComponentCopy>(size * 2);
+        int componentCount = 0;
+        var context = new CopyContext(CountOriginals(sourceObject, ref componentCount));
+        var components = new List<ComponentCopy>(componentCount);
         var targetScene = engine.Scenes.CreationScene;
         var root = engine.Scenes.BuildInTemplateStore(() => CopyTree(sourceObject, null, context, components));
         root.Name = sourceObject.Name + "(Clone)";
@@ -35,10 +35,17 @@ internal static class ObjectCopier
 
     private readonly record struct ComponentCopy(Component Original, Component Copy, FieldPlan Plan);
 
-    private static int CountObjects(GameObject go)
+    // What the copy will meet: objects, transforms, components and their collections and records.
+    private static int CountOriginals(GameObject go, ref int components)
     {
-        int count = 1;
-        foreach (var child in go.Transform.Children) count += CountObjects(child.GameObject);
+        int count = 2;
+        foreach (var component in go.ComponentList)
+        {
+            if (component is Transform || component.IsDestroyed) continue;
+            components++;
+            count += 1 + FieldPlan.ForComponent(component.GetType()).DeepFields;
+        }
+        foreach (var child in go.Transform.Children) count += CountOriginals(child.GameObject, ref components);
         return count;
     }
 
