@@ -159,8 +159,9 @@ internal sealed unsafe class RaylibSceneRenderer
             Position = position,
             Target = Flip(t.Position + t.Forward),
             Up = Flip(t.Up),
-            FovY = camera.FieldOfView,
-            Projection = CameraProjection.Perspective,
+            // An orthographic raylib camera takes the view's full height in place of the angle.
+            FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
     }
 

@@ -20,6 +20,9 @@ public sealed class FileStore
 
     public string Root { get; }
 
+    /// <summary>Runs between writing the temporary file and putting it in place; tests fail a write there.</summary>
+    internal Action<string>? BeforeReplace { get; init; }
+
     /// <summary>The full path of a path inside the folder; throws when it leaves the folder.</summary>
     public string FullPath(string path) =>
         TryFullPath(path, out var full) ? full : throw new UnauthorizedAccessException($"The path \"{path}\" leaves {Root}.");
@@ -37,7 +40,7 @@ public sealed class FileStore
     public string ReadText(string path) => File.ReadAllText(FullPath(path), Encoding.UTF8);
 
     /// <summary>Writes UTF-8 text without a byte-order mark through a temporary file, so an
-    /// interrupted write leaves the old content in place.</summary>
+    /// interrupted or failed write leaves the old content in place and no temporary file behind.</summary>
     public void WriteText(string path, string text)
     {
         var full = FullPath(path);
@@ -51,6 +54,7 @@ public sealed class FileStore
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            BeforeReplace?.Invoke(temporary);
             File.Move(temporary, full, overwrite: true);
         }
         finally

@@ -94,7 +94,7 @@ public sealed class Engine : IDisposable
     {
         _current = this;
         Time.BeginFrame(deltaSeconds);
-        Input.BeginFrame(Screen);
+        Input.BeginFrame(Screen, Time);
         Scenes.StepBackgroundLoads();
         foreach (var s in _systems) s.EarlyUpdate();
 

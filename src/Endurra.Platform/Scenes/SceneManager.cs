@@ -126,6 +126,7 @@ public sealed class SceneManager
 
         ActiveScene = new Scene(sceneName, isLive: true);
         CreationScene = ActiveScene;
+        _engine.Time.MarkLevelLoaded();
         try
         {
             _builders[sceneName].Build();

@@ -136,7 +136,7 @@ internal sealed class ContactTracker
                 var otherCollider = other.Owner;
                 var otherBody = otherCollider.Body;
                 if (otherBody is null || ReferenceEquals(otherBody, trigger.Body)) continue;
-                if (trigger.Body.IsStatic && otherBody.IsStatic) continue;
+                if (!Moves(trigger.Body) && !Moves(otherBody)) continue;
                 var key = Order(trigger, otherCollider);
                 if (_nextOverlapping.Contains(key)) continue;
                 if (rules.LayersIgnored(trigger.GameObject.Layer, otherCollider.GameObject.Layer) || rules.PairIgnored(trigger, otherCollider)) continue;
@@ -144,6 +144,9 @@ internal sealed class ContactTracker
             }
         }
     }
+
+    /// <summary>Two colliders that never move cannot start or stop overlapping.</summary>
+    private static bool Moves(PhysicsBody body) => !body.IsStatic || body.MovedByTransform;
 
     private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
     {

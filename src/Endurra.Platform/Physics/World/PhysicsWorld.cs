@@ -343,6 +343,7 @@ public sealed class PhysicsWorld : EngineSystem
                 _structureDirty = true;
                 continue;
             }
+            if (body.IsStatic) body.MovedByTransform = true;
             body.Teleport();
         }
         _syncedChanges = Transform.ChangeCount;
