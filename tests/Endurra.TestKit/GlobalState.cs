@@ -7,9 +7,8 @@ namespace Endurra.TestKit;
 
 /// <summary>
 /// The one collection of tests that use an engine or change static state (the game's singletons
-/// and settings, the process's log, the data folder), and of the few that a busy machine could
-/// stall. Its tests run one at a time, never beside another test; every other test runs in
-/// parallel. Each test project declares it with
+/// and settings, the process's log, the data folder). Its tests run one at a time, never beside
+/// another test; every other test runs in parallel. Each test project declares it with
 /// <c>[CollectionDefinition(GlobalState.Collection, DisableParallelization = true)]</c>.
 /// </summary>
 public static class GlobalState

@@ -8,9 +8,9 @@ namespace Endurra.Platform.Tests.Services.Net;
 public class HostilePeerTests
 {
     /// <summary>A second loopback address: another host as far as the server can tell.</summary>
-    internal const string OtherHost = "127.0.0.2";
+    private const string OtherHost = "127.0.0.2";
 
-    internal static RoomOptions LobbyListed(int count, int bytesEach)
+    private static RoomOptions LobbyListed(int count, int bytesEach)
     {
         var options = new RoomOptions { MaxPlayers = 4, LobbyProperties = Enumerable.Range(0, count).Select(i => $"k{i}").ToArray() };
         foreach (var key in options.LobbyProperties) options.CustomProperties[key] = new string('x', bytesEach);
@@ -39,6 +39,39 @@ public class HostilePeerTests
 
         Assert.True(mallory.Client.CreateRoom("fine", LobbyListed(6, 16)));
         bed.PumpUntil(() => lia.LastRoomList.Any(r => r.Name == "fine"), "a room within the caps is listed");
+    }
+
+    [Fact]
+    public void A_room_list_larger_than_one_message_reaches_every_lobby_member_and_the_server_keeps_ticking()
+    {
+        // At the largest cap five rooms list about 75 KB: more than one message can frame.
+        using var bed = new MultiPeerBed(o => o.MaxLobbyPropertyBytes = 16 * 1024);
+        var lia = bed.InLobby("Lia");
+        var creators = new List<RawPeer>();
+        try
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                var creator = new RawPeer();
+                creators.Add(creator);
+                creator.ConnectTo(bed.Server.Port, $"Big{i}", OtherHost);
+                var options = LobbyListed(2, 7 * 1024);
+                creator.Send(RawPeer.Message(MessageType.CreateRoom, w =>
+                    new CreateRoomRequest(false, $"big {i}", 4, true, true, options.CustomProperties, options.LobbyProperties).Write(w)));
+            }
+            bed.PumpUntil(() => lia.LastRoomList.Count == 5, "Lia sees the five rooms");
+            Assert.All(lia.LastRoomList, r => Assert.Equal(7 * 1024, ((string)r.CustomProperties["k1"]).Length));
+
+            var kai = bed.InLobby("Kai");
+            bed.PumpUntil(() => kai.LastRoomList.Count == 5, "a new lobby member gets the whole list");
+
+            var ana = bed.Creator("Ana", "honest");
+            bed.PumpUntil(() => lia.LastRoomList.Count == 6 && kai.LastRoomList.Count == 6, "a later change still reaches the lobby");
+        }
+        finally
+        {
+            foreach (var creator in creators) creator.Dispose();
+        }
     }
 
     [Fact]

@@ -5,48 +5,15 @@ using Endurra.Platform.Net.Protocol;
 namespace Endurra.Platform.Tests.Services.Net;
 
 /// <summary>
-/// Hostile peers whose tests run alone. LiteNetLib keeps one logger for the process and each server
-/// started puts in its own, so the held-back counts of the library's lines are a test's only while
-/// no other server starts beside it; and a room list of 75 KB can stall on a machine busy with the
-/// other tests.
+/// Lines an attacker makes us write, held back per peer. Alone in its collection: LiteNetLib keeps
+/// one logger for the process and each server started puts in its own, so the held-back counts of
+/// the library's lines are this test's only while no other server starts beside it.
 /// </summary>
 [Collection(GlobalState.Collection)]
-public class HostilePeersAloneTests
+public class HeldBackLogTests
 {
-    private const string OtherHost = HostilePeerTests.OtherHost;
-
-    [Fact]
-    public void A_room_list_larger_than_one_message_reaches_every_lobby_member_and_the_server_keeps_ticking()
-    {
-        // At the largest cap five rooms list about 75 KB: more than one message can frame.
-        using var bed = new MultiPeerBed(o => o.MaxLobbyPropertyBytes = 16 * 1024);
-        var lia = bed.InLobby("Lia");
-        var creators = new List<RawPeer>();
-        try
-        {
-            for (int i = 0; i < 5; i++)
-            {
-                var creator = new RawPeer();
-                creators.Add(creator);
-                creator.ConnectTo(bed.Server.Port, $"Big{i}", OtherHost);
-                var options = HostilePeerTests.LobbyListed(2, 7 * 1024);
-                creator.Send(RawPeer.Message(MessageType.CreateRoom, w =>
-                    new CreateRoomRequest(false, $"big {i}", 4, true, true, options.CustomProperties, options.LobbyProperties).Write(w)));
-            }
-            bed.PumpUntil(() => lia.LastRoomList.Count == 5, "Lia sees the five rooms");
-            Assert.All(lia.LastRoomList, r => Assert.Equal(7 * 1024, ((string)r.CustomProperties["k1"]).Length));
-
-            var kai = bed.InLobby("Kai");
-            bed.PumpUntil(() => kai.LastRoomList.Count == 5, "a new lobby member gets the whole list");
-
-            var ana = bed.Creator("Ana", "honest");
-            bed.PumpUntil(() => lia.LastRoomList.Count == 6 && kai.LastRoomList.Count == 6, "a later change still reaches the lobby");
-        }
-        finally
-        {
-            foreach (var creator in creators) creator.Dispose();
-        }
-    }
+    /// <summary>A second loopback address: another host as far as the server can tell.</summary>
+    private const string OtherHost = "127.0.0.2";
 
     [Fact]
     public void Log_lines_an_attacker_causes_are_held_back_per_peer_with_a_count()
