@@ -71,7 +71,9 @@ public class PlaceholderStartPanel : Component
     public void OnClick_Shop()
     {
         AudioManager.Instance?.playLightHighPitch();
-        if (shop is not null) ShopScreen.Open(shop);
+        if (shop is null) return;
+        CanvasLoggerManager.Instance?.logicShowLogger(false);
+        ShopScreen.Open(shop);
     }
 
     public void OnClick_Restart()

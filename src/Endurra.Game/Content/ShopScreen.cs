@@ -16,7 +16,7 @@ public static class ShopScreen
 {
     public const string CanvasName = "CanvasCounterManager";
 
-    public static readonly Color Background = new(0.07f, 0.08f, 0.14f, 0.97f);
+    public static readonly Color Background = new(0.07f, 0.08f, 0.14f);
     public static readonly Color HeaderColor = new(0.13f, 0.15f, 0.25f);
 
     public static CounterManager Build()
@@ -67,12 +67,12 @@ public static class ShopScreen
         bar.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1280, 76), Vector2.Zero, new Vector2(0.5f, 1));
         header.headline = UiFactory.Text(bar.Transform, "Headline", "Ammunition Support", 34f, TextAnchor.MiddleLeft, UiFactory.AccentColor);
         header.headline.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(480, 60), new Vector2(24, 0));
-        header.textPlayersGold = Balance(bar.Transform, "Gold", new Color(1f, 0.82f, 0.25f), 560);
-        header.textPlayersPlatin = Balance(bar.Transform, "Jade", new Color(0.45f, 0.95f, 0.7f), 740);
-        header.textPlayersRuby = Balance(bar.Transform, "Amethyst", new Color(0.8f, 0.55f, 1f), 920);
-        header.textPlayersKills = Balance(bar.Transform, "Kills", new Color(1f, 0.45f, 0.4f), 1100);
+        header.textPlayersGold = Balance(bar.Transform, "Gold", new Color(1f, 0.82f, 0.25f), 500);
+        header.textPlayersPlatin = Balance(bar.Transform, "Jade", new Color(0.45f, 0.95f, 0.7f), 660);
+        header.textPlayersRuby = Balance(bar.Transform, "Amethyst", new Color(0.8f, 0.55f, 1f), 820);
+        header.textPlayersKills = Balance(bar.Transform, "Kills", new Color(1f, 0.45f, 0.4f), 980);
         header.headlineRight = UiFactory.Text(canvas, "HeadlineRight", "", 20f, TextAnchor.MiddleRight, new Color(0.8f, 0.85f, 0.95f));
-        header.headlineRight.RectTransform.Place(new Vector2(1, 1), new Vector2(240, 30), new Vector2(-40, -120), new Vector2(1, 1));
+        header.headlineRight.RectTransform.Place(new Vector2(1, 1), new Vector2(240, 30), new Vector2(-300, -99), new Vector2(1, 1));
     }
 
     private static Text Balance(Transform bar, string currency, Color color, float x)

@@ -85,7 +85,9 @@ public static class WeaponRowTemplate
         var column = sub.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 6f;
         column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
         column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
         listing.VERTICAL_LAYOUT_SUB = sub.GameObject;
         return area.GameObject;
     }
@@ -93,6 +95,7 @@ public static class WeaponRowTemplate
     public static WeaponListingUpgrades Upgrade(Transform parent)
     {
         var image = UiFactory.Image(parent, "WeaponListingUpgrades", new Color(0.11f, 0.12f, 0.2f));
+        image.RectTransform.SizeDelta = new Vector2(0, 52);
         image.GameObject.AddComponent<LayoutElement>().PreferredHeight = 52f;
         var upgrade = image.GameObject.AddComponent<WeaponListingUpgrades>();
         upgrade.textName = Label(image.Transform, "TextName", 19f, Color.White, new Vector2(16, -12), 200);

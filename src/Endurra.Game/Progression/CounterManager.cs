@@ -189,6 +189,7 @@ public partial class CounterManager : Component
     }
 
     /// <summary>The scene references the counter works with.</summary>
+    [Serializable]
     public class Ammo
     {
         public Transform? parentScroll;
@@ -197,6 +198,7 @@ public partial class CounterManager : Component
     }
 
     /// <summary>The templates a weapon row is built from and the column that holds the rows.</summary>
+    [Serializable]
     public class Additional
     {
         public WeaponListing? weaponListing;

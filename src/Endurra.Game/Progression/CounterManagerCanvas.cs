@@ -62,6 +62,7 @@ public class CounterManagerCanvas : Component
         column.Transform.LocalPosition = new Vector3(position.X, 0f, position.Z);
     }
 
+    [Serializable]
     public class Header
     {
         public Text? headline;

@@ -59,7 +59,12 @@ public class WeaponListing : Component
 
     public void setOwnButtonEnabled(bool enabled) => ownButton?.Interactable = enabled;
 
-    public void setHeight(float height) => layoutElement?.PreferredHeight = height;
+    /// <summary>The row's size becomes (0, height) for the column to lay it out.</summary>
+    public void setHeight(float height)
+    {
+        layoutElement?.PreferredHeight = height;
+        GetComponent<RectTransform>()?.SizeDelta = new System.Numerics.Vector2(0f, height);
+    }
 
     /// <summary>Takes the free delivery; the next interval starts now.</summary>
     public void OnClick_PickUpAmmo(string KEY)
@@ -78,6 +83,7 @@ public class WeaponListing : Component
     public void OnClick_PurchaseWeapon(string KEY) => SaveGameManager.Instance?.updatePossessionForJSONEventWeapons(PRICE_VALUE, KEY);
 
     /// <summary>The countdown area.</summary>
+    [Serializable]
     public class WeaponCounter
     {
         public Text? textName;
@@ -92,6 +98,7 @@ public class WeaponListing : Component
     }
 
     /// <summary>The price area.</summary>
+    [Serializable]
     public class WeaponStats
     {
         public Button? buttonPurchase;

@@ -63,6 +63,7 @@ public class WeaponListingUpgrades : Component
         CounterManager.Instance?.logicLoadCounter();
     }
 
+    [Serializable]
     public class WeaponUpgrade
     {
         public Text? textUpgradeValue;
