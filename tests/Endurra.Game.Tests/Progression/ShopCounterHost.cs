@@ -30,7 +30,7 @@ internal sealed class ShopCounterHost : IDisposable
 
     /// <summary>
     /// Two active pistols (one hour and thirty minutes between deliveries) and an inactive
-    /// shotgun; the first pistol has damage 10 (+5 a level, 5 levels) and range 100.
+    /// shotgun, each with a full bar per interval; the first pistol has damage 10 (+5 a level, 5 levels) and range 100.
     /// </summary>
     public static JSONWeapons Catalogue() => new()
     {
@@ -56,7 +56,7 @@ internal sealed class ShopCounterHost : IDisposable
         weapon.stats.priceUpgrade = priceUpgrade;
         weapon.stats.listWeaponProperty.AddRange(properties);
         weapon.eventWeapon.barMax = barMax;
-        weapon.eventWeapon.barDivider = barMax / 2;
+        weapon.eventWeapon.barDivider = barMax;
         weapon.eventWeapon.ammoGiven = 25;
         return weapon;
     }
