@@ -50,7 +50,7 @@ public partial class CounterManager : Component
 
     protected override void Start()
     {
-        ammo.siderbarParentAmmo?.SetActive(true);
+        hideAllParents();
         if (AllStaticMemberVariable.MP_CLASS.MP_PLAYER_WAS_IN_ROOM_BEFORE) startCaroutine(2f);
     }
 
@@ -113,6 +113,7 @@ public partial class CounterManager : Component
     public void showAmmo(string TYPE, float height)
     {
         CURRENT_VIEW = TYPE;
+        hideAllParents();
         foreach (var row in listWeaponListing)
         {
             hideAll(row);
@@ -139,6 +140,13 @@ public partial class CounterManager : Component
             row.setHeight(height);
         }
         refreshVerticalLayoutGroup();
+    }
+
+    /// <summary>Shows the row list in its place and hides the side panels that share it.</summary>
+    public void hideAllParents()
+    {
+        ammo.siderbarParentAmmo?.SetActive(true);
+        ammo.siderbarParentWheel?.SetActive(false);
     }
 
     /// <summary>Shows the row and hides both of its areas.</summary>
@@ -194,6 +202,7 @@ public partial class CounterManager : Component
     {
         public Transform? parentScroll;
         public GameObject? siderbarParentAmmo;
+        public GameObject? siderbarParentWheel;
         public Additional additional = new();
     }
 

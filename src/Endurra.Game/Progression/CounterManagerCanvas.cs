@@ -22,7 +22,7 @@ public class CounterManagerCanvas : Component
     /// <summary>The tab last switched to.</summary>
     public string rememberShopView = "";
 
-    /// <summary>Switches the main view: "AMMO" or "SHOP".</summary>
+    /// <summary>Switches the main view: "AMMO", "SHOP" or "VIDEO" (the reward wheel).</summary>
     public void OnClick_SwitchInfo(string KEY)
     {
         AudioManager.Instance?.playLightHighPitch();
@@ -44,6 +44,14 @@ public class CounterManagerCanvas : Component
             case "SHOP":
                 header.headline?.Value = "Good Girl's Gun Shop";
                 counter?.showAmmo("SHOP", HEIGHT_MEDIUM);
+                break;
+            case "VIDEO":
+                header.headline?.Value = "Spin the REWARD WHEEL";
+                if (counter is not null)
+                {
+                    counter.ammo.siderbarParentAmmo?.SetActive(false);
+                    counter.ammo.siderbarParentWheel?.SetActive(true);
+                }
                 break;
             default:
                 Log.Error("Error OnClick_Switch " + KEY);

@@ -22,6 +22,17 @@ internal sealed class ShopCounterHost : IDisposable
     public SaveOperationsHost Save { get; }
     public CounterManager Counter { get; }
     public CounterManagerCanvas Canvas { get; }
+    public SpinTheWheel Wheel => Counter.ammo.siderbarParentWheel!.GetComponent<SpinTheWheel>()!;
+
+    /// <summary>The shop open on its wheel tab, where the wheel turns.</summary>
+    public SpinTheWheel OpenWheel()
+    {
+        // A frame first, so that the counter's start has set the panels out as the scene begins.
+        Save.Game.Step();
+        Endurra.Game.Content.ShopScreen.Open(Canvas);
+        Canvas.OnClick_SwitchInfo("VIDEO");
+        return Wheel;
+    }
     public SaveGameManager Manager => Save.Manager;
 
     public WeaponListing Row(string key) => Counter.listWeaponListing.Single(r => r.KEY == key);
