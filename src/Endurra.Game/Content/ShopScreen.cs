@@ -35,6 +35,7 @@ public static class ShopScreen
         templates.SetActive(false);
 
         var wheel = RewardWheelPanel.Build(canvas.Transform);
+        var pets = PetShopPanel.Build(canvas.Transform);
         var counterObject = new GameObject("CounterManager");
         var counter = SceneObjects.Wired<CounterManager>(counterObject, c =>
         {
@@ -42,6 +43,7 @@ public static class ShopScreen
             c.ammo.parentScroll = column.Transform;
             c.ammo.siderbarParentAmmo = scroll.GameObject;
             c.ammo.siderbarParentWheel = wheel.GameObject;
+            c.ammo.siderbarParentPets = pets.Transform.GetChild(0).GameObject;
             c.ammo.additional.WeaponLayoutGroup = column;
             c.ammo.additional.weaponListing = WeaponRowTemplate.Row(templates.Transform);
             c.ammo.additional.weaponListingUpgrades = WeaponRowTemplate.Upgrade(templates.Transform);
@@ -50,6 +52,7 @@ public static class ShopScreen
         AddTab(canvas.Transform, "ButtonAmmo", "Free Ammunition", 20, () => screen.OnClick_SwitchInfo("AMMO"));
         AddTab(canvas.Transform, "ButtonShop", "Gun Shop", 240, () => screen.OnClick_SwitchInfo("SHOP"));
         AddTab(canvas.Transform, "ButtonVideo", "Reward Wheel", 460, () => screen.OnClick_SwitchInfo("VIDEO"));
+        AddTab(canvas.Transform, "ButtonPets", "Pets", 680, () => screen.OnClick_ShowAddtionalOption("PETS"));
         var close = UiFactory.Button(canvas.Transform, "ButtonClose", "Back", 20f);
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(140, 44), new Vector2(-20, -92), new Vector2(1, 1));
         close.OnClick.AddListener(() => canvas.GameObject.SetActive(false));

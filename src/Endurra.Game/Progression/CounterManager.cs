@@ -147,6 +147,7 @@ public partial class CounterManager : Component
     {
         ammo.siderbarParentAmmo?.SetActive(true);
         ammo.siderbarParentWheel?.SetActive(false);
+        ammo.siderbarParentPets?.SetActive(false);
     }
 
     /// <summary>Shows the row and hides both of its areas.</summary>
@@ -203,6 +204,9 @@ public partial class CounterManager : Component
         public Transform? parentScroll;
         public GameObject? siderbarParentAmmo;
         public GameObject? siderbarParentWheel;
+
+        /// <summary>The pet panel; its parent carries the <see cref="PetsManager"/>.</summary>
+        public GameObject? siderbarParentPets;
         public Additional additional = new();
     }
 

@@ -62,6 +62,31 @@ public class CounterManagerCanvas : Component
         counter?.logicLoadCounter();
     }
 
+    /// <summary>Opens a side panel in the place of the rows: "PETS".</summary>
+    public void OnClick_ShowAddtionalOption(string KEY)
+    {
+        AudioManager.Instance?.playLightHighPitch();
+        var counter = CounterManager.Instance;
+        if (counter is null) return;
+        switch (KEY)
+        {
+            case "PETS" when counter.ammo.siderbarParentPets is { } panel:
+                counter.hideAllParents();
+                counter.ammo.siderbarParentAmmo?.SetActive(false);
+                header.headline?.Value = "Pet Shop";
+                header.headlineRight?.Value = "";
+                panel.SetActive(true);
+                var pets = panel.Transform.Parent?.GameObject.GetComponent<PetsManager>();
+                pets?.instentiateAll();
+                pets?.scrollToTop();
+                break;
+            default:
+                Log.Error("Error OnClick_ShowAddtionalOption " + KEY);
+                break;
+        }
+        rememberShopView = KEY;
+    }
+
     /// <summary>Puts the rows back at the top.</summary>
     public void refreshVerticalLayoutHeight()
     {
