@@ -44,7 +44,9 @@ public class PetListingUpgrades : Component
         if (save is null) return;
         int level = save.getCurrentLevelPet(KEY, KEY_PROPERTY);
         save.upgradeLevelOfPetProperty((long)BASE_PRICE * (level + 1), KEY, KEY_PROPERTY);
-        GameObject.Find(PetsManager.ObjectName)?.GetComponent<PetsManager>()?.refreshPetList();
+        // The row sits under the "PetsManager" object.
+        var manager = GetComponentInParent<PetsManager>(true) ?? GameObject.Find(PetsManager.ObjectName)?.GetComponent<PetsManager>();
+        manager?.refreshPetList();
     }
 
     [Serializable]
