@@ -63,6 +63,9 @@ internal sealed unsafe class RaylibSceneRenderer
     private readonly int _lightColorLoc;
     private readonly int _emissionLoc;
     private Raylib_cs.Material _material;
+    private int _draws, _triangles, _drawn;
+
+    public RenderStats Stats { get; private set; }
 
     public RaylibSceneRenderer()
     {
@@ -86,6 +89,7 @@ internal sealed unsafe class RaylibSceneRenderer
         var texts = engine.TextMeshes;
         var particles = ParticleRegistry.Of(engine).CollectViews();
         SetLight(engine);
+        _draws = _triangles = _drawn = 0;
         foreach (var camera in Camera.AllCameras)
         {
             if (camera.ClearFlags == CameraClearFlags.Depth) Rlgl.DrawRenderBatchActive();
@@ -98,6 +102,7 @@ internal sealed unsafe class RaylibSceneRenderer
             Raylib.EndMode3D();
             DrawTexts(camera, texts, engine.Screen);
         }
+        Stats = new RenderStats(_draws, _triangles, _drawn, 0);
     }
 
     private void SetLight(Engine engine)
@@ -117,6 +122,7 @@ internal sealed unsafe class RaylibSceneRenderer
         var world = renderer.Transform.LocalToWorldMatrix;
         var materials = renderer.SharedMaterials;
         var parts = _meshes.Parts(renderer.Mesh);
+        _drawn++;
         for (int i = 0; i < parts.Length; i++)
         {
             var material = materials[Math.Min(i, materials.Length - 1)];
@@ -126,11 +132,14 @@ internal sealed unsafe class RaylibSceneRenderer
             var emission = new Vector3(material.EmissionColor.R, material.EmissionColor.G, material.EmissionColor.B);
             Raylib.SetShaderValue(_shader, _emissionLoc, emission, ShaderUniformDataType.Vec3);
             Raylib.DrawMesh(parts[i].Mesh, _material, Matrix4x4.Transpose(model));
+            _draws++;
+            _triangles += parts[i].Mesh.TriangleCount;
         }
     }
 
-    private static void DrawParticles(IReadOnlyList<ParticleView> particles)
+    private void DrawParticles(IReadOnlyList<ParticleView> particles)
     {
+        _triangles += particles.Count * 48;
         foreach (var p in particles)
             Raylib.DrawSphereEx(Flip(p.Position), MathF.Max(0.005f, p.Size * 0.5f), 4, 6, ToRaylib(p.Color));
     }
