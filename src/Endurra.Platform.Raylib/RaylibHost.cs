@@ -162,6 +162,8 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
+        _renderer?.Dispose();
+        _renderer = null;
         if (_open) Raylib.CloseWindow();
         _open = false;
     }

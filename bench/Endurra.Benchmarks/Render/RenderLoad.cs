@@ -48,7 +48,7 @@ public static class RenderLoad
         var recorder = new FrameRecorder(settings.WarmUp);
         host.FrameEnded += recorder.OnFrame;
         if (settings.Screenshot is not null) host.CaptureScreenshot(settings.Screenshot, settings.WarmUp + settings.Frames);
-        host.Run(settings.WarmUp + settings.Frames + 1);
+        host.Run(settings.WarmUp + settings.Frames);
         Console.WriteLine(recorder.Report(settings));
         return 0;
     }
@@ -77,23 +77,42 @@ public static class RenderLoad
         return args.Length % 2 == 0 ? settings : null;
     }
 
-    /// <summary>Times each frame from the end of the one before; the warm-up frames are left out.</summary>
+    /// <summary>
+    /// Times each frame from the end of the one before, leaving out the warm-up frames. It also sums
+    /// the processor time of all the program's threads (software GL draws on many): unlike the frame
+    /// time, that figure hardly moves when other programs load the machine.
+    /// </summary>
     private sealed class FrameRecorder(int warmUp)
     {
         private readonly Stopwatch _watch = new();
         private readonly List<double> _milliseconds = new();
         private readonly List<RenderStats> _stats = new();
+        private TimeSpan _processorAtStart, _processorAtEnd;
         private int _frames;
 
         public void OnFrame(RaylibHost host)
         {
             _frames++;
+            if (_frames == warmUp) _processorAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             if (_frames > warmUp)
             {
                 _milliseconds.Add(_watch.Elapsed.TotalMilliseconds);
                 _stats.Add(host.Stats);
+                _processorAtEnd = Process.GetCurrentProcess().TotalProcessorTime;
             }
             _watch.Restart();
+        }
+
+        private static string LoadAverage()
+        {
+            try
+            {
+                return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+            }
+            catch (IOException)
+            {
+                return "unknown";
+            }
         }
 
         public string Report(Settings settings)
@@ -105,6 +124,8 @@ public static class RenderLoad
             return string.Join('\n',
                 $"render run: {sorted.Length} frames at {settings.Width}x{settings.Height}, frame cap off",
                 string.Format(c, "frame time: median {0:F2} ms, 95th percentile {1:F2} ms, mean {2:F2} ms, worst {3:F2} ms", Percentile(0.5), Percentile(0.95), sorted.Average(), sorted[^1]),
+                string.Format(c, "processor time: {0:F1} ms a frame over all threads ({1} processors, load {2})",
+                    (_processorAtEnd - _processorAtStart).TotalMilliseconds / sorted.Length, Environment.ProcessorCount, LoadAverage()),
                 string.Format(c, "per frame: {0:F0} draw calls, {1:F0} triangles, {2:F0} renderers drawn, {3:F0} culled",
                     _stats.Average(s => s.DrawCalls), _stats.Average(s => s.Triangles), _stats.Average(s => s.RenderersDrawn), _stats.Average(s => s.RenderersCulled)));
         }
