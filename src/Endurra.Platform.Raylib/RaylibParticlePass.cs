@@ -20,7 +20,7 @@ internal sealed class RaylibParticlePass : IDisposable
     }
 
     /// <summary>Queues the squares and draws them; returns the triangles drawn.</summary>
-    public int Draw(IReadOnlyList<ParticleQuad> quads)
+    public int Draw(IReadOnlyList<WorldQuad> quads)
     {
         if (quads.Count == 0) return 0;
         Rlgl.DrawRenderBatchActive();

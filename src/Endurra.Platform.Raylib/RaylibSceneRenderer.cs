@@ -11,7 +11,7 @@ using Raylib = Raylib_cs.Raylib;
 
 /// <summary>
 /// Draws every enabled camera's view: the mesh renderers it can see in instanced batches lit by the
-/// sun and the nearby point and spot lights, then the 3D texts and sprites, then the particles.
+/// sun and the nearby point and spot lights, then the 3D texts and world sprites, then the particles.
 /// </summary>
 internal sealed class RaylibSceneRenderer : IDisposable
 {
@@ -19,12 +19,17 @@ internal sealed class RaylibSceneRenderer : IDisposable
     private readonly RaylibTextures _textures = new();
     private readonly RaylibMeshPass _meshPass;
     private readonly RaylibParticlePass _particlePass = new();
+    private readonly RaylibWorldPass _worldPass;
     private readonly DrawList _drawList = new();
     private readonly LightSet _lights = new();
     private readonly ParticleQuads _particles = new();
     private readonly List<RectF?> _lightAreas = new();
 
-    public RaylibSceneRenderer() => _meshPass = new RaylibMeshPass(_meshes, _textures);
+    public RaylibSceneRenderer()
+    {
+        _meshPass = new RaylibMeshPass(_meshes, _textures);
+        _worldPass = new RaylibWorldPass(_textures);
+    }
 
     public RenderStats Stats { get; private set; }
 
@@ -49,10 +54,10 @@ internal sealed class RaylibSceneRenderer : IDisposable
             _lightAreas.Clear();
             foreach (var light in _lights.Local) _lightAreas.Add(ScreenArea.OfSphere(camera, light.Position, light.Range));
             _meshPass.Draw(_drawList, viewProjection, _lights, _lightAreas, engine.Screen.Height);
+            _worldPass.Draw(camera, frustum, engine.TextMeshes, SpriteRegistry.Of(engine).Sprites, engine.Screen.Height);
             _particles.Build(particles, t.Position, t.Rotation, frustum);
             int particleTriangles = _particlePass.Draw(_particles.Quads);
             EndCamera();
-            DrawTexts(camera, engine.TextMeshes, engine.Screen);
             draws += _meshPass.Drawn.DrawCalls + (particleTriangles > 0 ? 1 : 0);
             triangles += _meshPass.Drawn.Triangles + particleTriangles;
             drawn += _drawList.Drawn;
@@ -84,25 +89,11 @@ internal sealed class RaylibSceneRenderer : IDisposable
 
     private static void EndCamera() => Raylib.EndMode3D();
 
-    private static void DrawTexts(Camera camera, HashSet<TextMesh> texts, ScreenState screen)
-    {
-        float halfHeight = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
-        foreach (var text in texts)
-        {
-            if (!text.IsActiveAndEnabled || string.IsNullOrEmpty(text.Text)) continue;
-            var p = camera.WorldToScreenPoint(text.Transform.Position);
-            if (p.Z <= camera.NearClipPlane) continue;
-            float pixels = text.CharacterSize * text.FontSize / 10f / (p.Z * halfHeight) * screen.Height * 0.5f;
-            int size = Math.Clamp((int)pixels, 6, 200);
-            int width = Raylib.MeasureText(text.Text, size);
-            Raylib.DrawText(text.Text, (int)(p.X - width / 2f), (int)(screen.Height - p.Y - size / 2f), size, RaylibSpace.ToRaylib(text.Color));
-        }
-    }
-
     public void Dispose()
     {
         _meshPass.Dispose();
         _particlePass.Dispose();
+        _worldPass.Dispose();
         _meshes.Dispose();
     }
 }

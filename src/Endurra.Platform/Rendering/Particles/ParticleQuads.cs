@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Endurra.Platform.Rendering;
 
-/// <summary>One particle as a square facing the camera: its corners (top-left, top-right, bottom-right, bottom-left) and colour.</summary>
-public readonly record struct ParticleQuad(Vector3 TopLeft, Vector3 TopRight, Vector3 BottomRight, Vector3 BottomLeft, Color Color);
-
 /// <summary>
 /// Turns the live particles into camera-facing squares, far ones first so that blending comes out
 /// right, for the window to draw in one batch.
@@ -12,9 +9,9 @@ public readonly record struct ParticleQuad(Vector3 TopLeft, Vector3 TopRight, Ve
 public sealed class ParticleQuads
 {
     private readonly List<(float Depth, ParticleView View)> _sorted = new();
-    private readonly List<ParticleQuad> _quads = new();
+    private readonly List<WorldQuad> _quads = new();
 
-    public IReadOnlyList<ParticleQuad> Quads => _quads;
+    public IReadOnlyList<WorldQuad> Quads => _quads;
 
     public void Build(IReadOnlyList<ParticleView> particles, Vector3 eye, Quaternion cameraRotation, Frustum frustum)
     {
@@ -35,7 +32,7 @@ public sealed class ParticleQuads
             float half = p.Size * 0.5f;
             var r = right * half;
             var u = up * half;
-            _quads.Add(new ParticleQuad(p.Position - r + u, p.Position + r + u, p.Position + r - u, p.Position - r - u, p.Color));
+            _quads.Add(new WorldQuad(p.Position - r + u, p.Position + r + u, p.Position + r - u, p.Position - r - u, p.Color));
         }
     }
 }
