@@ -101,7 +101,7 @@ internal sealed unsafe class RaylibMeshPass : IDisposable
 
     private void DrawBatch(DrawBatch batch)
     {
-        var mesh = _meshes.Get(batch.Mesh);
+        var mesh = _meshes.Get(batch.Mesh, batch.Detail);
         Rlgl.EnableTexture(_textures.Get(batch.Texture).Id);
         Rlgl.SetCullFace(batch.Mirrored ? CullFront : CullBack);
         if (batch.Transparent) Rlgl.DisableDepthMask();

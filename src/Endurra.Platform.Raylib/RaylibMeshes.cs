@@ -5,17 +5,18 @@ namespace Endurra.Platform.Raylib;
 
 using Raylib = Raylib_cs.Raylib;
 
-/// <summary>GPU copies of the engine's primitive meshes, uploaded once when the window opens.</summary>
+/// <summary>GPU copies of the engine's primitive meshes in each detail, uploaded once when the window opens.</summary>
 internal sealed unsafe class RaylibMeshes : IDisposable
 {
-    private readonly Dictionary<PrimitiveType, Mesh> _meshes = new();
+    private readonly Dictionary<(PrimitiveType, int), Mesh> _meshes = new();
 
     public RaylibMeshes()
     {
-        foreach (var type in Enum.GetValues<PrimitiveType>()) _meshes[type] = Upload(PrimitiveMeshes.Get(type));
+        foreach (var type in Enum.GetValues<PrimitiveType>())
+            for (int detail = 0; detail < PrimitiveMeshes.Details; detail++) _meshes[(type, detail)] = Upload(PrimitiveMeshes.Get(type, detail));
     }
 
-    public Mesh Get(PrimitiveType type) => _meshes[type];
+    public Mesh Get(PrimitiveType type, int detail) => _meshes[(type, detail)];
 
     private static Mesh Upload(MeshData data)
     {

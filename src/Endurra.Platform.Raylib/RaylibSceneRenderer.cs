@@ -49,7 +49,8 @@ internal sealed class RaylibSceneRenderer : IDisposable
             var frustum = Frustum.Of(camera);
             var t = camera.Transform;
             _lights.Gather(frustum, t.Position, engine.Lights);
-            _drawList.Build(frustum, t.Position, t.Forward, camera.CullingMask, engine.Renderers, engine.Time.Time, _lights.Local);
+            _drawList.Build(frustum, t.Position, t.Forward, camera.CullingMask, engine.Renderers, engine.Time.Time, _lights.Local,
+                DrawList.PixelsPerMetre(camera));
             var viewProjection = BeginCamera(camera, engine.Screen);
             _lightAreas.Clear();
             foreach (var light in _lights.Local) _lightAreas.Add(ScreenArea.OfSphere(camera, light.Position, light.Range));

@@ -36,8 +36,15 @@ public class DrawListBenchmarks
         var frustum = Frustum.Of(_camera);
         var t = _camera.Transform;
         _lights.Gather(frustum, t.Position, _host.Engine.Lights);
-        _list.Build(frustum, t.Position, t.Forward, _camera.CullingMask, _host.Engine.Renderers, 1f, _lights.Local);
+        _list.Build(frustum, t.Position, t.Forward, _camera.CullingMask, _host.Engine.Renderers, 1f, _lights.Local, DrawList.PixelsPerMetre(_camera));
         return _list.Drawn;
+    }
+
+    [Benchmark]
+    public int HeadlessFrame()
+    {
+        _host.Step();
+        return _host.Engine.Time.FrameCount;
     }
 
     [Benchmark]

@@ -136,6 +136,24 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void Renderers_a_few_pixels_across_are_drawn_with_the_coarse_mesh()
+    {
+        // A forearm-sized capsule: 27 cm long.
+        var near = Shape(PrimitiveType.Capsule, new Vector3(0f, 0f, 4f));
+        var far = Shape(PrimitiveType.Capsule, new Vector3(0f, 0f, 30f));
+        var wall = Shape(PrimitiveType.Capsule, new Vector3(0f, 0f, 30f));
+        near.Transform.LocalScale = far.Transform.LocalScale = new Vector3(0.08f, 0.135f, 0.08f);
+        wall.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+
+        Build();
+
+        var coarse = Assert.Single(_list.Batches, b => b.Detail == 1);
+        Assert.Equal(30f, coarse.Instances.Single().World.Translation.Z);
+        Assert.Equal(2, _list.Batches.Single(b => b.Detail == 0).Instances.Count);
+        Assert.Equal(PrimitiveMeshes.Get(PrimitiveType.Capsule, 1).TriangleCount, coarse.Triangles);
+    }
+
+    [Fact]
     public void A_batch_nothing_uses_any_more_is_dropped()
     {
         var crate = Shape(PrimitiveType.Cube, new Vector3(0f, 0f, 5f));

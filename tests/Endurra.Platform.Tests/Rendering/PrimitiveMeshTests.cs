@@ -5,7 +5,21 @@ namespace Endurra.Platform.Tests.Rendering;
 
 public class PrimitiveMeshTests
 {
-    public static TheoryData<PrimitiveType> AllTypes => new(Enum.GetValues<PrimitiveType>());
+    public static TheoryData<PrimitiveType, int> AllMeshes()
+    {
+        var data = new TheoryData<PrimitiveType, int>();
+        foreach (var type in Enum.GetValues<PrimitiveType>())
+            for (int detail = 0; detail < PrimitiveMeshes.Details; detail++) data.Add(type, detail);
+        return data;
+    }
+
+    public static TheoryData<PrimitiveType, int> SolidMeshes()
+    {
+        var data = new TheoryData<PrimitiveType, int>();
+        foreach (var type in new[] { PrimitiveType.Cube, PrimitiveType.Sphere, PrimitiveType.Capsule, PrimitiveType.Cylinder })
+            for (int detail = 0; detail < PrimitiveMeshes.Details; detail++) data.Add(type, detail);
+        return data;
+    }
 
     [Theory]
     [InlineData(PrimitiveType.Cube, 12, 12)]
@@ -21,25 +35,38 @@ public class PrimitiveMeshTests
     }
 
     [Theory]
+    [InlineData(PrimitiveType.Sphere, 40, 100)]
+    [InlineData(PrimitiveType.Capsule, 40, 80)]
+    [InlineData(PrimitiveType.Cylinder, 20, 40)]
+    public void Coarse_meshes_cost_about_half(PrimitiveType type, int least, int most)
+    {
+        Assert.InRange(PrimitiveMeshes.Get(type, detail: 1).TriangleCount, least, most);
+        Assert.Same(PrimitiveMeshes.Get(PrimitiveType.Cube), PrimitiveMeshes.Get(PrimitiveType.Cube, detail: 1));
+    }
+
+    [Theory]
     [InlineData(PrimitiveType.Cube, 1f, 1f, 1f)]
     [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f)]
     [InlineData(PrimitiveType.Capsule, 1f, 2f, 1f)]
     [InlineData(PrimitiveType.Cylinder, 1f, 2f, 1f)]
     [InlineData(PrimitiveType.Plane, 10f, 0f, 10f)]
     [InlineData(PrimitiveType.Quad, 1f, 1f, 0f)]
-    public void Meshes_have_the_engine_sizes_centred_on_the_origin(PrimitiveType type, float x, float y, float z)
+    public void Meshes_have_the_engine_sizes_centred_on_the_origin_in_every_detail(PrimitiveType type, float x, float y, float z)
     {
-        var bounds = PrimitiveMeshes.Get(type).Bounds;
-        AssertNear(new Vector3(x, y, z), bounds.Size);
-        AssertNear(Vector3.Zero, bounds.Center);
+        for (int detail = 0; detail < PrimitiveMeshes.Details; detail++)
+        {
+            var bounds = PrimitiveMeshes.Get(type, detail).Bounds;
+            AssertNear(new Vector3(x, y, z), bounds.Size);
+            AssertNear(Vector3.Zero, bounds.Center);
+        }
     }
 
     [Theory]
-    [MemberData(nameof(AllTypes))]
-    public void Front_faces_wind_clockwise_towards_their_normals(PrimitiveType type)
+    [MemberData(nameof(AllMeshes))]
+    public void Front_faces_wind_clockwise_towards_their_normals(PrimitiveType type, int detail)
     {
         // The window culls back faces; a triangle wound the wrong way would vanish from the front.
-        var mesh = PrimitiveMeshes.Get(type);
+        var mesh = PrimitiveMeshes.Get(type, detail);
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
             var (a, b, c) = Corners(mesh, t);
@@ -50,14 +77,11 @@ public class PrimitiveMeshTests
     }
 
     [Theory]
-    [InlineData(PrimitiveType.Cube)]
-    [InlineData(PrimitiveType.Sphere)]
-    [InlineData(PrimitiveType.Capsule)]
-    [InlineData(PrimitiveType.Cylinder)]
-    public void Solid_meshes_are_closed(PrimitiveType type)
+    [MemberData(nameof(SolidMeshes))]
+    public void Solid_meshes_are_closed(PrimitiveType type, int detail)
     {
         // Every edge, found by its end points, borders exactly two triangles: no hole shows the inside.
-        var mesh = PrimitiveMeshes.Get(type);
+        var mesh = PrimitiveMeshes.Get(type, detail);
         var edges = new Dictionary<(Vector3, Vector3), int>();
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
@@ -73,11 +97,13 @@ public class PrimitiveMeshTests
         Assert.All(edges, e => Assert.Equal(2, e.Value));
     }
 
-    [Fact]
-    public void Round_surfaces_lie_where_the_colliders_are()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Round_surfaces_lie_where_the_colliders_are(int detail)
     {
-        foreach (var p in PrimitiveMeshes.Get(PrimitiveType.Sphere).Positions) Assert.Equal(0.5f, p.Length(), 4);
-        foreach (var p in PrimitiveMeshes.Get(PrimitiveType.Capsule).Positions)
+        foreach (var p in PrimitiveMeshes.Get(PrimitiveType.Sphere, detail).Positions) Assert.Equal(0.5f, p.Length(), 4);
+        foreach (var p in PrimitiveMeshes.Get(PrimitiveType.Capsule, detail).Positions)
         {
             var axis = new Vector3(0f, Math.Clamp(p.Y, -0.5f, 0.5f), 0f);
             Assert.Equal(0.5f, Vector3.Distance(p, axis), 4);

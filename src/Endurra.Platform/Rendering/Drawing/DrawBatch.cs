@@ -43,9 +43,12 @@ public sealed class DrawBatch
     /// </summary>
     public bool Large => Key.Large;
 
+    /// <summary>The mesh's detail: 0 full, 1 coarse for renderers a few pixels across.</summary>
+    public int Detail => Key.Detail;
+
     public List<DrawInstance> Instances { get; } = new();
 
-    public int Triangles => Instances.Count * PrimitiveMeshes.Get(Mesh).TriangleCount;
+    public int Triangles => Instances.Count * PrimitiveMeshes.Get(Mesh, Detail).TriangleCount;
 }
 
-internal readonly record struct DrawBatchKey(PrimitiveType Mesh, Texture2D? Texture, bool Transparent, bool Mirrored, int LightMask, bool Large);
+internal readonly record struct DrawBatchKey(PrimitiveType Mesh, Texture2D? Texture, bool Transparent, bool Mirrored, int LightMask, bool Large, int Detail);
