@@ -44,7 +44,7 @@ public class NavigationBenchmarks
         }).ToArray();
         _targets = RandomGround(random, 16);
         _path = new NavMeshPath();
-        _navigation = NavigationSystem.Of(_host.Engine);
+        _navigation = _host.Engine.Systems.Get<NavigationSystem>();
         _host.Step(1);
     }
 

@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Numerics;
 using Endurra.Platform.Net;
 using Endurra.Platform.Net.Protocol;
@@ -17,8 +14,6 @@ namespace Endurra.Benchmarks;
 /// </summary>
 public static class RoomLoad
 {
-    private const string Version = "108";
-
     public sealed record Settings(int Clients = 24, int Seconds = 60, int StatesPerSecond = 14, int CallsPerSecond = 5, int TickMs = 0);
 
     public static int Run(string[] args)
@@ -29,31 +24,21 @@ public static class RoomLoad
             Console.Error.WriteLine("usage: --room-load [--seconds 60] [--clients 24] [--states 14] [--calls 5] [--tick-ms N]");
             return 2;
         }
-        using var server = ServerProcess.Start(settings.TickMs);
+        using var server = ServerProcess.Start(settings.TickMs > 0 ? $"--tick-ms {settings.TickMs}" : "", echoErrors: true);
         var report = Run(settings, server);
         Console.WriteLine(report);
         return 0;
     }
 
-    private static Settings? Parse(string[] args)
+    private static Settings? Parse(string[] args) => LoadArguments.Parse(args, new Settings(), (settings, name, value) => name switch
     {
-        var settings = new Settings();
-        for (int i = 0; i + 1 < args.Length; i += 2)
-        {
-            if (!int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value <= 0) return null;
-            settings = args[i] switch
-            {
-                "--seconds" => settings with { Seconds = value },
-                "--clients" => settings with { Clients = value },
-                "--states" => settings with { StatesPerSecond = value },
-                "--calls" => settings with { CallsPerSecond = value },
-                "--tick-ms" => settings with { TickMs = value },
-                _ => null,
-            };
-            if (settings is null) return null;
-        }
-        return args.Length % 2 == 0 ? settings : null;
-    }
+        "--seconds" => settings with { Seconds = value },
+        "--clients" => settings with { Clients = value },
+        "--states" => settings with { StatesPerSecond = value },
+        "--calls" => settings with { CallsPerSecond = value },
+        "--tick-ms" => settings with { TickMs = value },
+        _ => null,
+    });
 
     private static string Run(Settings settings, ServerProcess server)
     {
@@ -176,7 +161,7 @@ public static class RoomLoad
             _client = new RoomClient { PlayerName = $"p{Index}", SendRate = 100_000, SerializationRate = 1 };
             _client.AddCallbackTarget(this);
             _client.ObjectHost = this;
-            _client.Connect("127.0.0.1", _port, Version);
+            _client.Connect("127.0.0.1", _port, ServerProcess.Version);
             double stateInterval = 1.0 / _settings.StatesPerSecond;
             double callInterval = 1.0 / _settings.CallsPerSecond;
             // Spread the senders over the interval, as real players are; one clock for all keeps
@@ -267,88 +252,5 @@ public static class RoomLoad
         }
 
         public bool WriteState(WireWriter writer) => false;
-    }
-
-    /// <summary>The room server program, built in Release and run as a child process on a free port.</summary>
-    private sealed class ServerProcess : IDisposable
-    {
-        private readonly Process _process;
-
-        private ServerProcess(Process process, int port)
-        {
-            _process = process;
-            Port = port;
-        }
-
-        public int Port { get; }
-
-        /// <param name="tickMs">The server's tick; 0 keeps its default.</param>
-        public static ServerProcess Start(int tickMs)
-        {
-            string root = RepositoryRoot();
-            string project = Path.Combine(root, "src", "Endurra.RoomServer");
-            Run("dotnet", $"build \"{project}\" -c Release -nologo -v q");
-            string dll = Path.Combine(project, "bin", "Release", "net10.0", "Endurra.RoomServer.dll");
-            int port = FreePort();
-            string tickArgument = tickMs > 0 ? $" --tick-ms {tickMs}" : "";
-            var start = new ProcessStartInfo("dotnet", $"\"{dll}\" --port {port} --address 127.0.0.1 --game-version {Version}{tickArgument}")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            var process = Process.Start(start)!;
-            using var listening = new ManualResetEventSlim();
-            process.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data?.Contains("listening") == true) listening.Set();
-            };
-            process.ErrorDataReceived += (_, e) =>
-            {
-                if (e.Data is not null) Console.Error.WriteLine($"server: {e.Data}");
-            };
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
-            if (!listening.Wait(TimeSpan.FromSeconds(30))) throw new InvalidOperationException("the room server did not start");
-            return new ServerProcess(process, port);
-        }
-
-        public (TimeSpan User, TimeSpan Kernel) Cpu()
-        {
-            _process.Refresh();
-            return (_process.UserProcessorTime, _process.PrivilegedProcessorTime);
-        }
-
-        public long Memory()
-        {
-            _process.Refresh();
-            return _process.WorkingSet64;
-        }
-
-        public void Dispose()
-        {
-            if (!_process.HasExited) _process.Kill();
-            _process.WaitForExit();
-            _process.Dispose();
-        }
-
-        private static int FreePort()
-        {
-            using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
-            return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
-        }
-
-        private static string RepositoryRoot()
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Endurra.slnx"))) return dir.FullName;
-            throw new InvalidOperationException("run the load from inside the repository");
-        }
-
-        private static void Run(string file, string arguments)
-        {
-            using var process = Process.Start(new ProcessStartInfo(file, arguments))!;
-            process.WaitForExit();
-            if (process.ExitCode != 0) throw new InvalidOperationException($"{file} {arguments} failed");
-        }
     }
 }

@@ -44,7 +44,7 @@ public class UiBenchmarks
             UiFactory.Text(row.Transform, "Price", "† " + (i * 150) + " パワー", 16).RectTransform.SizeDelta = new Vector2(180, 32);
             UiFactory.Image(grid.Transform, "Cell" + i, new Color(0.3f, 0.5f, 0.8f));
         }
-        _ui = UiSystem.For(_host.Engine);
+        _ui = _host.Engine.Systems.Get<UiSystem>();
         for (int i = 0; i < _probes.Length; i++) _probes[i] = new Vector2(37 + i * 79, 23 + i * 43);
         _host.Step(3);
     }

@@ -1,9 +1,15 @@
 using System.Globalization;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Time;
 
 namespace Endurra.Desktop;
 
-/// <summary>The command line: --headless, --demo [all|ui|world], --frames N, --screenshot FILE, --width W, --height H.</summary>
-internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames, string? Screenshot, int Width, int Height)
+/// <summary>
+/// The command line: --headless, --demo [all|ui|world], --frames N, --screenshot FILE, --width W,
+/// --height H, --fullscreen, and --touch (plain touch emulation in place of the desktop controls).
+/// </summary>
+internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames, string? Screenshot, int Width, int Height,
+    bool FullScreen = false, bool Touch = false)
 {
     public static DesktopArguments Parse(string[] args)
     {
@@ -12,6 +18,7 @@ internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames
         int? frames = null;
         string? screenshot = null;
         int width = 1280, height = 720;
+        bool fullScreen = false, touch = false;
         for (int i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -25,9 +32,17 @@ internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames
                 case "--screenshot": screenshot = Value(); break;
                 case "--width": width = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                 case "--height": height = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                case "--fullscreen": fullScreen = true; break;
+                case "--touch": touch = true; break;
                 default: throw new ArgumentException($"Unknown argument {args[i]}");
             }
         }
-        return new DesktopArguments(headless, demo, frames, screenshot, width, height);
+        return new DesktopArguments(headless, demo, frames, screenshot, width, height, fullScreen, touch);
     }
+
+    /// <summary>
+    /// How the run's host is set up. The clock is the machine's, in the window and headless alike:
+    /// a headless run writes the player's real save, so its dates must be real (only tests fix it).
+    /// </summary>
+    public HostOptions ToHostOptions() => new() { Width = Width, Height = Height, Clock = new SystemWallClock() };
 }

@@ -1,7 +1,10 @@
 using Endurra.Desktop;
+using Endurra.Platform.Device;
 using Endurra.Platform.Hosts;
+using Endurra.Platform.Input;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Raylib;
+using Endurra.Platform.Time;
 
 DesktopArguments arguments;
 try
@@ -11,14 +14,16 @@ try
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: Endurra.Desktop [--headless] [--demo [all|ui|world]] [--frames N] [--screenshot FILE] [--width W] [--height H]");
+    Console.Error.WriteLine("usage: Endurra.Desktop [--headless] [--demo [all|ui|world]] [--frames N] [--screenshot FILE] [--width W] [--height H] [--fullscreen] [--touch]");
     return 2;
 }
 
 Log.AddSink(new ConsoleLogSink(LogLevel.Info));
 using var fileLog = new FileLogSink();
 Log.AddSink(fileLog);
-var options = new HostOptions { Width = arguments.Width, Height = arguments.Height };
+// What killed saves left behind; a save still being written is never an hour old.
+FileStore.Data.SweepTemporaryFiles(SystemWallClock.Read().ToUniversalTime(), TimeSpan.FromHours(1));
+var options = arguments.ToHostOptions();
 
 if (arguments.Headless)
 {
@@ -31,6 +36,8 @@ if (arguments.Headless)
 using (var host = new RaylibHost(options))
 {
     host.WindowOpened += RaylibUi.Attach;
+    host.Engine.Input.Mode = arguments.Touch ? InputMode.Touch : InputMode.Desktop;
+    if (arguments.FullScreen) host.Engine.Screen.RequestedResolution = (arguments.Width, arguments.Height, true);
     if (arguments.Screenshot is not null) host.CaptureScreenshot(arguments.Screenshot, arguments.Frames ?? 30);
     try
     {

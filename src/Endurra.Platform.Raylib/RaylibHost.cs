@@ -16,6 +16,8 @@ public sealed class RaylibHost : IDisposable
 {
     private readonly HostOptions _options;
     private RaylibSceneRenderer? _renderer;
+    private RaylibBlur? _blur;
+    private bool _mouseLocked;
     private RaylibPainterFallback? _fallbackPainter;
     private string? _screenshotPath;
     private int _screenshotFrame = -1;
@@ -106,8 +108,14 @@ public sealed class RaylibHost : IDisposable
         if (screen.RequestedResolution is { } wanted)
         {
             screen.RequestedResolution = null;
-            Raylib.SetWindowSize(wanted.Width, wanted.Height);
+            var change = WindowModeChange.For(wanted, Raylib.IsWindowFullscreen());
+            if (change.LeaveFullScreen) Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(change.Width, change.Height);
+            // Full screen takes the monitor at the window's size.
+            if (change.EnterFullScreen) Raylib.ToggleFullscreen();
+            Log.Info($"Window {change.Width}x{change.Height}{(Raylib.IsWindowFullscreen() ? " full screen" : "")}");
         }
+        screen.FullScreen = Raylib.IsWindowFullscreen();
         screen.Width = Raylib.GetScreenWidth();
         screen.Height = Raylib.GetScreenHeight();
     }
@@ -115,6 +123,15 @@ public sealed class RaylibHost : IDisposable
     private void FeedInput()
     {
         var next = Engine.Input.Next;
+        // The desktop controls look with the mouse: the cursor hides and stays in the window.
+        bool lockMouse = Engine.Input.MouseLocked;
+        if (lockMouse != _mouseLocked)
+        {
+            if (lockMouse) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            _mouseLocked = lockMouse;
+            next.MouseJumped = true;
+        }
         next.HeldKeys.Clear();
         foreach (var (key, raylibKey) in RaylibKeyMap.Keys)
             if (Raylib.IsKeyDown(raylibKey)) next.HeldKeys.Add(key);
@@ -130,8 +147,17 @@ public sealed class RaylibHost : IDisposable
     private void DrawFrame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(_renderer!.ClearColor(Engine));
-        _renderer.Draw(Engine);
+        var clear = _renderer!.ClearColor(Engine);
+        Raylib.ClearBackground(clear);
+        float blur = BlurRadius();
+        if (blur > 0f)
+        {
+            _blur ??= new RaylibBlur();
+            _blur.Begin(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), clear);
+            _renderer.Draw(Engine);
+            _blur.End(blur);
+        }
+        else _renderer.Draw(Engine);
         Engine.RunGui();
         var painter = Painter!;
         foreach (var overlay in Engine.Overlays.ToArray())
@@ -149,6 +175,14 @@ public sealed class RaylibHost : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>The strongest blur of the cameras drawn this frame; the whole 3D view takes it.</summary>
+    private static float BlurRadius()
+    {
+        float radius = 0f;
+        foreach (var camera in Camera.AllCameras) radius = MathF.Max(radius, BlurEffect.RadiusOf(camera));
+        return radius;
+    }
+
     private static void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
@@ -164,6 +198,7 @@ public sealed class RaylibHost : IDisposable
         Engine.Dispose();
         _renderer?.Dispose();
         _renderer = null;
+        _blur?.Dispose();
         if (_open) Raylib.CloseWindow();
         _open = false;
     }

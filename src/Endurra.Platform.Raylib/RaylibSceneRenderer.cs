@@ -41,7 +41,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
 
     public void Draw(Engine engine)
     {
-        var particles = ParticleRegistry.Of(engine).CollectViews();
+        var particles = engine.Systems.Get<ParticleRegistry>().CollectViews();
         int draws = 0, triangles = 0, drawn = 0, culled = 0;
         foreach (var camera in Camera.AllCameras)
         {
@@ -50,12 +50,12 @@ internal sealed class RaylibSceneRenderer : IDisposable
             var t = camera.Transform;
             _lights.Gather(frustum, t.Position, engine.Lights);
             _drawList.Build(frustum, t.Position, t.Forward, camera.CullingMask, engine.Renderers, engine.Time.Time, _lights.Local,
-                DrawList.PixelsPerMetre(camera));
+                ViewScale.Of(camera));
             var viewProjection = BeginCamera(camera, engine.Screen);
             _lightAreas.Clear();
             foreach (var light in _lights.Local) _lightAreas.Add(ScreenArea.OfSphere(camera, light.Position, light.Range));
             _meshPass.Draw(_drawList, viewProjection, _lights, _lightAreas, engine.Screen.Height);
-            _worldPass.Draw(camera, frustum, engine.TextMeshes, SpriteRegistry.Of(engine).Sprites, engine.Screen.Height);
+            _worldPass.Draw(camera, frustum, engine.TextMeshes, engine.Systems.Get<SpriteRegistry>().Sprites);
             _particles.Build(particles, t.Position, t.Rotation, frustum);
             int particleTriangles = _particlePass.Draw(_particles.Quads);
             EndCamera();
@@ -67,7 +67,7 @@ internal sealed class RaylibSceneRenderer : IDisposable
         Stats = new RenderStats(draws, triangles, drawn, culled);
     }
 
-    // Like raylib's own 3D mode, but with the camera's near and far planes.
+    // Like raylib's own 3D mode (perspective or orthographic), but with the camera's near and far planes.
     private static Matrix4x4 BeginCamera(Camera camera, ScreenState screen)
     {
         Rlgl.DrawRenderBatchActive();
@@ -76,9 +76,17 @@ internal sealed class RaylibSceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         double near = Math.Max(0.01, camera.NearClipPlane);
         double far = Math.Max(near + 0.01, camera.FarClipPlane);
-        double top = near * Math.Tan(camera.FieldOfView * 0.5 * Math.PI / 180.0);
-        double right = top * Math.Max(1, screen.Width) / Math.Max(1, screen.Height);
-        Rlgl.Frustum(-right, right, -top, top, near, far);
+        double aspect = Math.Max(1, screen.Width) / (double)Math.Max(1, screen.Height);
+        if (camera.Orthographic)
+        {
+            double half = camera.OrthographicSize;
+            Rlgl.Ortho(-half * aspect, half * aspect, -half, half, near, far);
+        }
+        else
+        {
+            double top = near * Math.Tan(camera.FieldOfView * 0.5 * Math.PI / 180.0);
+            Rlgl.Frustum(-top * aspect, top * aspect, -top, top, near, far);
+        }
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         var t = camera.Transform;

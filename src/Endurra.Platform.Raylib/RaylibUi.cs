@@ -1,4 +1,3 @@
-using Endurra.Platform.Ui;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Hosts;
 
@@ -14,14 +13,13 @@ public static class RaylibUi
     {
         var painter = new RaylibPainter();
         host.Painter = painter;
-        UiSystem.For(host.Engine);
-        var audio = AudioSystem.For(host.Engine);
+        var audio = host.Engine.Systems.Get<AudioSystem>();
         audio.Output ??= RaylibAudioOutput.TryOpen();
-        host.Engine.AddSystem(new Release(painter));
+        host.Engine.Systems.Add(new Release(painter));
     }
 
     // Unloads the font atlases while the window still exists.
-    private sealed class Release(RaylibPainter painter) : EngineSystem
+    private sealed class Release(RaylibPainter painter) : EngineSystem()
     {
         public override void Shutdown() => painter.Dispose();
     }

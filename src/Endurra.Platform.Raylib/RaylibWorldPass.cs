@@ -23,7 +23,7 @@ internal sealed unsafe class RaylibWorldPass : IDisposable
     /// <summary>Texts and sprites drawn in the last pass.</summary>
     public int Drawn { get; private set; }
 
-    public void Draw(Camera camera, Frustum frustum, IEnumerable<TextMesh> texts, IEnumerable<SpriteRenderer> sprites, int screenHeight)
+    public void Draw(Camera camera, Frustum frustum, IEnumerable<TextMesh> texts, IEnumerable<SpriteRenderer> sprites)
     {
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
@@ -50,11 +50,11 @@ internal sealed unsafe class RaylibWorldPass : IDisposable
         // Flat, blended and seen from either side; they hide behind the world but not each other.
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        float pixelsPerMetre = screenHeight * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var scale = ViewScale.Of(camera);
         var rotation = camera.Transform.Rotation;
         foreach (var (depth, text, sprite) in _items)
         {
-            if (text is not null) DrawText(text, rotation, pixelsPerMetre / MathF.Max(depth, camera.NearClipPlane));
+            if (text is not null) DrawText(text, rotation, scale.Pixels(1f, MathF.Max(depth, camera.NearClipPlane)));
             else DrawSprite(sprite!, rotation);
         }
         Rlgl.SetTexture(0);

@@ -14,13 +14,7 @@ var level = arguments.Verbose ? LogLevel.Debug : LogLevel.Info;
 Log.MinimumLevel = level;
 Log.AddSink(new ConsoleLogSink(level));
 
-using var server = new RoomServer(new RoomServerOptions
-{
-    Address = arguments.Address,
-    Port = arguments.Port,
-    GameVersion = arguments.GameVersion,
-    TickMs = arguments.TickMs,
-});
+using var server = new RoomServer(arguments.ToOptions());
 try
 {
     server.Start();

@@ -1,30 +1,23 @@
 namespace Endurra.RoomService;
 
-/// <summary>Two token buckets, messages and bytes, refilled from the server's clock.</summary>
+/// <summary>A peer's message budget: messages and bytes, both of which a message must fit.</summary>
 internal sealed class RateLimiter
 {
-    private readonly RoomServerOptions _options;
-    private double _messages;
-    private double _bytes;
-    private long _last;
+    private readonly TokenBucket _messages;
+    private readonly TokenBucket _bytes;
 
     public RateLimiter(RoomServerOptions options, long now)
     {
-        _options = options;
-        _messages = options.MessageBurst;
-        _bytes = options.ByteBurst;
-        _last = now;
+        _messages = new TokenBucket(options.MessagesPerSecond, options.MessageBurst, now);
+        _bytes = new TokenBucket(options.BytesPerSecond, options.ByteBurst, now);
     }
 
     public bool TryTake(int bytes, long now)
     {
-        double seconds = Math.Max(0, now - _last) / 1000.0;
-        _last = now;
-        _messages = Math.Min(_options.MessageBurst, _messages + seconds * _options.MessagesPerSecond);
-        _bytes = Math.Min(_options.ByteBurst, _bytes + seconds * _options.BytesPerSecond);
-        if (_messages < 1 || _bytes < bytes) return false;
-        _messages -= 1;
-        _bytes -= bytes;
+        bool messageFits = _messages.Has(1, now);
+        if (!_bytes.Has(bytes, now) || !messageFits) return false;
+        _messages.Take(1);
+        _bytes.Take(bytes);
         return true;
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class RoomServer
     {
         if (!_peers.TryGetValue(from, out var peer))
         {
-            Log.Warning($"[room server] dropped a packet from {from}: not a known peer");
+            _throttle.Write(LogLevel.Warning, "packets from unknown peers", NetworkSource, $"[room server] dropped a packet from {from}: not a known peer");
             return;
         }
         long now = _options.Clock();
@@ -30,7 +30,7 @@ public sealed partial class RoomServer
         }
         catch (WireFormatException e)
         {
-            Log.Warning($"[room server] dropped the rest of a malformed packet from {peer.Label}: {e.Message}");
+            Note(LogLevel.Warning, peer, "malformed packets", $"[room server] dropped the rest of a malformed packet from {peer.Label}: {e.Message}");
         }
     }
 
@@ -85,20 +85,20 @@ public sealed partial class RoomServer
                     RelayState(peer, body);
                     break;
                 default:
-                    Log.Warning($"[room server] dropped an unknown message type {(byte)type} from {peer.Label}");
+                    Note(LogLevel.Warning, peer, "unknown messages", $"[room server] dropped an unknown message type {(byte)type} from {peer.Label}");
                     break;
             }
         }
         catch (WireFormatException e)
         {
-            Log.Warning($"[room server] dropped a malformed {type} from {peer.Label}: {e.Message}");
+            Note(LogLevel.Warning, peer, "malformed messages", $"[room server] dropped a malformed {type} from {peer.Label}: {e.Message}");
         }
     }
 
     /// <summary>Tells one peer why an operation did nothing.</summary>
     private void Refuse(ServerPeer peer, string reason)
     {
-        Log.Info($"[room server] refused for {peer.Label}: {reason}");
+        Note(LogLevel.Info, peer, "refusals", $"[room server] refused for {peer.Label}: {reason}");
         var writer = peer.Outbox.Begin(NetChannel.Reliable, MessageType.Refusal);
         writer.WriteString(reason);
         peer.Outbox.End();
@@ -109,11 +109,15 @@ public sealed partial class RoomServer
         foreach (var peer in _peers.Values)
         {
             if (peer.DroppedByLimit == 0 || now - peer.LastLimitLog < 1000) continue;
-            Log.Warning($"[room server] rate limit: dropped {peer.DroppedByLimit} messages from {peer.Label}");
+            Note(LogLevel.Warning, peer, "rate limits", $"[room server] rate limit: dropped {peer.DroppedByLimit} messages from {peer.Label}");
             peer.DroppedByLimit = 0;
             peer.LastLimitLog = now;
         }
     }
+
+    /// <summary>A line a peer's doing causes: held back once that peer has had its share of its kind.</summary>
+    private void Note(LogLevel level, ServerPeer peer, string kind, string message) =>
+        _throttle.Write(level, kind, peer.LogSource, message);
 
     /// <summary>Frames one message into the scratch buffer, for sending the same bytes to many peers.</summary>
     private WireWriter BeginShared(MessageType type, out int start)

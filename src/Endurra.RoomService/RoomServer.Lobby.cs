@@ -4,9 +4,14 @@ namespace Endurra.RoomService;
 
 public sealed partial class RoomServer
 {
-    /// <summary>Room-list rows per message; a long list goes in several messages, the last one flagged.</summary>
-    private const int RoomsPerListMessage = 100;
+    /// <summary>
+    /// Body bytes of one room-list message: rows are packed until the next would pass this, so a
+    /// message fits a datagram or two whatever the rooms hold. A longer list goes in several
+    /// messages, the last one flagged.
+    /// </summary>
+    private const int RoomListMessageBytes = 1200;
 
+    private readonly WireWriter _row = new(256);
     private bool _lobbyDirty;
     private bool _statsDirty;
 
@@ -15,6 +20,11 @@ public sealed partial class RoomServer
         if (peer.Room is not null)
         {
             Refuse(peer, "Leave the room before joining the lobby.");
+            return;
+        }
+        if (JoinBudgetRefusal(peer) is { } refusal)
+        {
+            Refuse(peer, refusal);
             return;
         }
         peer.InLobby = true;
@@ -43,20 +53,33 @@ public sealed partial class RoomServer
 
     private List<byte[]> RoomListMessages()
     {
-        var visible = _rooms.Values.Where(r => r.IsVisible).ToList();
         var messages = new List<byte[]>();
-        int index = 0;
-        do
+        var rows = new List<byte[]>();
+        int bytes = 0;
+        foreach (var room in _rooms.Values)
         {
-            var chunk = visible.Skip(index).Take(RoomsPerListMessage).ToList();
-            index += chunk.Count;
-            var writer = BeginShared(MessageType.RoomList, out int start);
-            writer.WriteBool(index >= visible.Count);
-            writer.WriteUInt16((ushort)chunk.Count);
-            foreach (var room in chunk) room.ToListEntry().Write(writer);
-            messages.Add(EndShared(start).ToArray());
+            if (!room.IsVisible) continue;
+            _row.Clear();
+            room.ToListEntry().Write(_row);
+            if (rows.Count > 0 && (bytes + _row.Length > RoomListMessageBytes || rows.Count == ushort.MaxValue))
+            {
+                messages.Add(RoomListMessage(rows, last: false));
+                rows.Clear();
+                bytes = 0;
+            }
+            rows.Add(_row.WrittenSpan.ToArray());
+            bytes += _row.Length;
         }
-        while (index < visible.Count);
+        messages.Add(RoomListMessage(rows, last: true));
         return messages;
+    }
+
+    private byte[] RoomListMessage(List<byte[]> rows, bool last)
+    {
+        var writer = BeginShared(MessageType.RoomList, out int start);
+        writer.WriteBool(last);
+        writer.WriteUInt16((ushort)rows.Count);
+        foreach (var row in rows) writer.WriteRaw(row);
+        return EndShared(start).ToArray();
     }
 }

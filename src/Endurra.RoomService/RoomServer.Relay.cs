@@ -35,6 +35,11 @@ public sealed partial class RoomServer
             return;
         }
         int owner = spawn.RoomOwned ? 0 : peer.Actor;
+        if (ObjectCapRefusal(room, owner) is { } refusal)
+        {
+            Refuse(peer, refusal);
+            return;
+        }
         var writer = BeginShared(MessageType.ObjectCreated, out int start);
         new ObjectCreatedMessage(owner, peer.Actor, spawn).Write(writer);
         var framed = EndShared(start);
@@ -118,7 +123,7 @@ public sealed partial class RoomServer
             : ViewIds.IsSceneViewId(state.ViewId) && room.IsMaster(peer);
         if (!allowed)
         {
-            Log.Debug($"[room server] dropped a state of view {state.ViewId} from {peer.Label}: not its controller");
+            Note(LogLevel.Debug, peer, "states of others' views", $"[room server] dropped a state of view {state.ViewId} from {peer.Label}: not its controller");
             return;
         }
         var writer = BeginShared(MessageType.StateRelay, out int start);

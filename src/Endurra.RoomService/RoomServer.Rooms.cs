@@ -32,12 +32,17 @@ public sealed partial class RoomServer
             RefuseRoom(peer, true, RoomRefusal.InvalidRequest, "The server holds no more rooms.");
             return;
         }
+        if ((LobbyPropertiesRefusal(request) ?? JoinBudgetRefusal(peer)) is { } refusal)
+        {
+            RefuseRoom(peer, true, RoomRefusal.InvalidRequest, refusal);
+            return;
+        }
         if (name.Length == 0) name = UnusedRoomName();
         int max = request.MaxPlayers == 0 ? _options.MaxPlayersPerRoom : request.MaxPlayers;
         var room = new ServerRoom(name, max, request.IsOpen, request.IsVisible, request.Properties, request.LobbyKeys);
         _rooms[name] = room;
         Volatile.Write(ref _roomCount, _rooms.Count);
-        Log.Info($"[room server] room \"{name}\" created by {peer.Label} (max {max}, open {room.IsOpen}, visible {room.IsVisible})");
+        Note(LogLevel.Info, peer, "room changes", $"[room server] room \"{name}\" created by {peer.Label} (max {max}, open {room.IsOpen}, visible {room.IsVisible})");
         var writer = peer.Outbox.Begin(NetChannel.Reliable, MessageType.RoomCreated);
         writer.WriteString(name);
         peer.Outbox.End();
@@ -61,9 +66,14 @@ public sealed partial class RoomServer
             RefuseRoom(peer, false, RoomRefusal.RoomClosed, $"Room \"{name}\" is closed.");
             return;
         }
-        if (room.IsFull || room.NextActor > ViewIds.MaxActorNumber)
+        if (room.IsFull)
         {
             RefuseRoom(peer, false, RoomRefusal.RoomFull, $"Room \"{name}\" is full.");
+            return;
+        }
+        if (JoinBudgetRefusal(peer) is { } refusal)
+        {
+            RefuseRoom(peer, false, RoomRefusal.InvalidRequest, refusal);
             return;
         }
         Enter(peer, room);
@@ -73,7 +83,7 @@ public sealed partial class RoomServer
     {
         peer.InLobby = false;
         peer.Room = room;
-        peer.Actor = room.NextActor++;
+        peer.Actor = room.FreeActorNumber();
         room.Members.Add(peer);
         room.Master ??= peer;
         CountRoomChange();
@@ -88,7 +98,7 @@ public sealed partial class RoomServer
         writer.WriteInt32(peer.Actor);
         writer.WriteString(peer.Name);
         SendTo(room.Members, peer, NetChannel.Reliable, EndShared(start));
-        Log.Info($"[room server] {peer.Label} joined room \"{room.Name}\" as actor {peer.Actor} ({room.Members.Count}/{room.MaxPlayers})");
+        Note(LogLevel.Info, peer, "room changes", $"[room server] {peer.Label} joined room \"{room.Name}\" as actor {peer.Actor} ({room.Members.Count}/{room.MaxPlayers})");
     }
 
     private void LeaveRoom(ServerPeer peer)
@@ -115,13 +125,13 @@ public sealed partial class RoomServer
         peer.Room = null;
         peer.Actor = 0;
         CountRoomChange();
-        Log.Info($"[room server] {peer.Label} left room \"{room.Name}\"");
+        Note(LogLevel.Info, peer, "room changes", $"[room server] {peer.Label} left room \"{room.Name}\"");
 
         if (room.Members.Count == 0)
         {
             _rooms.Remove(room.Name);
             Volatile.Write(ref _roomCount, _rooms.Count);
-            Log.Info($"[room server] room \"{room.Name}\" closed");
+            Note(LogLevel.Info, peer, "room changes", $"[room server] room \"{room.Name}\" closed");
             return;
         }
         var writer = BeginShared(MessageType.PlayerLeft, out int start);
@@ -133,7 +143,7 @@ public sealed partial class RoomServer
         writer = BeginShared(MessageType.MasterChanged, out start);
         writer.WriteInt32(room.Master.Actor);
         SendTo(room.Members, null, NetChannel.Reliable, EndShared(start));
-        Log.Info($"[room server] master of room \"{room.Name}\" is now {room.Master.Label}");
+        Note(LogLevel.Info, peer, "room changes", $"[room server] master of room \"{room.Name}\" is now {room.Master.Label}");
     }
 
     private void SetRoomFlags(ServerPeer peer, bool open, bool visible)
@@ -172,12 +182,12 @@ public sealed partial class RoomServer
         var writer = BeginShared(MessageType.SceneLoaded, out int start);
         writer.WriteString(scene);
         SendTo(room.Members, peer, NetChannel.Reliable, EndShared(start));
-        Log.Info($"[room server] room \"{room.Name}\" loads scene \"{scene}\"");
+        Note(LogLevel.Info, peer, "room changes", $"[room server] room \"{room.Name}\" loads scene \"{scene}\"");
     }
 
     private void RefuseRoom(ServerPeer peer, bool wasCreate, RoomRefusal code, string message)
     {
-        Log.Info($"[room server] {(wasCreate ? "create" : "join")} refused for {peer.Label}: {message}");
+        Note(LogLevel.Info, peer, "refusals", $"[room server] {(wasCreate ? "create" : "join")} refused for {peer.Label}: {message}");
         new RoomRefusedMessage(wasCreate, code, message).Write(peer.Outbox.Begin(NetChannel.Reliable, MessageType.RoomRefused));
         peer.Outbox.End();
     }

@@ -18,6 +18,11 @@ public sealed partial class RoomServer : IDisposable
 {
     private const int IdleTickMs = 50;
 
+    /// <summary>Whom lines about traffic from no known peer are held back for.</summary>
+    private const string NetworkSource = "the network";
+
+    private const string ServerSource = "the server";
+
     private readonly RoomServerOptions _options;
     private readonly EventBasedLiteNetListener _listener = new();
     private readonly LiteNetManager _manager;
@@ -25,6 +30,7 @@ public sealed partial class RoomServer : IDisposable
     private readonly Dictionary<LiteNetPeer, ServerPeer> _peers = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, ServerRoom> _rooms = new(StringComparer.Ordinal);
     private readonly WireWriter _scratch = new(1024);
+    private readonly LogThrottle _throttle;
     private Thread? _thread;
     private volatile bool _stopping;
     private int _nextUserId;
@@ -35,6 +41,7 @@ public sealed partial class RoomServer : IDisposable
     public RoomServer(RoomServerOptions options)
     {
         _options = options;
+        _throttle = new LogThrottle("[room server]", options.Clock, options.RepeatedLogLines, options.RepeatedLogWindowMs);
         _manager = new LiteNetManager(_listener)
         {
             AutoRecycle = true,
@@ -46,7 +53,8 @@ public sealed partial class RoomServer : IDisposable
         _listener.ConnectionRequestEvent += OnConnectionRequest;
         _listener.NetworkReceiveEvent += OnReceive;
         _listener.PeerDisconnectedEvent += OnDisconnected;
-        _listener.NetworkErrorEvent += (endPoint, error) => Log.Warning($"[room server] network error from {endPoint}: {error}");
+        _listener.NetworkErrorEvent += (endPoint, error) =>
+            _throttle.Write(LogLevel.Warning, "network errors", NetworkSource, $"[room server] network error from {endPoint}: {error}");
     }
 
     /// <summary>The port the server listens on (the chosen one when started with port 0).</summary>
@@ -63,6 +71,7 @@ public sealed partial class RoomServer : IDisposable
     public void Start()
     {
         if (_thread is not null) throw new InvalidOperationException("The room server is already running.");
+        LiteNetLog.Route(_options.Clock);
         var address = IPAddress.Parse(_options.Address);
         bool v6 = address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6;
         _manager.IPv6Enabled = v6;
@@ -122,18 +131,52 @@ public sealed partial class RoomServer : IDisposable
         }
     }
 
-    /// <summary>Reads and handles what arrived, then sends each peer its batch.</summary>
+    /// <summary>
+    /// Reads and handles what arrived, then sends each peer its batch. Each step stands alone: one
+    /// that fails must not keep the others, or any other peer's batch, from going out.
+    /// </summary>
     private void Tick(float elapsedMs)
     {
-        _manager.PollEvents();
-        FlushLobbyAndStats();
+        try
+        {
+            _manager.PollEvents();
+        }
+        catch (Exception e)
+        {
+            StepFailed("reading the network", ServerSource, e);
+        }
+        try
+        {
+            FlushLobbyAndStats();
+        }
+        catch (Exception e)
+        {
+            StepFailed("sending the room list and counts", ServerSource, e);
+        }
         ReportRateLimits(_options.Clock());
-        foreach (var peer in _peers.Values) peer.Outbox.Flush();
+        _throttle.Flush();
+        LiteNetLog.Flush();
+        foreach (var peer in _peers.Values)
+        {
+            try
+            {
+                peer.Outbox.Flush();
+            }
+            catch (Exception e)
+            {
+                peer.Outbox.Clear();
+                StepFailed($"sending to {peer.Label}", peer.LogSource, e);
+            }
+        }
         _manager.ManualUpdate(elapsedMs);
     }
 
+    private void StepFailed(string step, string source, Exception e) =>
+        _throttle.Write(LogLevel.Error, "failed steps", source, $"[room server] {step} failed: {e}");
+
     private void OnConnectionRequest(LiteConnectionRequest request)
     {
+        var address = AddressOf(request.RemoteEndPoint);
         ConnectRequest hello;
         try
         {
@@ -141,21 +184,21 @@ public sealed partial class RoomServer : IDisposable
         }
         catch (WireFormatException e)
         {
-            Log.Warning($"[room server] refused {request.RemoteEndPoint}: bad connection request ({e.Message})");
+            NoteAddress(LogLevel.Warning, address, "connection refusals", $"[room server] refused {request.RemoteEndPoint}: bad connection request ({e.Message})");
             request.Reject(new ConnectRefusal(ConnectFailureCause.InvalidRequest, "Not a valid room client request.").ToBytes());
             return;
         }
-        var refusal = Refusal(hello);
+        var refusal = Refusal(hello, address);
         if (refusal is not null)
         {
-            Log.Info($"[room server] refused {request.RemoteEndPoint}: {refusal.Message}");
+            NoteAddress(LogLevel.Info, address, "connection refusals", $"[room server] refused {request.RemoteEndPoint}: {refusal.Message}");
             request.Reject(refusal.ToBytes());
             return;
         }
-        OnAccepted(request.Accept(), hello.PlayerName);
+        OnAccepted(request.Accept(), address, hello.PlayerName);
     }
 
-    private ConnectRefusal? Refusal(ConnectRequest hello)
+    private ConnectRefusal? Refusal(ConnectRequest hello, IPAddress address)
     {
         if (hello.Protocol != WireLimits.ProtocolVersion)
             return new ConnectRefusal(ConnectFailureCause.ProtocolMismatch,
@@ -165,6 +208,9 @@ public sealed partial class RoomServer : IDisposable
                 $"The server runs game version {_options.GameVersion}, the client has version {hello.GameVersion}.");
         if (_manager.ConnectedPeersCount >= _options.MaxConnections)
             return new ConnectRefusal(ConnectFailureCause.ServerFull, "The server is full.");
+        if (AddressIsFull(address))
+            return new ConnectRefusal(ConnectFailureCause.ServerFull,
+                $"The server takes at most {_options.MaxConnectionsPerAddress} connections from one address.");
         return null;
     }
 
@@ -173,7 +219,7 @@ public sealed partial class RoomServer : IDisposable
         var bytes = reader.GetRemainingBytesSpan();
         if (bytes.Length > WireLimits.MaxClientPacketBytes)
         {
-            Log.Warning($"[room server] dropped an oversized packet of {bytes.Length} bytes from {peer}");
+            _throttle.Write(LogLevel.Warning, "oversized packets", SourceOf(peer), $"[room server] dropped an oversized packet of {bytes.Length} bytes from {peer}");
             return;
         }
         try
@@ -182,17 +228,20 @@ public sealed partial class RoomServer : IDisposable
         }
         catch (Exception e)
         {
-            Log.Error($"[room server] handling a packet from {peer} failed: {e}");
+            _throttle.Write(LogLevel.Error, "failed packets", SourceOf(peer), $"[room server] handling a packet from {peer} failed: {e}");
         }
     }
 
-    private void OnAccepted(LiteNetPeer accepted, string name)
+    private void OnAccepted(LiteNetPeer accepted, IPAddress address, string name)
     {
-        var peer = new ServerPeer(accepted, ++_nextUserId, Clean(name), new RateLimiter(_options, _options.Clock()));
+        long now = _options.Clock();
+        var joins = new TokenBucket(_options.JoinsPerMinute / 60.0, _options.JoinBurst, now);
+        var peer = new ServerPeer(accepted, address, ++_nextUserId, Clean(name), new RateLimiter(_options, now), joins);
         _peers[accepted] = peer;
+        CountConnection(address, +1);
         Volatile.Write(ref _connectedCount, _peers.Count);
         _statsDirty = true;
-        Log.Info($"[room server] {peer.Label} connected from {accepted}");
+        NoteAddress(LogLevel.Info, address, "connections", $"[room server] {peer.Label} connected from {accepted}");
         var writer = peer.Outbox.Begin(NetChannel.Reliable, MessageType.Welcome);
         writer.WriteInt32(peer.UserId);
         new ServerStats(_peers.Count, PlayersInRooms).Write(writer);
@@ -203,10 +252,16 @@ public sealed partial class RoomServer : IDisposable
     {
         if (!_peers.Remove(disconnected, out var peer)) return;
         if (peer.Room is not null) RemoveFromRoom(peer);
+        CountConnection(peer.Address, -1);
         Volatile.Write(ref _connectedCount, _peers.Count);
         _statsDirty = true;
-        Log.Info($"[room server] {peer.Label} disconnected ({info.Reason})");
+        NoteAddress(LogLevel.Info, peer.Address, "connections", $"[room server] {peer.Label} disconnected ({info.Reason})");
     }
+
+    private void NoteAddress(LogLevel level, IPAddress address, string kind, string message) =>
+        _throttle.Write(level, kind, address.ToString(), message);
+
+    private string SourceOf(LiteNetPeer peer) => _peers.TryGetValue(peer, out var known) ? known.LogSource : NetworkSource;
 
     /// <summary>Names are shown to other players: keep them printable.</summary>
     private static string Clean(string name) =>

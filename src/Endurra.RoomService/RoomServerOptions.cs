@@ -15,10 +15,43 @@ public sealed class RoomServerOptions
 
     public int MaxConnections { get; set; } = 500;
 
+    /// <summary>
+    /// Connections one address may hold, so one host cannot take every slot; above one because
+    /// players behind one router (or a carrier's shared address) share it.
+    /// </summary>
+    public int MaxConnectionsPerAddress { get; set; } = 32;
+
     /// <summary>The cap for rooms created without a limit, and the largest limit a room may ask for.</summary>
     public int MaxPlayersPerRoom { get; set; } = 64;
 
     public int MaxRooms { get; set; } = 1000;
+
+    /// <summary>
+    /// Lobby-listed properties of one room: how many keys and how many bytes they take in the room
+    /// list. Every lobby member receives every visible room's, so they stay small.
+    /// </summary>
+    public int MaxLobbyProperties { get; set; } = 16;
+
+    public int MaxLobbyPropertyBytes { get; set; } = 1024;
+
+    /// <summary>Networked objects one player may keep in a room; late joiners receive every one.</summary>
+    public int MaxObjectsPerPeer { get; set; } = 128;
+
+    /// <summary>Room-owned objects (the master's zombies, eggs, barrels) one room may keep.</summary>
+    public int MaxRoomObjects { get; set; } = 1024;
+
+    /// <summary>
+    /// Per-peer budget of joins (rooms created or joined, the lobby joined): sustained rate and
+    /// burst. Each join sends the joiner the room or the room list and tells others.
+    /// </summary>
+    public int JoinsPerMinute { get; set; } = 30;
+
+    public int JoinBurst { get; set; } = 10;
+
+    /// <summary>Lines of one kind from one peer or address written per window; the rest are counted.</summary>
+    public int RepeatedLogLines { get; set; } = 5;
+
+    public int RepeatedLogWindowMs { get; set; } = 10_000;
 
     /// <summary>Per-peer message budget: sustained rate and burst.</summary>
     public int MessagesPerSecond { get; set; } = 1000;

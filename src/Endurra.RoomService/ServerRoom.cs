@@ -8,6 +8,7 @@ internal sealed class ServerRoom
 {
     private readonly List<ServerObject> _objects = new();
     private readonly Dictionary<int, ServerObject> _byView = new();
+    private readonly Dictionary<int, int> _objectsByOwner = new();
 
     public ServerRoom(string name, int maxPlayers, bool open, bool visible, RoomProperties properties, IReadOnlyList<string> lobbyKeys)
     {
@@ -17,6 +18,7 @@ internal sealed class ServerRoom
         IsVisible = visible;
         Properties = properties;
         LobbyKeys = lobbyKeys;
+        LobbyProperties = properties.Only(lobbyKeys.ToHashSet());
     }
 
     public string Name { get; }
@@ -31,12 +33,13 @@ internal sealed class ServerRoom
 
     public IReadOnlyList<string> LobbyKeys { get; }
 
+    /// <summary>The properties the room list shows; fixed once the room is made.</summary>
+    public RoomProperties LobbyProperties { get; }
+
     /// <summary>Oldest first, so the next master is always Members[0].</summary>
     public List<ServerPeer> Members { get; } = new();
 
     public ServerPeer? Master { get; set; }
-
-    public int NextActor { get; set; } = 1;
 
     public string SceneName { get; set; } = "";
 
@@ -45,6 +48,19 @@ internal sealed class ServerRoom
     public bool IsFull => Members.Count >= MaxPlayers;
 
     public bool IsMaster(ServerPeer peer) => ReferenceEquals(Master, peer);
+
+    /// <summary>
+    /// The lowest actor number no member holds. Numbers come back when members leave, so however
+    /// often peers join and leave, a room never runs out of them.
+    /// </summary>
+    public int FreeActorNumber()
+    {
+        for (int actor = 1; ; actor++)
+            if (!Members.Exists(m => m.Actor == actor)) return actor;
+    }
+
+    /// <summary>Objects kept for an owner: an actor number, or 0 for the room's own.</summary>
+    public int ObjectCountOf(int ownerActor) => _objectsByOwner.GetValueOrDefault(ownerActor);
 
     public ServerObject? ObjectHolding(int viewId) => _byView.GetValueOrDefault(viewId);
 
@@ -59,21 +75,26 @@ internal sealed class ServerRoom
     {
         _objects.Add(obj);
         for (int i = 0; i < obj.Spawn.ViewCount; i++) _byView[obj.Spawn.FirstViewId + i] = obj;
+        _objectsByOwner[obj.OwnerActor] = ObjectCountOf(obj.OwnerActor) + 1;
     }
 
     public void Remove(ServerObject obj)
     {
         _objects.Remove(obj);
         for (int i = 0; i < obj.Spawn.ViewCount; i++) _byView.Remove(obj.Spawn.FirstViewId + i);
+        int left = ObjectCountOf(obj.OwnerActor) - 1;
+        if (left > 0) _objectsByOwner[obj.OwnerActor] = left;
+        else _objectsByOwner.Remove(obj.OwnerActor);
     }
 
     public void ClearObjects()
     {
         _objects.Clear();
         _byView.Clear();
+        _objectsByOwner.Clear();
     }
 
-    public RoomListEntry ToListEntry() => new(Name, Members.Count, MaxPlayers, IsOpen, Properties.Only(LobbyKeys.ToHashSet()));
+    public RoomListEntry ToListEntry() => new(Name, Members.Count, MaxPlayers, IsOpen, LobbyProperties);
 }
 
 /// <summary>A networked object the room keeps for late joiners; its announcement is framed once.</summary>

@@ -36,7 +36,7 @@ public class DrawListBenchmarks
         var frustum = Frustum.Of(_camera);
         var t = _camera.Transform;
         _lights.Gather(frustum, t.Position, _host.Engine.Lights);
-        _list.Build(frustum, t.Position, t.Forward, _camera.CullingMask, _host.Engine.Renderers, 1f, _lights.Local, DrawList.PixelsPerMetre(_camera));
+        _list.Build(frustum, t.Position, t.Forward, _camera.CullingMask, _host.Engine.Renderers, 1f, _lights.Local, ViewScale.Of(_camera));
         return _list.Drawn;
     }
 
@@ -51,7 +51,7 @@ public class DrawListBenchmarks
     public int ParticleSquares()
     {
         var t = _camera.Transform;
-        _quads.Build(ParticleRegistry.Of(_host.Engine).CollectViews(), t.Position, t.Rotation, Frustum.Of(_camera));
+        _quads.Build(_host.Engine.Systems.Get<ParticleRegistry>().CollectViews(), t.Position, t.Rotation, Frustum.Of(_camera));
         return _quads.Quads.Count;
     }
 }

@@ -9,7 +9,8 @@ namespace Endurra.Game.Content;
 
 /// <summary>
 /// "Main", the hub: the scene-wide managers (sound players, asset lookup, notices and event log,
-/// the save game) and, until the start-up screen exists, a placeholder panel.
+/// the save game) and, until the start-up screen exists, a placeholder panel and the notice of an
+/// unreadable save that was set aside.
 /// </summary>
 public static class MainScene
 {
@@ -34,6 +35,7 @@ public static class MainScene
         // After the notices and sounds, so that what the load reports has somewhere to go.
         SaveGameBootstrap.Create();
         PlaceholderStartPanel.Build();
+        SetAsideSaveNotice.Build(PlaceholderStartPanel.CentreX);
 
         SceneObjects.Wired<InitStuffForStart>(new GameObject("InitStuffForStart"), s => s.bgMusic = GeneratedSounds.MainTheme);
         new GameObject("QuitOnEscapeOrBack").AddComponent<QuitOnEscapeOrBack>();

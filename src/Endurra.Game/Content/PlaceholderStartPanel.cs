@@ -22,7 +22,7 @@ public class PlaceholderStartPanel : Component
     public const string Greeting = "Welcome to Endurra";
 
     // The middle of the screen left of the event log, where the panel's content sits.
-    private const float CentreX = -220f;
+    public const float CentreX = -220f;
 
     public Text? saveSummary;
 

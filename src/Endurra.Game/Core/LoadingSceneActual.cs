@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Endurra.Platform.Ui;
 using Endurra.Platform.Hosts;
+using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Routines;
 using Endurra.Platform.Scenes;
@@ -12,7 +13,8 @@ namespace Endurra.Game.Core;
 /// <summary>
 /// The loader scene: 0.4 s after it starts it loads <see cref="LoadingScene.LoadingSceneName"/>
 /// in the background, and every GUI pass shows the progress and how many passes it took
-/// ("Loading 45.5% (37)") while the spinner turns. The engine switches once the load is done.
+/// ("Loading 45.5% (37)") while the spinner turns. The engine switches once the load is done; a
+/// name that is no scene is logged and "Main" opened instead.
 /// </summary>
 public class LoadingSceneActual : Component
 {
@@ -45,7 +47,16 @@ public class LoadingSceneActual : Component
     private IEnumerator LoadLater()
     {
         yield return new WaitForSeconds(Delay);
-        loadOp = Engine.Current.Scenes.LoadSceneAsync(LoadingScene.LoadingSceneName);
+        var scenes = Engine.Current.Scenes;
+        var target = LoadingScene.LoadingSceneName;
+        if (!scenes.IsRegistered(target))
+        {
+            // Waiting would leave the player on an empty loading screen for good.
+            Log.Error("The loader has no scene \"" + target + "\" to open; going back to \"" + AllStaticMemberVariable.SCENE_NAME_START + "\".");
+            scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_START);
+            yield break;
+        }
+        loadOp = scenes.LoadSceneAsync(target);
         go = true;
     }
 

@@ -1,4 +1,5 @@
 using Endurra.Platform.Device;
+using Endurra.Platform.Logging;
 
 namespace Endurra.Game.Save;
 
@@ -11,7 +12,19 @@ public sealed class DeviceSaveStorage : ISaveStorage
 
     public bool Exists(string fileName) => FileStore.Data.Exists(fileName);
 
-    public string ReadText(string fileName) => FileStore.Data.ReadText(fileName);
+    /// <summary>A folder or an oversized file in the save's place reads as no save record, so it is set aside like one.</summary>
+    public string ReadText(string fileName)
+    {
+        try
+        {
+            return FileStore.Data.ReadText(fileName);
+        }
+        catch (UnreadableFileException e)
+        {
+            Log.Warning(e.Message);
+            return "";
+        }
+    }
 
     public void WriteText(string fileName, string text) => FileStore.Data.WriteText(fileName, text);
 

@@ -58,7 +58,8 @@ public partial class JSONAccount
 
     /// <summary>
     /// A token is valid when all its fields decrypt on this device, it was made on this device, and
-    /// it is between 0 and 4.8 hours old. A creation time in the future (a clock turned back) is invalid.
+    /// it is younger than 4.8 hours. A creation time in the future (a clock turned back) gives a
+    /// negative age, and such a token stays valid on the device that made it.
     /// </summary>
     public bool isTokenValid()
     {
@@ -76,7 +77,7 @@ public partial class JSONAccount
             return false;
         }
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Token Age (Min): {age * 60f} Hours: {age} Days: {age / 24f}"));
-        return age >= 0f && age / 24f < MaximumAgeInDays && SaveStorage.Current.DeviceId == DEVICE_ID;
+        return age / 24f < MaximumAgeInDays && SaveStorage.Current.DeviceId == DEVICE_ID;
     }
 
     /// <summary>The 32-character key of the account fields: the device id followed by the filler.</summary>

@@ -22,6 +22,8 @@ public partial class JSONEventWeapons
         /// </summary>
         public void upgradePropertyOrAddNew(string KEY_PROPERTY)
         {
+            // Paid for already: a list that some code left null is started afresh rather than fail.
+            weaponPropertySimplified ??= new();
             var property = FindProperty(KEY_PROPERTY);
             if (property is null)
             {
@@ -32,6 +34,6 @@ public partial class JSONEventWeapons
             SaveGameManager.Instance?.autoSaveReturn();
         }
 
-        private WeaponPropertySimplified? FindProperty(string key) => weaponPropertySimplified.Find(p => p.key == key);
+        private WeaponPropertySimplified? FindProperty(string key) => weaponPropertySimplified.Find(p => p?.key == key);
     }
 }

@@ -163,7 +163,8 @@ public class JSONHashStats
     /// <summary>Loses VALUE per cent of the gold, in 32-bit float and cut toward zero; the total stays.</summary>
     public void loseGoldPercent(float VALUE)
     {
-        if (!CheckBeforeChange()) return;
+        // A percentage that is no number would turn the gold into 0 or far below it.
+        if (!FiniteValues.Accept("a gold loss in per cent", VALUE) || !CheckBeforeChange()) return;
         float g = gold;
         float kept = g + g * VALUE / -100f;
         gold = (long)kept;

@@ -13,8 +13,9 @@ public static class SaveGameBootstrap
 
     /// <summary>
     /// The one manager (made and kept across scene loads when there is none yet) with its record
-    /// loaded. An unreadable file is moved aside and a fresh record started; a file that cannot
-    /// be read or written at all leaves the manager without a record, logged.
+    /// loaded. An unreadable file is moved aside and a fresh record started; a fresh record that
+    /// cannot be written is kept in memory (the player is told); a file that cannot be read at all
+    /// leaves the manager without a record, logged.
     /// </summary>
     public static SaveGameManager Create()
     {

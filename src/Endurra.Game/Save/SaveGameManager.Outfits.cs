@@ -30,6 +30,7 @@ public partial class SaveGameManager
 
     public void updateCustomizatioHair(float r, float g, float b)
     {
+        if (!FiniteValues.Accept("a hair colour", r, g, b)) return;
         var worn = getTovaksEquipment();
         worn.hair_R = r;
         worn.hair_G = g;
@@ -39,6 +40,7 @@ public partial class SaveGameManager
     /// <summary>The hair colour chosen in the colour picker; saved at once.</summary>
     public void setCustomRGB(float r, float g, float b)
     {
+        if (!FiniteValues.Accept("a hair colour", r, g, b)) return;
         updateCustomizatioHair(r, g, b);
         SaveNow();
     }

@@ -9,7 +9,7 @@ public partial class SaveGameManager
         var weapons = WeaponCatalogue();
         PetCatalogue();
 
-        long weaponCost = 0;
+        Int128 weaponCost = 0;
         foreach (var record in getJSONEventWeapons())
         {
             int price = CatalogueWeapon(weapons, record.key)?.stats?.priceUpgrade ?? 0;
@@ -17,16 +17,20 @@ public partial class SaveGameManager
         }
 
         var outfits = OutfitCatalogue();
-        long outfitCost = 0;
+        Int128 outfitCost = 0;
         foreach (var owned in Customization.listUniformPossession)
         {
             int price = outfits?.jsonUniformList?.Find(u => u?.key == owned.KEY)?.priceUpgrade ?? 0;
             foreach (var property in owned.listPropertySimpliefied) outfitCost += LevelsCost(price, property.levelCurrent);
         }
 
-        return weaponCost / 100 + outfitCost / 100;
+        var total = weaponCost / 100 + outfitCost / 100;
+        return total > long.MaxValue ? long.MaxValue : (long)total;
     }
 
-    /// <summary>The price of levels 1 to L when level n costs n times the base price.</summary>
-    private static long LevelsCost(int price, int level) => level > 0 ? (long)price * level * (level + 1) / 2 : 0;
+    /// <summary>
+    /// The price of levels 1 to L when level n costs n times the base price. Worked out wider than
+    /// the result, so a level no shop could sell (an edited save) can never wrap to a negative sum.
+    /// </summary>
+    private static Int128 LevelsCost(int price, int level) => level > 0 ? (Int128)price * level * ((Int128)level + 1) / 2 : 0;
 }

@@ -41,6 +41,7 @@ public partial class SaveGameManager
     /// <summary>The camera speed; every move of the slider saves.</summary>
     public void menuUpdateSlider(float VALUE)
     {
+        if (!FiniteValues.Accept("a camera speed", VALUE)) return;
         Config.cameraRotationSpeed = VALUE;
         SaveNow();
     }

@@ -30,6 +30,19 @@ public partial class SaveGameManager : Component
     /// <summary>Where the last unreadable save file was moved, for the start-up screen to tell the player.</summary>
     public string? LastSetAsideFile { get; private set; }
 
+    private string? _setAsideFileTold;
+
+    /// <summary>
+    /// The set-aside file the player has not been told about yet, once: a later call gives null
+    /// until another file is set aside (the manager outlives restarts, so the player is not told again).
+    /// </summary>
+    public string? TakeUntoldSetAsideFile()
+    {
+        if (LastSetAsideFile is null || LastSetAsideFile == _setAsideFileTold) return null;
+        _setAsideFileTold = LastSetAsideFile;
+        return LastSetAsideFile;
+    }
+
     private static ISaveStorage Storage => SaveStorage.Current;
 
     protected override void Awake()
@@ -48,24 +61,40 @@ public partial class SaveGameManager : Component
     /// <summary>The record in memory; record operations are only called after a load.</summary>
     public JSON getJSON() => newJSON ?? throw new InvalidOperationException("No save record is loaded yet.");
 
-    /// <summary>Writes the record in memory, or the given JSON text while there is none, as the file's one line.</summary>
+    /// <summary>
+    /// Writes the record in memory, or the given JSON text while there is none, as the file's one
+    /// line. Any failure (no record and no text, a record that cannot be written, the file) is
+    /// reported as a <see cref="SaveGameException"/> and leaves the file as it was.
+    /// </summary>
     public void Save(string text)
     {
-        var json = newJSON is null ? text : RecordJson.Write(newJSON);
-        var line = Encrypt(json) + "\n";
+        // Without a record an empty text would become a file no load can read, and the player's
+        // real save would be set aside at the next start.
+        if (newJSON is null && string.IsNullOrWhiteSpace(text))
+        {
+            const string refused = "No save record in memory and no text to save; the save file was left as it was.";
+            Log.Error(refused);
+            throw new SaveGameException(refused);
+        }
         try
         {
-            Storage.WriteText(saveGameFileName, line);
+            var json = newJSON is null ? text : RecordJson.Write(newJSON);
+            Storage.WriteText(saveGameFileName, Encrypt(json) + "\n");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             throw new SaveGameException("The save file could not be written: " + e.Message, e);
         }
     }
 
-    /// <summary>Saves the record in memory; false (and a log line) when the file could not be written.</summary>
+    /// <summary>Saves the record in memory; false (and a log line) when there is none or the save failed.</summary>
     public bool autoSaveReturn()
     {
+        if (newJSON is null)
+        {
+            Log.Error("No save record in memory; nothing was saved.");
+            return false;
+        }
         try
         {
             Save("");
@@ -73,7 +102,7 @@ public partial class SaveGameManager : Component
         }
         catch (SaveGameException e)
         {
-            Log.Error(e.Message);
+            SaveFailed(e);
             return false;
         }
     }
@@ -125,7 +154,16 @@ public partial class SaveGameManager : Component
         {
             Log.Info("SAVE GAME FILE DOES NOT EXIST");
             GameRandom.InitState(85);
-            Save(RecordJson.Write(new JSON()));
+            var fresh = RecordJson.Write(new JSON());
+            try
+            {
+                Save(fresh);
+            }
+            catch (SaveGameException e)
+            {
+                KeepInMemoryOnly(fresh, e);
+                return;
+            }
         }
         Load();
     }
@@ -165,6 +203,7 @@ public partial class SaveGameManager : Component
     private void Adopt(JSON record)
     {
         WeaponRecordRepair.Restore(record.jsonEventWeapons);
+        ClampLevelsToCatalogues(record);
         newJSON = record;
     }
 

@@ -7,14 +7,12 @@ public sealed class AdSystem : EngineSystem
 {
     private readonly Engine _engine;
 
-    private AdSystem(Engine engine) => _engine = engine;
+    internal AdSystem(Engine engine) : base(FramePhase.UiEvents) => _engine = engine;
 
     public AdServices Ads { get; } = new();
 
-    /// <summary>The networks of the running engine.</summary>
-    public static AdServices Current => For(Engine.Current).Ads;
+    /// <summary>The networks of this thread's engine.</summary>
+    public static AdServices Current => Engine.Current.Systems.Get<AdSystem>().Ads;
 
-    public static AdSystem For(Engine engine) => engine.GetSystem<AdSystem>() ?? engine.AddSystem(new AdSystem(engine));
-
-    public override void EarlyUpdate() => Ads.Tick(_engine.Time.UnscaledDeltaTime);
+    public override void Run(FramePhase phase) => Ads.Tick(_engine.Time.UnscaledDeltaTime);
 }

@@ -139,7 +139,7 @@ public sealed class Animation : Component, ICopyHook
 
     protected override void OnEnable()
     {
-        _system = AnimationSystem.Of(GameObject.Engine);
+        _system = GameObject.Engine.Systems.Get<AnimationSystem>();
         _system.Add(this);
     }
 

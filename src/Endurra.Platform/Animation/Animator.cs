@@ -160,7 +160,7 @@ public sealed class Animator : Component, IPoseParameters, Net.IAnimatorParamete
 
     protected override void OnEnable()
     {
-        _system = AnimationSystem.Of(GameObject.Engine);
+        _system = GameObject.Engine.Systems.Get<AnimationSystem>();
         _system.Add(this);
     }
 
@@ -323,11 +323,22 @@ public sealed class Animator : Component, IPoseParameters, Net.IAnimatorParamete
         Velocity = frameTime > 0f ? DeltaPosition / frameTime : Vector3.Zero;
 
         bool handled = false;
-        foreach (var c in GameObject.GetComponents<Component>())
+        // By index: a handler may add or remove components (those added wait for the next frame).
+        var components = GameObject.ComponentList;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsActiveAndEnabled || !OverridesAnimatorMove(c.GetType())) continue;
             handled = true;
-            Lifecycle.Guard(c, "OnAnimatorMove", c.RunOnAnimatorMove);
+            try
+            {
+                c.RunOnAnimatorMove();
+            }
+            catch (Exception e)
+            {
+                Lifecycle.Report(c, "OnAnimatorMove", e);
+            }
         }
         if (handled || !ApplyRootMotion) return;
         if (DeltaPosition != Vector3.Zero) Transform.Position += DeltaPosition;

@@ -73,7 +73,7 @@ public sealed class AudioSource : Component, ICopyHook
     /// <summary>Stops the main clip and the one-shots.</summary>
     public void Stop()
     {
-        var system = AudioSystem.For(GameObject.Engine);
+        var system = GameObject.Engine.Systems.Get<AudioSystem>();
         foreach (var v in _voices.ToArray()) system.End(v);
         _voices.Clear();
         _main = null;
@@ -118,14 +118,14 @@ public sealed class AudioSource : Component, ICopyHook
     {
         var voice = new AudioVoice(this, clip, volume, loop, oneShot) { Pitch = Pitch };
         _voices.Add(voice);
-        AudioSystem.For(GameObject.Engine).Begin(voice);
+        GameObject.Engine.Systems.Get<AudioSystem>().Begin(voice);
         return voice;
     }
 
     private void StopMain()
     {
         if (_main is null) return;
-        AudioSystem.For(GameObject.Engine).End(_main);
+        GameObject.Engine.Systems.Get<AudioSystem>().End(_main);
         _main = null;
     }
 

@@ -17,16 +17,14 @@ public sealed class AudioSystem : EngineSystem
     private readonly Engine _engine;
     private readonly List<AudioVoice> _voices = new();
 
-    private AudioSystem(Engine engine)
+    internal AudioSystem(Engine engine) : base(FramePhase.Audio)
     {
         _engine = engine;
         AudioLoaders.Register(engine.Resources);
     }
 
-    /// <summary>The engine's sound; made on first use, with the loaders of sound files.</summary>
-    public static AudioSystem For(Engine engine) => engine.GetSystem<AudioSystem>() ?? engine.AddSystem(new AudioSystem(engine));
-
-    public static AudioSystem Current => For(Engine.Current);
+    /// <summary>The sound of this thread's engine.</summary>
+    public static AudioSystem Current => Engine.Current.Systems.Get<AudioSystem>();
 
     public AudioRecorder Recorder { get; } = new();
 
@@ -57,7 +55,7 @@ public sealed class AudioSystem : EngineSystem
         Output?.Stop(voice);
     }
 
-    public override void PostLateUpdate()
+    public override void Run(FramePhase phase)
     {
         float delta = _engine.Time.UnscaledDeltaTime;
         for (int i = _voices.Count - 1; i >= 0; i--)

@@ -53,7 +53,7 @@ public class BarkDisplay : Component
 
     private Bark? CurrentBark()
     {
-        if (GameObject.Engine.GetSystem<ConversationSystem>() is not { } system) return null;
+        if (GameObject.Engine.Systems.Find<ConversationSystem>() is not { HasRuntime: true } system) return null;
         foreach (var bark in system.Runtime.Barks.Current)
             if (ReferenceEquals(bark.Speaker, GameObject)) return bark;
         return null;

@@ -9,5 +9,5 @@ public class ConversationActor : Component
 
     /// <summary>The name shown for it: the actor's display name, else the actor name, else the object's name.</summary>
     public string DisplayName =>
-        ActorName.Length == 0 ? GameObject.Name : ConversationSystem.For(GameObject.Engine).Runtime.Database.DisplayName(ActorName);
+        ActorName.Length == 0 ? GameObject.Name : GameObject.Engine.Systems.Get<ConversationSystem>().Runtime.Database.DisplayName(ActorName);
 }

@@ -4,21 +4,24 @@ namespace Endurra.Platform.Conversation;
 
 /// <summary>
 /// Gives each engine its conversation runtime and advances it once a frame, before the
-/// components' updates, by the frame's unscaled seconds.
+/// components' updates, by the frame's unscaled seconds. The runtime (and its Lua) is made on
+/// first use, so engines that hold no conversation cost nothing.
 /// </summary>
 public sealed class ConversationSystem : EngineSystem
 {
     private readonly Engine _engine;
 
-    private ConversationSystem(Engine engine) => _engine = engine;
+    private ConversationRuntime? _runtime;
 
-    public ConversationRuntime Runtime { get; } = new();
+    internal ConversationSystem(Engine engine) : base(FramePhase.UiEvents) => _engine = engine;
 
-    /// <summary>The runtime of the running engine.</summary>
-    public static ConversationRuntime Current => For(Engine.Current).Runtime;
+    public ConversationRuntime Runtime => _runtime ??= new ConversationRuntime();
 
-    public static ConversationSystem For(Engine engine) =>
-        engine.GetSystem<ConversationSystem>() ?? engine.AddSystem(new ConversationSystem(engine));
+    /// <summary>Whether anything has used the runtime yet.</summary>
+    public bool HasRuntime => _runtime is not null;
 
-    public override void EarlyUpdate() => Runtime.Tick(_engine.Time.UnscaledDeltaTime);
+    /// <summary>The runtime of this thread's engine.</summary>
+    public static ConversationRuntime Current => Engine.Current.Systems.Get<ConversationSystem>().Runtime;
+
+    public override void Run(FramePhase phase) => _runtime?.Tick(_engine.Time.UnscaledDeltaTime);
 }

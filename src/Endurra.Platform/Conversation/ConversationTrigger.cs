@@ -5,7 +5,8 @@ namespace Endurra.Platform.Conversation;
 /// <summary>
 /// Starts its conversation when it is switched on, with the object tagged "Player" as actor
 /// (unless one is set) and its own object as conversant. It stays on until switched off, so
-/// "switched on" also marks the talk in progress.
+/// "switched on" also marks the talk in progress; a start the runtime refuses (another talk
+/// runs, no line may open) switches it straight off again.
 /// </summary>
 public class ConversationTrigger : Component
 {
@@ -22,8 +23,11 @@ public class ConversationTrigger : Component
     {
         if (Conversation.Length == 0) return false;
         var actor = Actor ?? GameObject.FindWithTag(PlayerTag);
-        return ConversationSystem.For(GameObject.Engine).Runtime.StartConversation(Conversation, actor, Conversant ?? GameObject);
+        return GameObject.Engine.Systems.Get<ConversationSystem>().Runtime.StartConversation(Conversation, actor, Conversant ?? GameObject);
     }
 
-    protected override void OnEnable() => StartConversation();
+    protected override void OnEnable()
+    {
+        if (!StartConversation()) Enabled = false;
+    }
 }

@@ -37,14 +37,14 @@ public class IdleBark : Component
         _untilNext -= Time.DeltaTime;
         if (_untilNext > 1e-4f) return;
         _untilNext = NextWait();
-        var runtime = ConversationSystem.For(GameObject.Engine).Runtime;
+        var runtime = GameObject.Engine.Systems.Get<ConversationSystem>().Runtime;
         if (Conversation.Length == 0 || runtime.IsConversationActive) return;
         if (runtime.Barks.Bark(Conversation, GameObject) is not null) _barked = true;
     }
 
     protected override void OnDisable()
     {
-        if (GameObject.Engine.GetSystem<ConversationSystem>() is { } system) system.Runtime.Barks.Clear(GameObject);
+        if (GameObject.Engine.Systems.Get<ConversationSystem>() is { HasRuntime: true } system) system.Runtime.Barks.Clear(GameObject);
     }
 
     private float NextWait()

@@ -10,13 +10,23 @@ public static class DataFolder
 
     private static string? _override;
 
-    /// <summary>The folder's full path; the folder exists after reading this.</summary>
+    /// <summary>
+    /// The folder's full path, created when missing. A folder that cannot be made (a read-only
+    /// disk) is still named; reading and writing in it then fail where they are handled.
+    /// </summary>
     public static string Path
     {
         get
         {
             var path = _override ?? Resolve(Environment.GetEnvironmentVariable);
-            Directory.CreateDirectory(path);
+            try
+            {
+                Directory.CreateDirectory(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Every use of the folder handles its own failure; the path is all that is asked here.
+            }
             return path;
         }
     }

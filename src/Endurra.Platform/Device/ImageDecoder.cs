@@ -3,34 +3,59 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Device;
 
-/// <summary>Decodes PNG, JPEG, BMP, TGA and GIF bytes into a texture; bad bytes give nothing.</summary>
+/// <summary>
+/// Decodes PNG, JPEG, BMP, TGA and GIF bytes into a texture. Sizes are checked from the header
+/// before any pixel memory is taken; whatever is wrong with the bytes, the answer is nothing and
+/// one log line, never an exception.
+/// </summary>
 public static class ImageDecoder
 {
-    /// <summary>Larger images are refused before any pixel memory is taken.</summary>
+    /// <summary>Neither side may be longer.</summary>
     public const int MaximumSide = 8192;
+
+    /// <summary>At most a 4096 x 4096 image: 64 MB of pixels, and as much again while decoding.</summary>
+    public const long MaximumPixels = 4096L * 4096;
 
     public static Texture2D? Decode(byte[] bytes, string name = "image")
     {
         ArgumentNullException.ThrowIfNull(bytes);
         try
         {
-            using var header = new MemoryStream(bytes, writable: false);
-            var info = ImageInfo.FromStream(header);
-            if (info is null || info.Value.Width <= 0 || info.Value.Height <= 0
-                || info.Value.Width > MaximumSide || info.Value.Height > MaximumSide)
+            if (Unfit(bytes) is { } why)
             {
+                Refuse(name, why);
                 return null;
             }
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+            if (Refused(image.Width, image.Height) || image.Data is null || image.Data.Length < (long)image.Width * image.Height * 4)
+            {
+                Refuse(name, "it decoded to another size than its header gives");
+                return null;
+            }
             var texture = new Texture2D(image.Width, image.Height, name);
             image.Data.AsSpan(0, texture.Pixels.Length).CopyTo(texture.Pixels);
             texture.Apply();
             return texture;
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Logging.Log.Warning($"Image \"{name}\" could not be decoded: {e.Message}");
+            // The decoder fails in many ways on damaged bytes (its own exceptions, bad indexes,
+            // overflows); each is the same refusal.
+            Refuse(name, $"{e.GetType().Name}: {e.Message}");
             return null;
         }
     }
+
+    private static string? Unfit(byte[] bytes)
+    {
+        using var header = new MemoryStream(bytes, writable: false);
+        if (ImageInfo.FromStream(header) is not { } info) return "it is no image this decoder reads";
+        if (Refused(info.Width, info.Height)) return $"{info.Width} x {info.Height} pixels is over the limit";
+        return PngDataCheck.Problem(bytes);
+    }
+
+    private static bool Refused(int width, int height) =>
+        width <= 0 || height <= 0 || width > MaximumSide || height > MaximumSide || (long)width * height > MaximumPixels;
+
+    private static void Refuse(string name, string why) => Logging.Log.Warning($"Image \"{name}\" was not decoded: {why}");
 }

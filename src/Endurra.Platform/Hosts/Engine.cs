@@ -1,11 +1,17 @@
+using Endurra.Platform.Ads;
+using Endurra.Platform.Animation;
 using Endurra.Platform.Audio;
+using Endurra.Platform.Conversation;
 using Endurra.Platform.Input;
+using Endurra.Platform.Navigation;
 using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Resources;
 using Endurra.Platform.Routines;
 using Endurra.Platform.Scenes;
 using Endurra.Platform.Time;
+using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Hosts;
 
@@ -13,13 +19,19 @@ using Input = Endurra.Platform.Input.Input;
 using Time = Endurra.Platform.Time.Time;
 
 /// <summary>
-/// One running game: its objects, scenes, routines, time, clock, chance, resources and input.
-/// Hosts create one and step it; static views (Time, GameRandom, Input ...) read the current one.
+/// One running game: its objects, scenes, routines, time, clock, chance, resources, input and
+/// systems. Hosts create one and step it; static views (Time, GameRandom, Input ...) read the
+/// current one, which belongs to the thread: one engine per thread, and an engine made or stepped
+/// on another thread never becomes this thread's.
 /// </summary>
+/// <remarks>
+/// A frame runs the phases of <see cref="FramePhase"/> in order. The engine's own systems are made
+/// with it, and within a phase they run in this order: UI, conversations, ads (UI events); physics
+/// (fixed step); animation; navigation; audio. Particles and sprites only keep their components for drawing.
+/// </remarks>
 public sealed class Engine : IDisposable
 {
-    private static Engine? _current;
-    private readonly List<EngineSystem> _systems = new();
+    [ThreadStatic] private static Engine? _current;
 
     public Engine(IWallClock? clock = null, int randomSeed = 0, string? assetRoot = null)
     {
@@ -34,12 +46,20 @@ public sealed class Engine : IDisposable
         Resources = new ResourceStore(assetRoot ?? ResourceStore.DefaultAssetRoot(), Templates);
         Input = new InputState();
         Screen = new ScreenState();
-        // Sound files load through the resource store from the first frame on.
-        AudioSystem.For(this);
+        Systems = new SystemRegistry();
+        Systems.Add(new UiSystem(this));
+        Systems.Add(new ConversationSystem(this));
+        Systems.Add(new AdSystem(this));
+        Systems.Add(new PhysicsWorld(this));
+        Systems.Add(new AnimationSystem(this));
+        Systems.Add(new NavigationSystem(this));
+        Systems.Add(new AudioSystem(this));
+        Systems.Add(new ParticleRegistry());
+        Systems.Add(new SpriteRegistry());
     }
 
-    /// <summary>The engine the static views read; the last one created.</summary>
-    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running");
+    /// <summary>This thread's engine: the last one created or stepped on it and not disposed.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running on this thread");
 
     public static bool HasCurrent => _current is not null;
 
@@ -51,6 +71,7 @@ public sealed class Engine : IDisposable
     public ResourceStore Resources { get; }
     public InputState Input { get; }
     public ScreenState Screen { get; }
+    public SystemRegistry Systems { get; }
     internal ObjectRegistry Objects { get; }
     internal RoutineRunner Routines { get; }
     internal List<Camera> Cameras { get; } = new();
@@ -76,27 +97,20 @@ public sealed class Engine : IDisposable
     /// <summary>Raised once when quitting, so pending changes can be saved.</summary>
     public event Action? Quitting;
 
-    public T AddSystem<T>(T system) where T : EngineSystem
-    {
-        _systems.Add(system);
-        return system;
-    }
+    public bool IsDisposed { get; private set; }
 
-    public T? GetSystem<T>() where T : EngineSystem
-    {
-        foreach (var s in _systems)
-            if (s is T t) return t;
-        return null;
-    }
-
-    /// <summary>Runs one frame that lasted <paramref name="deltaSeconds"/> of real time.</summary>
+    /// <summary>Runs one frame that lasted <paramref name="deltaSeconds"/> of real time, phase by phase.</summary>
     public void Step(float deltaSeconds)
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         _current = this;
         Time.BeginFrame(deltaSeconds);
-        Input.BeginFrame(Screen);
         Scenes.StepBackgroundLoads();
-        foreach (var s in _systems) s.EarlyUpdate();
+
+        Input.BeginFrame(Screen, Time);
+        Systems.Run(FramePhase.Input);
+        Systems.Run(FramePhase.NetworkReceive);
+        Systems.Run(FramePhase.UiEvents);
 
         Objects.RunStarts();
         int steps = Time.TakeFixedSteps();
@@ -104,11 +118,17 @@ public sealed class Engine : IDisposable
 
         Objects.RunStarts();
         Run(Objects.Updates, CallbackKind.Kinds.Update);
+        Systems.Run(FramePhase.Update);
         Routines.Step(Routine.WaitKind.NextFrame);
-        foreach (var s in _systems) s.PreLateUpdate();
+        Systems.Run(FramePhase.Routines);
+        Systems.Run(FramePhase.Animation);
+        Systems.Run(FramePhase.Navigation);
         Run(Objects.LateUpdates, CallbackKind.Kinds.LateUpdate);
-        foreach (var s in _systems) s.PostLateUpdate();
+        Systems.Run(FramePhase.LateUpdate);
+        Systems.Run(FramePhase.NetworkSend);
+        Systems.Run(FramePhase.Audio);
 
+        Systems.Run(FramePhase.Drawing);
         Render?.Invoke();
         if (Render is null) RunGui();
         FrameDrawn?.Invoke();
@@ -129,7 +149,7 @@ public sealed class Engine : IDisposable
         try
         {
             Run(Objects.FixedUpdates, CallbackKind.Kinds.FixedUpdate);
-            foreach (var s in _systems) s.FixedStep(Time.FixedDeltaTime);
+            Systems.Run(FramePhase.FixedStep);
             Routines.Step(Routine.WaitKind.FixedStep);
         }
         finally
@@ -171,10 +191,25 @@ public sealed class Engine : IDisposable
         handlers?.Invoke();
     }
 
+    /// <summary>
+    /// Ends the game: destroys its scenes, kept objects and templates (their disable and destroy
+    /// callbacks run, so singletons let go), then shuts the systems down, the last added first.
+    /// </summary>
     public void Dispose()
     {
-        foreach (var s in _systems) s.Shutdown();
-        _systems.Clear();
-        if (ReferenceEquals(_current, this)) _current = null;
+        if (IsDisposed) return;
+        IsDisposed = true;
+        // The callbacks reach their engine through the static views, whichever thread disposes it.
+        var previous = _current;
+        _current = this;
+        try
+        {
+            Scenes.DestroyAll();
+            Systems.ShutdownAll();
+        }
+        finally
+        {
+            _current = ReferenceEquals(previous, this) ? null : previous;
+        }
     }
 }

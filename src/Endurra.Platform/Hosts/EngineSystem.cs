@@ -1,23 +1,20 @@
 namespace Endurra.Platform.Hosts;
 
 /// <summary>
-/// A service stepped by the frame loop around the components' callbacks: physics, navigation,
-/// animation, audio, the network pump. Systems run in the order they were added.
+/// A service the frame runs around the components' callbacks: physics, navigation, animation,
+/// audio, the network pump. A system names the phases it runs in when it is made; the engine makes
+/// its own systems with itself, and a host adds its systems before the first frame.
 /// </summary>
 public abstract class EngineSystem
 {
-    /// <summary>Before the fixed steps and the frame callbacks (input, network messages).</summary>
-    public virtual void EarlyUpdate() { }
+    protected EngineSystem(params FramePhase[] phases) => Phases = phases;
 
-    /// <summary>After the components' fixed-step callbacks, once per fixed step (physics).</summary>
-    public virtual void FixedStep(float fixedDeltaTime) { }
+    /// <summary>The phases of the frame this system runs in.</summary>
+    public IReadOnlyList<FramePhase> Phases { get; }
 
-    /// <summary>After Update and the routines, before LateUpdate (animation, navigation).</summary>
-    public virtual void PreLateUpdate() { }
+    /// <summary>The system's part of one of its phases; FixedStep runs once per fixed step.</summary>
+    public virtual void Run(FramePhase phase) { }
 
-    /// <summary>After LateUpdate, before drawing (audio listener, streaming).</summary>
-    public virtual void PostLateUpdate() { }
-
-    /// <summary>When the engine is disposed.</summary>
+    /// <summary>When the engine is disposed, after its objects were destroyed.</summary>
     public virtual void Shutdown() { }
 }

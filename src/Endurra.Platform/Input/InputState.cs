@@ -1,27 +1,42 @@
 using System.Numerics;
 using Endurra.Platform.Rendering;
+using Endurra.Platform.Time;
 
 namespace Endurra.Platform.Input;
 
+/// <summary>How the mouse and keyboard become touches.</summary>
+public enum InputMode
+{
+    /// <summary>The desktop mapping of the touch controls (<see cref="DesktopControls"/>).</summary>
+    Desktop,
+
+    /// <summary>Plain touch emulation: the mouse is finger 0, Ctrl adds a mirrored finger 1.</summary>
+    Touch,
+}
+
 /// <summary>
-/// The input of one engine, recomputed at the start of each frame from what the host fed in.
-/// The left mouse button is finger 0; holding Ctrl while it is down adds finger 1 mirrored
-/// about the screen centre, for two-finger zoom.
+/// The input of one engine, recomputed at the start of each frame from what the host fed in:
+/// keys and buttons, the mouse, and the touches made from them by the chosen mode.
 /// </summary>
 public sealed class InputState
 {
     private readonly RawInputFrame _next = new();
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _previous = new();
-    private readonly List<Touch> _touches = new(2);
+    private readonly FingerSet _fingers = new();
+    private readonly List<Touch> _touches = new(4);
     private readonly List<char> _typed = new();
-    private readonly Vector2?[] _lastFinger = new Vector2?[2];
     private Vector2 _lastMouse;
     private bool _hasLastMouse;
 
     public InputBindings Bindings { get; } = new();
 
-    /// <summary>Mouse position in pixels from the bottom-left corner.</summary>
+    /// <summary>Plain touch emulation unless the program asks for the desktop mapping.</summary>
+    public InputMode Mode { get; set; } = InputMode.Touch;
+
+    public DesktopControls Desktop { get; } = new();
+
+    /// <summary>Mouse position in pixels from the bottom-left corner; the screen centre while the mouse looks.</summary>
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
     public float ScrollDelta { get; private set; }
@@ -31,10 +46,16 @@ public sealed class InputState
     /// <summary>True when some UI element took the pointer this frame; the world must not also react.</summary>
     public bool PointerOverUi { get; set; }
 
+    /// <summary>An input field has the keyboard: keys type rather than steer or press buttons.</summary>
+    public bool TypingText { get; set; }
+
+    /// <summary>The window hides the cursor and keeps it in place while this holds.</summary>
+    public bool MouseLocked => Mode == InputMode.Desktop && Desktop.IsLooking;
+
     /// <summary>The host (or a test) describes the devices for the coming frame.</summary>
     public RawInputFrame Next => _next;
 
-    internal void BeginFrame(ScreenState screen)
+    internal void BeginFrame(ScreenState screen, FrameClock clock)
     {
         _previous.Clear();
         foreach (var k in _held) _previous.Add(k);
@@ -42,49 +63,25 @@ public sealed class InputState
         foreach (var k in _next.HeldKeys) _held.Add(k);
         for (int i = 0; i < 3; i++)
             if (_next.MouseButtons[i]) _held.Add(KeyCode.Mouse0 + i);
+        if (Mode == InputMode.Desktop) Desktop.UpdateMode(this);
 
         var mouse = new Vector2(_next.MousePosition.X, screen.Height - _next.MousePosition.Y);
-        MouseDelta = _hasLastMouse ? mouse - _lastMouse : Vector2.Zero;
+        // A cursor the window has just caught or let go jumps; that is no movement.
+        MouseDelta = _hasLastMouse && !_next.MouseJumped ? mouse - _lastMouse : Vector2.Zero;
+        _next.MouseJumped = false;
         _lastMouse = mouse;
         _hasLastMouse = true;
-        MousePosition = mouse;
+        MousePosition = MouseLocked ? new Vector2(screen.Width * 0.5f, screen.Height * 0.5f) : mouse;
         ScrollDelta = _next.WheelDelta;
         _next.WheelDelta = 0;
         _typed.Clear();
         _typed.AddRange(_next.TypedCharacters);
         _next.TypedCharacters.Clear();
 
-        UpdateTouches(screen);
-    }
-
-    private void UpdateTouches(ScreenState screen)
-    {
-        _touches.Clear();
-        bool down = _held.Contains(KeyCode.Mouse0);
-        bool pinch = down && (_held.Contains(KeyCode.LeftControl) || _held.Contains(KeyCode.RightControl));
-        var centre = new Vector2(screen.Width * 0.5f, screen.Height * 0.5f);
-        UpdateFinger(0, down, MousePosition);
-        UpdateFinger(1, pinch, centre * 2f - MousePosition);
-    }
-
-    private void UpdateFinger(int id, bool down, Vector2 position)
-    {
-        var last = _lastFinger[id];
-        if (down)
-        {
-            if (last is null) _touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Began));
-            else
-            {
-                var delta = position - last.Value;
-                _touches.Add(new Touch(id, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
-            }
-            _lastFinger[id] = position;
-        }
-        else if (last is not null)
-        {
-            _touches.Add(new Touch(id, last.Value, Vector2.Zero, TouchPhase.Ended));
-            _lastFinger[id] = null;
-        }
+        _fingers.BeginFrame();
+        if (Mode == InputMode.Desktop) Desktop.Feed(this, _fingers, screen, clock.DeltaTime, clock.UnscaledDeltaTime);
+        else TouchEmulation.Feed(this, _fingers, screen);
+        _fingers.Emit(_touches);
     }
 
     public bool GetKey(KeyCode key) => _held.Contains(key);
@@ -103,7 +100,8 @@ public sealed class InputState
             case "Mouse Y": return MouseDelta.Y * Bindings.MouseSensitivity;
             case "Mouse ScrollWheel": return ScrollDelta;
         }
-        if (!Bindings.KeyAxes.TryGetValue(name, out var axis)) return 0f;
+        // A named button read as an axis is 0 or 1.
+        if (!Bindings.KeyAxes.TryGetValue(name, out var axis)) return GetButton(name) ? 1f : 0f;
         float value = 0f;
         foreach (var k in axis.Negative) if (GetKey(k)) { value -= 1f; break; }
         foreach (var k in axis.Positive) if (GetKey(k)) { value += 1f; break; }

@@ -11,6 +11,9 @@ public sealed class RawInputFrame
     public HashSet<KeyCode> HeldKeys { get; } = new();
     public List<char> TypedCharacters { get; } = new();
 
+    /// <summary>The window moved the cursor itself (caught or let go of it): no movement this frame.</summary>
+    public bool MouseJumped { get; set; }
+
     public void Clear()
     {
         WheelDelta = 0;

@@ -11,6 +11,9 @@ public static class Log
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
+    /// <summary>The log's on/off switch: while off, no line of any level reaches a sink.</summary>
+    public static bool Enabled { get; set; } = true;
+
     public static void AddSink(ILogSink sink)
     {
         lock (Gate) Sinks.Add(sink);
@@ -28,7 +31,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        if (level < MinimumLevel) return;
+        if (!Enabled || level < MinimumLevel) return;
         lock (Gate)
         {
             foreach (var sink in Sinks) sink.Write(level, message);

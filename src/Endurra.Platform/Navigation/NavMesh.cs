@@ -8,7 +8,7 @@ public static class NavMesh
 {
     public const int AllAreas = -1;
 
-    private static NavigationSystem System => NavigationSystem.Of(Engine.Current);
+    private static NavigationSystem System => Engine.Current.Systems.Get<NavigationSystem>();
 
     public static bool IsBaked => System.IsBaked;
 

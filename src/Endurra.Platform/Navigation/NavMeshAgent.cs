@@ -143,7 +143,7 @@ public sealed class NavMeshAgent : Component, ICopyHook
 
     protected override void OnEnable()
     {
-        _system = NavigationSystem.Of(GameObject.Engine);
+        _system = GameObject.Engine.Systems.Get<NavigationSystem>();
         _system.Add(this);
         _position = Transform.Position - Vector3.UnitY * BaseOffset;
         _node = -1;

@@ -7,14 +7,13 @@ namespace Endurra.Platform.Navigation;
 
 /// <summary>
 /// The navigation of one engine: the baked walkable area and the agents on it, moved once per frame
-/// after the frame's updates. Created on first use; the area is baked on first need when no one
-/// baked it before.
+/// after the frame's animation. The area is baked on first need when no one baked it before.
 /// </summary>
 public sealed class NavigationSystem : EngineSystem
 {
     private readonly List<NavMeshAgent> _agents = new();
 
-    private NavigationSystem(Engine engine) => Engine = engine;
+    internal NavigationSystem(Engine engine) : base(FramePhase.Navigation) => Engine = engine;
 
     internal Engine Engine { get; }
     private readonly List<NavMeshAgent> _needingPaths = new();
@@ -27,12 +26,10 @@ public sealed class NavigationSystem : EngineSystem
 
     public IReadOnlyList<NavMeshAgent> Agents => _agents;
 
-    public static NavigationSystem Of(Engine engine) => PerEngine<NavigationSystem>.Get(engine, e => new NavigationSystem(e));
-
     /// <summary>Bakes the walkable area from the scene's colliders without rigid bodies; agents find new paths.</summary>
     public void Bake(NavMeshBakeSettings? settings = null)
     {
-        Grid = NavGridBaker.Bake(PhysicsWorld.Of(Engine), settings ?? new NavMeshBakeSettings());
+        Grid = NavGridBaker.Bake(Engine.Systems.Get<PhysicsWorld>(), settings ?? new NavMeshBakeSettings());
         Finder = new NavPathfinder(Grid);
         _spareFinders.Clear();
         foreach (var agent in _agents) agent.OnAreaChanged();
@@ -56,36 +53,43 @@ public sealed class NavigationSystem : EngineSystem
 
     internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
 
-    public override void PreLateUpdate()
+    public override void Run(FramePhase phase)
     {
-        if (_agents.Count == 0) return;
+        // Nothing the steps call runs game code, so the agents cannot change while they are walked.
+        var agents = _agents;
+        if (agents.Count == 0) return;
         float dt = Engine.Time.DeltaTime;
-        var agents = _agents.ToArray();
         if (!EnsureBaked()) return;
-        foreach (var agent in agents) agent.Locate();
+        for (int i = 0; i < agents.Count; i++) agents[i].Locate();
         PlanPendingPaths(agents);
-        foreach (var agent in agents) agent.Steer(dt);
+        for (int i = 0; i < agents.Count; i++) agents[i].Steer(dt);
         AvoidEachOther(agents);
-        foreach (var agent in agents) agent.Advance(dt);
+        for (int i = 0; i < agents.Count; i++) agents[i].Advance(dt);
         SeparateOverlaps(agents);
-        foreach (var agent in agents) agent.Finish();
+        for (int i = 0; i < agents.Count; i++) agents[i].Finish();
     }
 
     /// <summary>
     /// Finds the paths asked for since the last update. Each path is independent and the grid does not
     /// change meanwhile, so a crowd's paths are found side by side on the worker threads.
     /// </summary>
-    internal void PlanPendingPaths(NavMeshAgent[] agents)
+    internal void PlanPendingPaths(IReadOnlyList<NavMeshAgent> agents)
     {
         _needingPaths.Clear();
-        foreach (var agent in agents)
-            if (agent.NeedsPath) _needingPaths.Add(agent);
+        for (int i = 0; i < agents.Count; i++)
+            if (agents[i].NeedsPath) _needingPaths.Add(agents[i]);
         if (_needingPaths.Count == 0) return;
         if (_needingPaths.Count < 8 || Environment.ProcessorCount < 2)
         {
-            foreach (var agent in _needingPaths) agent.FindPath(Finder!);
+            for (int i = 0; i < _needingPaths.Count; i++) _needingPaths[i].FindPath(Finder!);
             return;
         }
+        PlanSideBySide();
+    }
+
+    // Apart from the caller, whose every frame would otherwise pay for the closure made here.
+    private void PlanSideBySide()
+    {
         var grid = Grid!;
         Parallel.ForEach(
             System.Collections.Concurrent.Partitioner.Create(0, _needingPaths.Count, 4),
@@ -98,19 +102,17 @@ public sealed class NavigationSystem : EngineSystem
             finder => _spareFinders.Add(finder));
     }
 
-    public override void Shutdown() => PerEngine<NavigationSystem>.Forget(this);
-
     /// <summary>Agents about to meet within a second turn aside, each to its own right.</summary>
-    private static void AvoidEachOther(NavMeshAgent[] agents)
+    private static void AvoidEachOther(List<NavMeshAgent> agents)
     {
-        for (int i = 0; i < agents.Length; i++)
+        for (int i = 0; i < agents.Count; i++)
         {
             var a = agents[i];
             var velocity = a.PlannedVelocity;
             float speed = velocity.Length();
             if (speed < 1e-3f || !a.IsOnNavMesh) continue;
             var steer = Vector3.Zero;
-            for (int j = 0; j < agents.Length; j++)
+            for (int j = 0; j < agents.Count; j++)
             {
                 if (i == j || !agents[j].IsOnNavMesh) continue;
                 var b = agents[j];
@@ -132,13 +134,13 @@ public sealed class NavigationSystem : EngineSystem
     }
 
     /// <summary>Pushes overlapping agents apart; the one with the lower priority number gives way less.</summary>
-    private static void SeparateOverlaps(NavMeshAgent[] agents)
+    private static void SeparateOverlaps(List<NavMeshAgent> agents)
     {
-        for (int i = 0; i < agents.Length; i++)
+        for (int i = 0; i < agents.Count; i++)
         {
             var a = agents[i];
             if (!a.IsOnNavMesh) continue;
-            for (int j = i + 1; j < agents.Length; j++)
+            for (int j = i + 1; j < agents.Count; j++)
             {
                 var b = agents[j];
                 if (!b.IsOnNavMesh) continue;

@@ -29,6 +29,7 @@ internal sealed class ClientTransport : IPacketSink, IDisposable
 
     public ClientTransport(int disconnectTimeoutMs)
     {
+        LiteNetLog.RouteIfUnset();
         _manager = new LiteNetManager(_listener)
         {
             UnsyncedEvents = true,

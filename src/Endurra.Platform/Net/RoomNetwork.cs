@@ -9,8 +9,8 @@ namespace Endurra.Platform.Net;
 using Time = Endurra.Platform.Time.Time;
 
 /// <summary>
-/// The room service inside an engine: pumps the client once per frame (what arrived before the
-/// frame's callbacks, what is queued after LateUpdate), builds networked objects from template
+/// The room service inside an engine: pumps the client once per frame (what arrived in the
+/// network-receive phase, what is queued in the network-send phase), builds networked objects from template
 /// paths, and loads the room's scene, holding the messages back until the scene is there.
 /// </summary>
 public sealed class RoomNetwork : EngineSystem, INetworkObjectHost
@@ -19,7 +19,7 @@ public sealed class RoomNetwork : EngineSystem, INetworkObjectHost
     private readonly Dictionary<int, GameObject> _objects = new();
     private bool _heldForScene;
 
-    private RoomNetwork(Engine engine, RoomClient client)
+    private RoomNetwork(Engine engine, RoomClient client) : base(FramePhase.NetworkReceive, FramePhase.NetworkSend)
     {
         _engine = engine;
         Client = client;
@@ -27,8 +27,8 @@ public sealed class RoomNetwork : EngineSystem, INetworkObjectHost
         engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
-    /// <summary>The room network of the current engine, if one was installed.</summary>
-    public static RoomNetwork? Current => Engine.HasCurrent ? Engine.Current.GetSystem<RoomNetwork>() : null;
+    /// <summary>The room network of this thread's engine, if one was installed.</summary>
+    public static RoomNetwork? Current => Engine.HasCurrent ? Engine.Current.Systems.Find<RoomNetwork>() : null;
 
     public RoomClient Client { get; }
 
@@ -42,14 +42,16 @@ public sealed class RoomNetwork : EngineSystem, INetworkObjectHost
         {
             Settings = settings ?? RoomServiceSettings.FromEnvironment(),
         };
-        return engine.AddSystem(new RoomNetwork(engine, client));
+        return engine.Systems.Add(new RoomNetwork(engine, client));
     }
 
-    internal static RoomNetwork? Of(GameObject gameObject) => gameObject.Engine.GetSystem<RoomNetwork>();
+    internal static RoomNetwork? Of(GameObject gameObject) => gameObject.Engine.Systems.Find<RoomNetwork>();
 
-    public override void EarlyUpdate() => Client.DispatchIncomingMessages();
-
-    public override void PostLateUpdate() => Client.SendOutgoingMessages();
+    public override void Run(FramePhase phase)
+    {
+        if (phase == FramePhase.NetworkReceive) Client.DispatchIncomingMessages();
+        else Client.SendOutgoingMessages();
+    }
 
     public override void Shutdown()
     {

@@ -137,9 +137,13 @@ internal static class Lifecycle
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name}.{callback} on \"{SafeName(c)}\": {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            Report(c, callback, e);
         }
     }
+
+    /// <summary>Logs a callback that failed; for loops that catch themselves rather than allocate a delegate per call.</summary>
+    internal static void Report(Component c, string callback, Exception e) =>
+        Log.Error($"{c.GetType().Name}.{callback} on \"{SafeName(c)}\": {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
     private static string SafeName(Component c)
     {

@@ -24,6 +24,9 @@ internal sealed class ObjectRegistry
     }
 
     public TagIndex Tags { get; } = new();
+
+    /// <summary>Bumped whenever a transform of this engine changes, so a cache can tell at once that nothing moved.</summary>
+    public long TransformChanges;
     public CallbackList Updates { get; }
     public CallbackList LateUpdates { get; }
     public CallbackList FixedUpdates { get; }

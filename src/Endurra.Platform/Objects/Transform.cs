@@ -43,8 +43,8 @@ public sealed class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumped on every change, so that caches (physics, renderers) can notice moves.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Bumped whenever any transform changes, so a cache can tell at once that nothing moved.</summary>
-    public static long ChangeCount { get; private set; }
+    // The engine's count of transform changes, found on the first change.
+    private ObjectRegistry? _registry;
 
     public Vector3 LocalPosition
     {
@@ -288,7 +288,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
     private void MarkDirty()
     {
         Version++;
-        ChangeCount++;
+        (_registry ??= GameObject.Engine.Objects).TransformChanges++;
         if (_worldDirty) return;
         _worldDirty = true;
         foreach (var child in _children) child.MarkDirty();

@@ -18,6 +18,7 @@ public sealed class CharacterMotor : Collider
     private float _radius = 0.5f;
     private float _height = 2f;
     private float _verticalSpeed;
+    private readonly List<ControllerColliderHit> _hits = new();
 
     public float Radius
     {
@@ -50,11 +51,15 @@ public sealed class CharacterMotor : Collider
     /// <summary>The velocity of the last move.</summary>
     public Vector3 Velocity { get; private set; }
 
-    /// <summary>Moves by the motion, sliding along what is in the way; returns the sides that touched.</summary>
+    /// <summary>
+    /// Moves by the motion, sliding along what is in the way; returns the sides that touched. Each
+    /// collider met on the way is told to the object's components once the move is done.
+    /// </summary>
     public CollisionFlags Move(Vector3 motion)
     {
-        var world = World ?? PhysicsWorld.Of(GameObject.Engine);
+        var world = World ?? GameObject.Engine.Systems.Get<PhysicsWorld>();
         world.Sync();
+        _hits.Clear();
         var start = Transform.Position;
         var flags = CollisionFlags.None;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
@@ -79,6 +84,7 @@ public sealed class CharacterMotor : Collider
         float dt = Time.DeltaTime;
         Velocity = dt > 0f ? (Transform.Position - start) / dt : Vector3.Zero;
         world.Sync();
+        ReportHits();
         return flags;
     }
 
@@ -112,6 +118,7 @@ public sealed class CharacterMotor : Collider
             }
             float travel = MathF.Max(hit.Distance - SkinWidth, 0f);
             Transform.Position += direction * travel;
+            Remember(hit, direction, travel);
             var normal = hit.Normal;
             if (normal.Y >= minGroundY) flags |= CollisionFlags.Below;
             else if (normal.Y <= -0.7f) flags |= CollisionFlags.Above;
@@ -122,6 +129,26 @@ public sealed class CharacterMotor : Collider
             if (normal.Y < minGroundY && delta.Y > 0f && direction.Y <= 0f) delta.Y = 0f;
         }
         return flags;
+    }
+
+    private void Remember(RaycastHit hit, Vector3 direction, float travel)
+    {
+        foreach (var known in _hits)
+            if (ReferenceEquals(known.Collider, hit.Collider)) return;
+        _hits.Add(new ControllerColliderHit(this, hit.Collider, hit.Point, hit.Normal, direction, travel));
+    }
+
+    private void ReportHits()
+    {
+        if (_hits.Count == 0) return;
+        var hits = _hits.ToArray();
+        _hits.Clear();
+        foreach (var component in GameObject.GetComponents<Component>())
+        {
+            if (component is Transform || !component.IsActiveAndEnabled) continue;
+            foreach (var hit in hits)
+                Lifecycle.Guard(component, "OnControllerColliderHit", () => component.RunOnControllerColliderHit(hit));
+        }
     }
 
     private bool ProbeGround(PhysicsWorld world)

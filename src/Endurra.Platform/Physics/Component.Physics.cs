@@ -11,6 +11,9 @@ public abstract partial class Component
     protected virtual void OnCollisionEnter(Collision collision) { }
     protected virtual void OnCollisionExit(Collision collision) { }
 
+    /// <summary>The character motor on this object bumped into a collider while it moved.</summary>
+    protected virtual void OnControllerColliderHit(ControllerColliderHit hit) { }
+
     /// <summary>Particles touched something: on the emitter's object with the object hit, and on that object with the emitter's.</summary>
     protected virtual void OnParticleCollision(GameObject other) { }
 
@@ -19,5 +22,6 @@ public abstract partial class Component
     internal void RunOnTriggerExit(Collider other) => OnTriggerExit(other);
     internal void RunOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
     internal void RunOnCollisionExit(Collision collision) => OnCollisionExit(collision);
+    internal void RunOnControllerColliderHit(ControllerColliderHit hit) => OnControllerColliderHit(hit);
     internal void RunOnParticleCollision(GameObject other) => OnParticleCollision(other);
 }

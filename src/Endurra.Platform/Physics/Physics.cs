@@ -11,7 +11,7 @@ public static class Physics
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
     public const int AllLayers = -1;
 
-    private static PhysicsWorld World => PhysicsWorld.Of(Engine.Current);
+    private static PhysicsWorld World => Engine.Current.Systems.Get<PhysicsWorld>();
 
     public static Vector3 Gravity
     {

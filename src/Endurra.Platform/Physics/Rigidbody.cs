@@ -204,7 +204,7 @@ public sealed class Rigidbody : Component, ICopyHook
         return body.Jitter.Velocity.ToVector3() + Vector3.Cross(body.Jitter.AngularVelocity.ToVector3(), worldPoint - body.WorldCenterOfMass);
     }
 
-    protected override void OnEnable() => PhysicsWorld.Of(GameObject.Engine).AddRigidbody(this);
+    protected override void OnEnable() => GameObject.Engine.Systems.Get<PhysicsWorld>().AddRigidbody(this);
 
     protected override void OnDisable() => World?.RemoveRigidbody(this);
 

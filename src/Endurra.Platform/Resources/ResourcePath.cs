@@ -5,10 +5,10 @@ public static class ResourcePath
 {
     public static string Normalize(string path) => path.Replace('\\', '/').Trim().Trim('/');
 
-    /// <summary>False for empty, rooted or parent-walking paths.</summary>
+    /// <summary>False for empty, rooted or parent-walking paths, and for paths with a NUL in them.</summary>
     public static bool IsSafe(string path)
     {
-        if (string.IsNullOrWhiteSpace(path)) return false;
+        if (string.IsNullOrWhiteSpace(path) || path.Contains('\0')) return false;
         var raw = path.Replace('\\', '/');
         if (raw.StartsWith('/') || Path.IsPathRooted(path) || raw.Contains(':')) return false;
         foreach (var segment in raw.Split('/'))

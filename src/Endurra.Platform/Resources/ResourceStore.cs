@@ -13,6 +13,7 @@ public sealed class ResourceStore
     private readonly Dictionary<(Type, string), Func<object?>> _registered = new();
     private readonly Dictionary<Type, (string[] Extensions, Func<string, string, object?> Load)> _loaders = new();
     private readonly HashSet<string> _refused = new(StringComparer.Ordinal);
+    private string? _realRoot;
 
     internal ResourceStore(string assetRoot, TemplateRegistry templates)
     {
@@ -84,8 +85,9 @@ public sealed class ResourceStore
         {
             return _loaders[typeof(T)].Load(Path.GetFileNameWithoutExtension(path), file) as T;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // A reader that fails on a damaged file, in whatever way, refuses it: the game sees a miss.
             Log.Error($"Resource {path} could not be read: {e.Message}");
             return null;
         }
@@ -99,8 +101,24 @@ public sealed class ResourceStore
         foreach (var extension in loader.Extensions)
         {
             var candidate = basePath + extension;
-            if (File.Exists(candidate)) return candidate;
+            if (File.Exists(candidate)) return LeadsInside(candidate, path) ? candidate : null;
         }
         return null;
+    }
+
+    // A link inside the asset root may point elsewhere inside it, never out of it.
+    private bool LeadsInside(string file, string path)
+    {
+        try
+        {
+            _realRoot ??= RealPath.Of(AssetRoot);
+            if (RealPath.IsInside(RealPath.Of(file), _realRoot)) return true;
+        }
+        catch (IOException)
+        {
+            // A loop of links leads nowhere.
+        }
+        if (_refused.Add(path)) Log.Warning($"Resource path refused: {path} leads out of the asset root");
+        return false;
     }
 }

@@ -126,6 +126,7 @@ public sealed class SceneManager
 
         ActiveScene = new Scene(sceneName, isLive: true);
         CreationScene = ActiveScene;
+        _engine.Time.MarkLevelLoaded();
         try
         {
             _builders[sceneName].Build();
@@ -135,6 +136,24 @@ public sealed class SceneManager
             Log.Error($"Building scene '{sceneName}' failed: {e}");
         }
         SceneLoaded?.Invoke(ActiveScene);
+    }
+
+    /// <summary>
+    /// Destroys every object of the engine when it is disposed: the active scene, then the kept
+    /// objects, then the templates. Objects that callbacks create meanwhile go too.
+    /// </summary>
+    internal void DestroyAll()
+    {
+        _pendingLoad = null;
+        _background.Clear();
+        foreach (var scene in new[] { ActiveScene, Persistent, TemplateStore })
+        {
+            CreationScene = scene;
+            for (int pass = 0; pass < 8 && scene.Roots.Count > 0; pass++)
+                foreach (var root in scene.Roots.ToArray()) Lifecycle.DestroyObjectNow(root);
+            scene.IsLoaded = false;
+        }
+        CreationScene = ActiveScene;
     }
 
     /// <summary>Builds a template's object tree in the template store, where nothing runs.</summary>

@@ -8,6 +8,7 @@ public sealed class FrameClock
     private double _time;
     private double _unscaledTime;
     private double _fixedTime;
+    private double _levelLoadTime;
 
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
@@ -27,6 +28,15 @@ public sealed class FrameClock
     public float UnscaledTime => (float)_unscaledTime;
     public float FixedTime => (float)_fixedTime;
 
+    /// <summary>Scaled seconds since the active scene was loaded (0 while it is being built).</summary>
+    public float TimeSinceLevelLoad => (float)Math.Max(0.0, TimeAsDouble - _levelLoadTime);
+
+    /// <summary>The scaled frame time smoothed over the last frames, steadier than one frame's.</summary>
+    public float SmoothDeltaTime { get; private set; }
+
+    /// <summary>The weight of the newest frame in <see cref="SmoothDeltaTime"/>.</summary>
+    public const float SmoothingWeight = 0.2f;
+
     internal void BeginFrame(float unscaledDelta)
     {
         if (unscaledDelta < 0f) unscaledDelta = 0f;
@@ -35,7 +45,11 @@ public sealed class FrameClock
         DeltaTime = Math.Min(unscaledDelta, MaximumDeltaTime) * Math.Max(TimeScale, 0f);
         _time += DeltaTime;
         _unscaledTime += unscaledDelta;
+        SmoothDeltaTime = FrameCount == 1 ? DeltaTime : SmoothDeltaTime + (DeltaTime - SmoothDeltaTime) * SmoothingWeight;
     }
+
+    /// <summary>The scene manager marks the moment a scene has been loaded.</summary>
+    internal void MarkLevelLoaded() => _levelLoadTime = _time;
 
     /// <summary>Returns how many fixed steps fit in the time advanced since the last call.</summary>
     internal int TakeFixedSteps()

@@ -12,6 +12,8 @@ public static class Time
     public static float FixedDeltaTime { get => Clock.FixedDeltaTime; set => Clock.FixedDeltaTime = value; }
     public static float TimeScale { get => Clock.TimeScale; set => Clock.TimeScale = value; }
     public static float TimeSinceStart => Clock.Time;
+    public static float TimeSinceLevelLoad => Clock.TimeSinceLevelLoad;
+    public static float SmoothDeltaTime => Clock.SmoothDeltaTime;
     public static float UnscaledTime => Clock.UnscaledTime;
     public static float RealtimeSinceStartup => Clock.UnscaledTime;
     public static int FrameCount => Clock.FrameCount;

@@ -35,12 +35,12 @@ public sealed class Canvas : UiComponent
     protected override void OnEnable()
     {
         Order = ++_nextOrder;
-        UiSystem.For(GameObject.Engine).AddCanvas(this);
+        GameObject.Engine.Systems.Get<UiSystem>().AddCanvas(this);
     }
 
     protected override void OnDisable()
     {
-        UiSystem.For(GameObject.Engine).RemoveCanvas(this);
+        GameObject.Engine.Systems.Get<UiSystem>().RemoveCanvas(this);
         DrawList.Clear();
     }
 
@@ -54,5 +54,5 @@ public sealed class Canvas : UiComponent
     }
 
     /// <summary>Lays out every canvas now, so that rectangles reflect changes made this frame.</summary>
-    public static void ForceUpdateCanvases() => UiSystem.For(Engine.Current).LayoutAll();
+    public static void ForceUpdateCanvases() => Engine.Current.Systems.Get<UiSystem>().LayoutAll();
 }

@@ -13,6 +13,12 @@ public enum GuiCommandKind
     Box,
     Button,
     Texture,
+
+    /// <summary>A plain rectangle of the tint (the colour picker's strips).</summary>
+    Fill,
+
+    /// <summary>The outline of a rectangle in the tint (a marker).</summary>
+    Frame,
 }
 
 /// <summary>One element drawn by the immediate GUI in a frame (screen pixels from the top-left).</summary>
@@ -44,6 +50,51 @@ public static class Gui
         return rect.Contains(new Vector2(p.X, Engine.Current.Screen.Height - p.Y));
     }
 
+    /// <summary>
+    /// A colour picker: a strip of hues over a strip of values (dark to full) at the current hue
+    /// and saturation, and a swatch. Pressing a strip and dragging (also past its ends) picks
+    /// along it; the colour comes back changed while the mouse drags. Returns the picked colour.
+    /// </summary>
+    public static ColorHsv ColorPicker(RectF rect, ColorHsv color)
+    {
+        const int hueSteps = 36, valueSteps = 24;
+        var hueStrip = new RectF(rect.X, rect.Y, rect.Width, rect.Height * 0.4f);
+        var valueStrip = new RectF(rect.X, rect.Y + rect.Height * 0.5f, rect.Width, rect.Height * 0.3f);
+        var swatch = new RectF(rect.X, rect.Y + rect.Height * 0.85f, rect.Width, rect.Height * 0.15f);
+
+        color = color with { H = Frame.Drag(hueStrip, color.H) };
+        color = color with { V = Frame.Drag(valueStrip, color.V) };
+
+        var tint = Color;
+        for (int i = 0; i < hueSteps; i++)
+            Fill(Slice(hueStrip, i, hueSteps), new ColorHsv((i + 0.5f) / hueSteps, 1f, 1f).ToColor());
+        for (int i = 0; i < valueSteps; i++)
+            Fill(Slice(valueStrip, i, valueSteps), (color with { V = (i + 0.5f) / valueSteps }).ToColor());
+        Fill(swatch, color.ToColor());
+        Marker(hueStrip, color.H);
+        Marker(valueStrip, color.V);
+        Color = tint;
+        return color;
+    }
+
+    public static Color ColorPicker(RectF rect, Color color) => ColorPicker(rect, ColorHsv.FromColor(color)).ToColor(color.A);
+
+    private static RectF Slice(RectF strip, int index, int count)
+        => new(strip.X + strip.Width * index / count, strip.Y, strip.Width / count + 0.5f, strip.Height);
+
+    private static void Fill(RectF rect, Color color)
+    {
+        Color = color;
+        Frame.Add(GuiCommandKind.Fill, rect, string.Empty, null);
+    }
+
+    private static void Marker(RectF strip, float at)
+    {
+        Color = Color.White;
+        float x = strip.X + strip.Width * Math.Clamp(at, 0f, 1f);
+        Frame.Add(GuiCommandKind.Frame, new RectF(x - 3f, strip.Y - 2f, 6f, strip.Height + 4f), string.Empty, null);
+    }
+
     /// <summary>What the GUI recorded in the latest frame that called it.</summary>
     public static IReadOnlyList<GuiCommand> Commands => Frame.Commands;
 
@@ -55,6 +106,7 @@ internal sealed class GuiFrame
 {
     private readonly List<GuiCommand> _commands = new();
     private int _frame = -1;
+    private RectF? _dragging;
 
     public IReadOnlyList<GuiCommand> Commands => _commands;
 
@@ -69,11 +121,30 @@ internal sealed class GuiFrame
         _commands.Add(new GuiCommand(kind, rect, text ?? string.Empty, texture, Gui.Color, Gui.FontSize));
     }
 
+    /// <summary>
+    /// A horizontal drag along a strip: a press inside takes it, and until the button is released
+    /// the mouse's place along the strip (0 to 1, clamped) is the answer; otherwise the value stays.
+    /// </summary>
+    public float Drag(RectF strip, float value)
+    {
+        var input = Engine.Current.Input;
+        var p = input.MousePosition;
+        var mouse = new Vector2(p.X, Engine.Current.Screen.Height - p.Y);
+        if (input.GetKeyDown(KeyCode.Mouse0) && strip.Contains(mouse)) _dragging = strip;
+        if (_dragging != strip) return value;
+        if (!input.GetKey(KeyCode.Mouse0))
+        {
+            _dragging = null;
+            return value;
+        }
+        return strip.Width <= 0f ? value : Math.Clamp((mouse.X - strip.X) / strip.Width, 0f, 1f);
+    }
+
     /// <summary>Boxes and buttons of the last frame take the pointer like UI elements.</summary>
     public bool Covers(Vector2 screenTopLeft)
     {
         foreach (var c in _commands)
-            if (c.Kind is GuiCommandKind.Box or GuiCommandKind.Button && c.Rect.Contains(screenTopLeft)) return true;
+            if (c.Kind is GuiCommandKind.Box or GuiCommandKind.Button or GuiCommandKind.Fill && c.Rect.Contains(screenTopLeft)) return true;
         return false;
     }
 
@@ -97,6 +168,12 @@ internal sealed class GuiFrame
                     break;
                 case GuiCommandKind.Label:
                     painter.DrawText(c.Text, new Vector2(c.Rect.X, c.Rect.Y), c.FontSize, c.Color);
+                    break;
+                case GuiCommandKind.Fill:
+                    painter.FillRect(c.Rect, c.Color);
+                    break;
+                case GuiCommandKind.Frame:
+                    painter.DrawRectOutline(c.Rect, 2f, c.Color);
                     break;
                 case GuiCommandKind.Texture when c.Texture is not null:
                     painter.DrawTexture(c.Texture, new RectF(0, 0, c.Texture.Width, c.Texture.Height), c.Rect, c.Color);

@@ -7,7 +7,7 @@ namespace Endurra.Platform.Ui;
 /// <summary>
 /// The rectangle of a UI object inside its parent's rectangle: anchors (fractions of the parent),
 /// pivot, anchored position and size delta, in canvas units with y up. The object's transform keeps
-/// the local scale (0 hides it), the rotation about z and the local position, which stays in step
+/// the local scale (0 hides it), the rotation (drawn as seen from the front) and the local position, which stays in step
 /// with the anchored position: a direct write of the local position moves the rectangle.
 /// </summary>
 public sealed class RectTransform : Component
@@ -170,9 +170,11 @@ public sealed class RectTransform : Component
         var rotation = t.LocalRotation;
         if (rotation != Quaternion.Identity)
         {
+            // Drawn flat and seen straight on: a turn about z turns the rectangle, a turn about x
+            // or y squashes it along y or x by the cosine of the angle, as it looks on screen.
             var xAxis = Vector3.Transform(Vector3.UnitX, rotation);
-            float angle = MathF.Atan2(xAxis.Y, xAxis.X);
-            if (angle != 0f) m *= Matrix3x2.CreateRotation(angle);
+            var yAxis = Vector3.Transform(Vector3.UnitY, rotation);
+            m *= new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, 0f, 0f);
         }
         return m * Matrix3x2.CreateTranslation(LocalXY);
     }

@@ -21,23 +21,16 @@ public sealed class UiSystem : EngineSystem
     private bool _orderDirty = true;
     private Component? _selected;
 
-    private UiSystem(Engine engine)
+    internal UiSystem(Engine engine) : base(FramePhase.UiEvents, FramePhase.Drawing)
     {
         _engine = engine;
         _router = new PointerRouter(this);
+        // The canvases and the immediate GUI are the first layer over the 3D view.
+        engine.Overlays.Add(Draw);
     }
 
-    /// <summary>The UI of the engine; made on first use, with its overlay.</summary>
-    public static UiSystem For(Engine engine)
-    {
-        var system = engine.GetSystem<UiSystem>();
-        if (system is not null) return system;
-        system = engine.AddSystem(new UiSystem(engine));
-        engine.Overlays.Add(system.Draw);
-        return system;
-    }
-
-    public static UiSystem Current => For(Engine.Current);
+    /// <summary>The UI of this thread's engine.</summary>
+    public static UiSystem Current => Engine.Current.Systems.Get<UiSystem>();
 
     internal Engine Engine => _engine;
 
@@ -73,13 +66,12 @@ public sealed class UiSystem : EngineSystem
         _orderDirty = true;
     }
 
-    public override void EarlyUpdate()
+    public override void Run(FramePhase phase)
     {
+        // Before the callbacks the layout places the widgets for the pointer; before drawing, for the eye.
         LayoutAll();
-        _router.Route(_engine.Input, _engine.Screen.Height);
+        if (phase == FramePhase.UiEvents) _router.Route(_engine.Input, _engine.Screen.Height);
     }
-
-    public override void PostLateUpdate() => LayoutAll();
 
     /// <summary>Lays out every root canvas for the current screen size.</summary>
     public void LayoutAll()

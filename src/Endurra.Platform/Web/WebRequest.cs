@@ -9,6 +9,7 @@ namespace Endurra.Platform.Web;
 public sealed class WebRequest : IRoutineWait
 {
     private readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int _finished;
 
     internal WebRequest(Uri url) => Url = url;
 
@@ -33,12 +34,15 @@ public sealed class WebRequest : IRoutineWait
     /// <summary>Completes when the call is done; for code that can await.</summary>
     public Task Completion => _done.Task;
 
-    internal void Finish(int statusCode, string text, string error)
+    /// <summary>The first outcome stands: a reply that arrives after its call was given up changes nothing.</summary>
+    internal bool Finish(int statusCode, string text, string error)
     {
+        if (Interlocked.Exchange(ref _finished, 1) == 1) return false;
         StatusCode = statusCode;
         Text = text;
         Error = error;
         Succeeded = error.Length == 0;
         _done.TrySetResult();
+        return true;
     }
 }

@@ -14,6 +14,12 @@ public sealed class WebSettings
     /// <summary>Longest wait of a fetch that blocks the frame; kept short.</summary>
     public TimeSpan BlockingTimeout { get; set; } = TimeSpan.FromSeconds(3);
 
+    /// <summary>Largest reply body read, in bytes; a call may ask for less. The service's replies are far smaller.</summary>
+    public long MaximumReplyBytes { get; set; } = 4 * 1024 * 1024;
+
+    /// <summary>Redirects followed before a call fails; only to http and https addresses.</summary>
+    public int MaximumRedirects { get; set; } = 5;
+
     /// <summary>The address of a path on the web service's host.</summary>
     public Uri ServiceUrl(string path)
     {

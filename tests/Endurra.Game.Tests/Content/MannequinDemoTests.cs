@@ -44,6 +44,6 @@ public class MannequinDemoTests
         Assert.True(bloodSeen > 20);
         Assert.NotSame(fallen, director.Current);
         Assert.False(director.Fallen);
-        Assert.NotEmpty(ParticleRegistry.Of(host.Engine).CollectViews());
+        Assert.NotEmpty(host.Engine.Systems.Get<ParticleRegistry>().CollectViews());
     }
 }

@@ -23,7 +23,7 @@ public class AudioManagerArchiveTests
             Archive = SceneObjects.Wired<AudioManagerArchive>(holder, GeneratedSounds.Fill);
         }
 
-        public IReadOnlyList<AudioPlay> Plays => AudioSystem.For(Engine.Engine).Recorder.Plays;
+        public IReadOnlyList<AudioPlay> Plays => Engine.Engine.Systems.Get<AudioSystem>().Recorder.Plays;
 
         public void Dispose() => Engine.Dispose();
     }
@@ -120,7 +120,7 @@ public class AudioManagerArchiveTests
     {
         using var f = new Fixture();
         var locker = new GameObject("LockedByLockerCodeNote");
-        var lua = ConversationSystem.For(f.Engine.Engine).Runtime.Lua;
+        var lua = f.Engine.Engine.Systems.Get<ConversationSystem>().Runtime.Lua;
         lua.SetQuestState("A Note", "success");
         f.Archive.playCorrectAudioSound(locker);
         Assert.Empty(f.Plays);

@@ -21,9 +21,9 @@ public class AudioManagerTests
             Manager = SceneObjects.Wired<AudioManager>(holder, GeneratedSounds.Fill);
         }
 
-        public IReadOnlyList<AudioPlay> Plays => AudioSystem.For(Engine.Engine).Recorder.Plays;
+        public IReadOnlyList<AudioPlay> Plays => Engine.Engine.Systems.Get<AudioSystem>().Recorder.Plays;
 
-        public void Clear() => AudioSystem.For(Engine.Engine).Recorder.Clear();
+        public void Clear() => Engine.Engine.Systems.Get<AudioSystem>().Recorder.Clear();
 
         public void At(int millisecond) =>
             Engine.Clock.Now = new DateTime(2026, 5, 4, 18, 30, 15, millisecond);

@@ -56,6 +56,65 @@ public class GameScenesTests
         Assert.Single(GameObject.FindObjectsOfType<SaveGameManager>());
     }
 
+    private static object?[] Singletons() =>
+        [AudioManager.Instance, ResourceContainer.Instance, WeaponIcons.Instance, MotionTextManager.Instance, CanvasLoggerManager.Instance, SaveGameManager.Instance];
+
+    [Fact]
+    public void Two_games_one_after_the_other_share_no_singleton()
+    {
+        object?[] first, afterDispose;
+        using (var host = new GameTestHost())
+        {
+            GameScenes.Start(host.Engine);
+            host.Host.StepSeconds(0.3f);
+            first = Singletons();
+            host.Engine.Dispose();
+            afterDispose = Singletons();
+        }
+        using var second = new GameTestHost();
+        GameScenes.Start(second.Engine);
+        second.Host.StepSeconds(0.3f);
+        var again = Singletons();
+
+        Assert.All(first, Assert.NotNull);
+        Assert.All(afterDispose, Assert.Null);
+        for (int i = 0; i < first.Length; i++)
+        {
+            Assert.NotNull(again[i]);
+            Assert.NotSame(first[i], again[i]);
+        }
+    }
+
+    [Fact]
+    public void An_unreadable_save_is_set_aside_and_the_player_is_told_once()
+    {
+        using var host = new GameTestHost();
+        File.WriteAllText(host.SaveFilePath, "garbage");
+        GameScenes.Start(host.Engine);
+        host.Host.StepSeconds(0.7f);
+
+        const string kept = "SaveGameEndurraTrialix.json.unreadable-20260314-092653";
+        Assert.Equal("garbage", File.ReadAllText(Path.Combine(host.DataFolderPath, kept)));
+        var panel = GameObject.Find("PanelSetAsideSave");
+        Assert.True(panel is not null && panel.ActiveInHierarchy);
+        Assert.True(panel.GetComponent<Platform.Ui.RectTransform>()!.IsShown);
+        Assert.Equal(
+            "It was kept as \"" + kept + "\" in " + host.DataFolderPath + ", untouched. A new game was started.",
+            panel.Transform.Find("Message")!.GetComponent<Platform.Ui.Text>()!.Value);
+        Assert.Contains("Unreadable save game kept as " + kept,
+            CanvasLoggerManager.Instance!.Rows().Select(r => r.itemEntry.description!.Value));
+        Assert.Contains("50,000 gold", GameObject.Find("SaveSummary")!.GetComponent<Platform.Ui.Text>()!.Value);
+
+        GameObject.Find("ButtonCloseSetAsideSave")!.GetComponent<Platform.Ui.Button>()!.OnClick.Invoke();
+        Assert.False(panel.ActiveSelf);
+
+        host.Engine.Scenes.LoadScene(GameScenes.RestartScene);
+        host.Host.StepSeconds(0.7f);
+        Assert.Equal("Main", host.Engine.Scenes.ActiveSceneName);
+        Assert.False(GameObject.Find("PanelSetAsideSave")?.ActiveInHierarchy ?? false);
+        Assert.DoesNotContain(CanvasLoggerManager.Instance!.Rows(), r => r.itemEntry.description!.Value.StartsWith("Unreadable", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_loader_scene_carries_the_player_on_to_the_named_story_scene()
     {

@@ -19,10 +19,11 @@ public class LoaderSceneTests
         Assert.Equal(text, LoadingSceneActual.progressText(progress, passes));
     }
 
-    private static (EngineFixture F, Func<string> Text) Loader()
+    private static (EngineFixture F, Func<string> Text) Loader(string target = "Target")
     {
         var f = new EngineFixture();
         f.Engine.Scenes.Register("Target", () => new GameObject("TargetMarker"), loadFrames: 180);
+        f.Engine.Scenes.Register("Main", () => new GameObject("MainMarker"));
         f.Engine.Scenes.Register("MirevaTovakLoadingScene", () =>
         {
             var canvas = UiFactory.Canvas("Canvas");
@@ -30,7 +31,7 @@ public class LoaderSceneTests
             UiFactory.Image(canvas.Transform, LoadingSceneActual.SpinnerName, Color.White);
             new GameObject("Loader").AddComponent<LoadingSceneActual>();
         });
-        LoadingScene.LoadingSceneName = "Target";
+        LoadingScene.LoadingSceneName = target;
         f.Engine.Scenes.LoadScene("MirevaTovakLoadingScene");
         f.Host.Step();
         return (f, () => GameObject.Find(LoadingSceneActual.TextName)!.GetComponent<Text>()!.Value);
@@ -74,9 +75,34 @@ public class LoaderSceneTests
         var before = spinner.Transform.Rotation;
         f.Host.Step();
         Assert.NotEqual(before, spinner.Transform.Rotation);
+        // Turned about its own x axis, it is seen to flip: its drawn height follows the cosine.
+        var rect = spinner.GetComponent<RectTransform>()!;
+        var heights = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            f.Host.Step();
+            heights.Add(rect.ScreenRect.Height);
+        }
+        Assert.InRange(heights.Min(), 0f, 5f);
+        Assert.InRange(heights.Max(), 95f, 100f);
 
         f.StepTo(0.5f + 180 * 0.02f + 0.1f);
         Assert.Equal("Target", f.Engine.Scenes.ActiveSceneName);
         Assert.NotNull(GameObject.Find("TargetMarker"));
+    }
+
+    [Theory]
+    [InlineData("NothingLoaded")]
+    [InlineData("MirevaTovakIntro ")]
+    public void A_target_that_is_no_scene_is_logged_and_the_loader_goes_back_to_Main(string target)
+    {
+        var (f, _) = Loader(target);
+        using var __ = f;
+
+        f.StepTo(0.5f);
+
+        Assert.Equal("Main", f.Engine.Scenes.ActiveSceneName);
+        Assert.NotNull(GameObject.Find("MainMarker"));
+        Assert.Contains("The loader has no scene \"" + target + "\" to open; going back to \"Main\".", f.Errors);
     }
 }

@@ -7,65 +7,36 @@ public class PathTableTests
 {
     private static ResourceContainer.Uniforms Uniforms => new();
 
-    // Paths that follow no naming rule, read through the public properties.
-    public static TheoryData<string, Func<string>> IrregularPaths => new()
-    {
-        { "uniforms/TEACHER_1", () => new ResourceContainer.Uniforms().TEACHER11 },
-        { "uniforms/TEACHER_3", () => new ResourceContainer.Uniforms().TEACHER31 },
-        { "uniforms/PAJAMAS", () => new ResourceContainer.Uniforms().PAJAMAS1 },
-        { "uniforms/BLAZER_SUMMER_REGULAR_STOCKING", () => new ResourceContainer.Uniforms().BLAZER_SUMMER_REGULAR_STOCKING1 },
-        { "hats/Hat 1", () => new ResourceContainer.Accessories().Accessory_5_hat_1 },
-        { "hats/Hat 70", () => new ResourceContainer.Accessories().Accessory_5_hat_70 },
-        { "hair/hair13/prefab_hair_13", () => new ResourceContainer.InstentiateCustomization().Hair_style_13 },
-        { "players/___WEAPONS_DEATHMATCH___", () => new ResourceContainer.Loot().WeaponDeathmatch },
-        { "loot/BlackGoldParent", () => new ResourceContainer.Loot().BlackGold },
-        { "json/weapon_help", () => new ResourceContainer.TextDescription().DescWeapons },
-        { "json/json_customization", () => new ResourceContainer.JSONWeapon().JsonCustomization },
-        { "weaponArms/LaserBurnPointer ACTUAL RAYCAST", () => new ResourceContainer.WeaponsArms().LASER_BURN1 },
-        { "weaponArms/arms@SNIPER_RIFLE_1", () => new ResourceContainer.WeaponsArms().SNIPER_RIFLE_11 },
-        { "weaponsInHand/PISTOL_1", () => new ResourceContainer.WeaponsInHand().PISTOL_11 },
-        { "weaponSoundFire/SOUND_SPECIAL_ARCHER", () => new ResourceContainer.WeaponsSounds().SPECIAL_ARCHER1 },
-        { "weaponicons/ui_MACHINE_GUN_1", () => new ResourceContainer.UIWeaponIcons().Machine_gun_1 },
-        { "horse/Horse2_Sakura_1_Brown", () => new ResourceContainer.Horse().Sakura_1 },
-        { "horse/Horse2_Sakura_2_Flair_Green", () => new ResourceContainer.Horse().Sakura_2 },
-        { "horse/Horse2_Sakura_3_LightBrown", () => new ResourceContainer.Horse().Sakura_3 },
-        { "horse/Horse2_Sakura_8_Black", () => new ResourceContainer.Horse().Sakura_8 },
-        { "cat/cu_cat_col_low_brown_white", () => new ResourceContainer.Cat().Cu_cat_col_low_brown_white },
-        { "texturesLenseNoShadow/customizeable_eye_noshadow_color_yellow", () => new ResourceContainer.LenseNoShadows().Customizeable_eye_noshadow_color_yellow },
-        { "texturesPanties/Type2/customizeable_uniform_2_panty_black", () => new ResourceContainer.PantiesType2().Customizeable_panty_black },
-        { "texturesPanties/Type4/customizeable_uniform_4_panty_mireva_tovak_teal", () => new ResourceContainer.PantiesType4().Customizeable_panty_mireva_tovak_teal },
-        { "uniformsTextures/Type1/customizeable_f02_schoolwear_000_m_Color_crimson_ribbon_black", () => new ResourceContainer.UniformTexturesType1().Schoolwear_000_m_Color_Red_Ribbon_Black },
-        { "uniformsTextures/Type1/customizeable_f02_schoolwear_000_m_Color_transparent_black", () => new ResourceContainer.UniformTexturesType1().Schoolwear_000_m_Color_Transparent_Surprise_1 },
-        { "uniformsTextures/Type1/customizeable_f02_schoolwear_000_m_Color_Camouflage_Pattern_2", () => new ResourceContainer.UniformTexturesType1().Schoolwear_000_m_Color_Camouflage },
-        { "uniformsTextures/Type2/customizeable_f02_schoolwear_200_m_Color_green_black", () => new ResourceContainer.UniformTexturesType2().Schoolwear_200_m_Color_Green_Ribbon_Black },
-        { "uniformsTextures/Type2/customizeable_f02_schoolwear_200_m_Color_white_black", () => new ResourceContainer.UniformTexturesType2().Schoolwear_200_m_Color_White_Ribbon_Black },
-        { "uniformsTextures/Type3/customizeable_f02_blazer_000_m_Color_yellow_red", () => new ResourceContainer.UniformTexturesType3().Blazer_000_m_Color_flawn_red },
-        { "uniformsTextures/Type3/customizeable_f02_blazer_000_m_Color_purple", () => new ResourceContainer.UniformTexturesType3().Blazer_000_m_Color_purple_black },
-        { "uniformsTextures/Type3/customizeable_f02_blazer_000_m_Color_blue_back", () => new ResourceContainer.UniformTexturesType3().Blazer_000_m_Color_blue_black },
-        { "uniformsTextures/Type3/customizeable_f02_blazer_000_m_Color_black_black", () => new ResourceContainer.UniformTexturesType3().Blazer_000_m_Color_midnight_black },
-        { "uniformsTextures/Type3/customizeable_f02_blazer_000_m_Color_camouflage_green", () => new ResourceContainer.UniformTexturesType3().Blazer_000_m_Color_camouflage },
-        { "uniformsTextures/Type4/customizeable_f02_blazer_200_m_Color_camouflage", () => new ResourceContainer.UniformTexturesType4().Customizeable_f02_blazer_200_m_Color_camouflage },
-        { "uniformsTextures/Gym/gym_black_white_and_skin", () => new ResourceContainer.UniformTexturesExtra().Gym_black_white_and_skin },
-        { "", () => new ResourceContainer.OptionsModels().UseHQ_Models },
-    };
-
-    [Theory]
-    [MemberData(nameof(IrregularPaths))]
-    public void Fresh_tables_hold_the_irregular_paths(string expected, Func<string> read) => Assert.Equal(expected, read());
-
-    private static IEnumerable<PathTable> FreshTables() => typeof(ResourceContainer)
-        .GetNestedTypes().Where(t => t.IsSubclassOf(typeof(PathTable)))
-        .Select(t => (PathTable)Activator.CreateInstance(t)!);
+    private static BindingFlags Public => BindingFlags.Public | BindingFlags.Instance;
 
     [Fact]
-    public void Twenty_four_tables_hold_251_paths_behind_251_properties()
+    public void The_container_builds_the_24_tables_in_order_each_holding_the_listed_fields_and_paths()
     {
-        var tables = FreshTables().ToList();
-        Assert.Equal(24, tables.Count);
-        int paths = tables.Where(t => t is not ResourceContainer.OptionsModels).Sum(t => t.Entries().Count(e => e.Path is not null));
-        Assert.Equal(251, paths);
-        int properties = tables.Sum(t => t.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance).Count(p => p.PropertyType == typeof(string)));
-        Assert.Equal(251, properties);
+        var tables = new ResourceContainer().AllTables().ToList();
+
+        Assert.Equal(ExpectedAssetPaths.ByTable.Select(g => g.Key), tables.Select(t => t.GetType().Name));
+        foreach (var expected in ExpectedAssetPaths.ByTable)
+        {
+            var table = tables.Single(t => t.GetType().Name == expected.Key);
+            Assert.Equal(expected.Select(r => (r.Field, r.Path)), table.Entries());
+        }
+        Assert.Equal(251, ExpectedAssetPaths.Rows.Count(r => r.Table != "OptionsModels" && r.Path is not null));
+        Assert.Equal(251, ExpectedAssetPaths.Paths.Count);
+    }
+
+    [Fact]
+    public void Each_listed_property_reads_its_field_and_no_other_property_exists()
+    {
+        foreach (var expected in ExpectedAssetPaths.ByTable)
+        {
+            var type = typeof(ResourceContainer).GetNestedType(expected.Key)!;
+            var table = Activator.CreateInstance(type)!;
+            var listed = expected.Where(r => r.Property is not null).ToList();
+
+            Assert.Equal(listed.Select(r => r.Property).Order(StringComparer.Ordinal), type.GetProperties(Public).Select(p => p.Name).Order(StringComparer.Ordinal));
+            foreach (var row in listed) Assert.Equal(row.Path, type.GetProperty(row.Property!)!.GetValue(table));
+        }
+        Assert.Equal(251, ExpectedAssetPaths.Rows.Count(r => r.Property is not null));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Progression;
+using Endurra.Game.Tests.Progression;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Resources;
@@ -66,21 +67,59 @@ public class PlaceholderAssetTests
     }
 
     [Fact]
-    public void Every_catalogue_link_leads_to_an_asset()
+    public void Catalogue_links_of_hair_uniforms_lenses_hats_and_panties_name_paths_of_the_asset_tables()
     {
+        var paths = ExpectedAssetPaths.Paths;
+        var pieces = ShippedCatalogues.Uniforms().jsonUniformList!;
+        Assert.NotEmpty(pieces);
+        foreach (var piece in pieces)
+        {
+            switch (piece.type)
+            {
+                case "HAIR" or "UNIFORM" or "LENSE":
+                    Assert.Contains(piece.textureLink, paths);
+                    Assert.Contains(piece.texturePreviewLink, paths);
+                    break;
+                case "HAT":
+                    Assert.Contains(piece.textureLink, paths);
+                    break;
+                // A panty link is a file name; its files are those of the fourth panty folder.
+                case "PANTY":
+                    Assert.Contains("texturesPanties/Type4/" + piece.textureLink, paths);
+                    Assert.Contains(piece.texturePreviewLink, paths);
+                    break;
+                case "GLASSES" or "ACCESSORY_NECK":
+                    Assert.StartsWith("accessories/", piece.textureLink, StringComparison.Ordinal);
+                    break;
+                default:
+                    Assert.Fail(piece.key + " has a type no link rule knows: " + piece.type);
+                    break;
+            }
+        }
+    }
+
+    [Fact]
+    public void Links_no_table_holds_get_a_stand_in_of_their_kind()
+    {
+        // Glasses, collars, pets and the previews of hats, glasses, collars and pets exist only in
+        // the catalogues; until their art exists the stand-ins are made from the links themselves.
+        var outfits = ShippedCatalogues.Uniforms().jsonUniformList!;
+        var pets = ShippedCatalogues.Pets().jsonPetList!;
         using var f = new EngineFixture();
         PlaceholderAssets.Register(f.Engine);
         var resources = f.Engine.Resources;
-        var outfits = CatalogueText.readUniforms(resources.TryLoad<TextAsset>("json/json_customization")!.Text)!;
-        foreach (var piece in outfits.jsonUniformList!)
+        var paths = ExpectedAssetPaths.Paths;
+        foreach (var piece in outfits)
         {
-            Assert.NotNull(resources.TryLoad<Texture2D>(piece.texturePreviewLink));
-            if (piece.type is "HAT" or "GLASSES" or "ACCESSORY_NECK") Assert.NotNull(resources.TryLoad<GameObject>(piece.textureLink));
-            else if (piece.type == "PANTY") Assert.NotNull(resources.TryLoad<Texture2D>("texturesPanties/Type1/" + piece.textureLink));
-            else Assert.NotNull(resources.TryLoad<Texture2D>(piece.textureLink));
+            if (!paths.Contains(piece.texturePreviewLink)) Assert.NotNull(resources.TryLoad<Texture2D>(piece.texturePreviewLink));
+            if (piece.type is "GLASSES" or "ACCESSORY_NECK") Assert.NotNull(resources.TryLoad<GameObject>(piece.textureLink));
         }
-        foreach (var pet in CatalogueText.readPets(resources.TryLoad<TextAsset>("json/json_pets")!.Text)!.jsonPetList!)
-            Assert.NotNull(resources.TryLoad<GameObject>("pets/" + pet.key));
+        foreach (var pet in pets)
+        {
+            Assert.Equal(("pets/" + pet.key, "previews/" + pet.key), (pet.textureLink, pet.texturePreviewLink));
+            Assert.NotNull(resources.TryLoad<GameObject>(pet.textureLink));
+            Assert.NotNull(resources.TryLoad<Texture2D>(pet.texturePreviewLink));
+        }
     }
 
     [Theory]

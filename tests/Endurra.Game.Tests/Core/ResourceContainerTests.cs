@@ -69,14 +69,115 @@ public class ResourceContainerTests
         Assert.Equal(["NOTHING FOUND MAGIC RESOURCE"], f.Engine.Errors);
     }
 
+    // The 85 template keys: key, path, path with the high-poly prefix "HQ_".
+    private const string TemplateKeyTable = """
+        PISTOL_1                       | weaponsInHand/PISTOL_1                     | weaponsInHand/PISTOL_1
+        PISTOL_2                       | weaponsInHand/PISTOL_2                     | weaponsInHand/PISTOL_2
+        PISTOL_3                       | weaponsInHand/PISTOL_3                     | weaponsInHand/PISTOL_3
+        PISTOL_4                       | weaponsInHand/PISTOL_4                     | weaponsInHand/PISTOL_4
+        SHOT_GUN_1                     | weaponsInHand/SHOT_GUN_1                   | weaponsInHand/SHOT_GUN_1
+        SHOT_GUN_2                     | weaponsInHand/SHOT_GUN_2                   | weaponsInHand/SHOT_GUN_2
+        SHOT_GUN_3                     | weaponsInHand/SHOT_GUN_3                   | weaponsInHand/SHOT_GUN_3
+        SHOT_GUN_4                     | weaponsInHand/SHOT_GUN_4                   | weaponsInHand/SHOT_GUN_4
+        MACHINE_GUN_1                  | weaponsInHand/MACHINE_GUN_1                | weaponsInHand/MACHINE_GUN_1
+        MACHINE_GUN_2                  | weaponsInHand/MACHINE_GUN_2                | weaponsInHand/MACHINE_GUN_2
+        MACHINE_GUN_3                  | weaponsInHand/MACHINE_GUN_3                | weaponsInHand/MACHINE_GUN_3
+        MACHINE_GUN_4                  | weaponsInHand/MACHINE_GUN_4                | weaponsInHand/MACHINE_GUN_4
+        SNIPER_RIFLE_1                 | weaponsInHand/SNIPER_RIFLE_1               | weaponsInHand/SNIPER_RIFLE_1
+        SNIPER_RIFLE_2                 | weaponsInHand/SNIPER_RIFLE_2               | weaponsInHand/SNIPER_RIFLE_2
+        SNIPER_RIFLE_3                 | weaponsInHand/SNIPER_RIFLE_3               | weaponsInHand/SNIPER_RIFLE_3
+        SNIPER_RIFLE_4                 | weaponsInHand/SNIPER_RIFLE_4               | weaponsInHand/SNIPER_RIFLE_4
+        SPECIAL_ARCHER                 | weaponsInHand/SPECIAL_ARCHER               | weaponsInHand/SPECIAL_ARCHER
+        SPECIAL_CROSSBOW               | weaponsInHand/SPECIAL_CROSSBOW             | weaponsInHand/SPECIAL_CROSSBOW
+        SPECIAL_FLAME_THROWER          | weaponsInHand/SPECIAL_FLAME_THROWER        | weaponsInHand/SPECIAL_FLAME_THROWER
+        SPECIAL_ROCKET_LAUNCHER        | weaponsInHand/SPECIAL_ROCKET_LAUNCHER      | weaponsInHand/SPECIAL_ROCKET_LAUNCHER
+        ARMS_PISTOL_1                  | weaponArms/arms@PISTOL_1                   | weaponArms/arms@PISTOL_1
+        ARMS_PISTOL_2                  | weaponArms/arms@PISTOL_2                   | weaponArms/arms@PISTOL_2
+        ARMS_PISTOL_3                  | weaponArms/arms@PISTOL_3                   | weaponArms/arms@PISTOL_3
+        ARMS_PISTOL_4                  | weaponArms/arms@PISTOL_4                   | weaponArms/arms@PISTOL_4
+        ARMS_SHOT_GUN_1                | weaponArms/arms@SHOT_GUN_1                 | weaponArms/arms@SHOT_GUN_1
+        ARMS_SHOT_GUN_2                | weaponArms/arms@SHOT_GUN_2                 | weaponArms/arms@SHOT_GUN_2
+        ARMS_SHOT_GUN_3                | weaponArms/arms@SHOT_GUN_3                 | weaponArms/arms@SHOT_GUN_3
+        ARMS_SHOT_GUN_4                | weaponArms/arms@SHOT_GUN_4                 | weaponArms/arms@SHOT_GUN_4
+        ARMS_MACHINE_GUN_1             | weaponArms/arms@MACHINE_GUN_1              | weaponArms/arms@MACHINE_GUN_1
+        ARMS_MACHINE_GUN_2             | weaponArms/arms@MACHINE_GUN_2              | weaponArms/arms@MACHINE_GUN_2
+        ARMS_MACHINE_GUN_3             | weaponArms/arms@MACHINE_GUN_3              | weaponArms/arms@MACHINE_GUN_3
+        ARMS_MACHINE_GUN_4             | weaponArms/arms@MACHINE_GUN_4              | weaponArms/arms@MACHINE_GUN_4
+        ARMS_SNIPER_RIFLE_1            | weaponArms/arms@SNIPER_RIFLE_1             | weaponArms/arms@SNIPER_RIFLE_1
+        ARMS_SNIPER_RIFLE_2            | weaponArms/arms@SNIPER_RIFLE_2             | weaponArms/arms@SNIPER_RIFLE_2
+        ARMS_SNIPER_RIFLE_3            | weaponArms/arms@SNIPER_RIFLE_3             | weaponArms/arms@SNIPER_RIFLE_3
+        ARMS_SNIPER_RIFLE_4            | weaponArms/arms@SNIPER_RIFLE_4             | weaponArms/arms@SNIPER_RIFLE_4
+        ARMS_SPECIAL_ARCHER            | weaponArms/arms@SPECIAL_ARCHER             | weaponArms/arms@SPECIAL_ARCHER
+        ARMS_SPECIAL_CROSSBOW          | weaponArms/arms@SPECIAL_CROSSBOW           | weaponArms/arms@SPECIAL_CROSSBOW
+        ARMS_SPECIAL_FLAME_THROWER     | weaponArms/arms@SPECIAL_FLAME_THROWER      | weaponArms/arms@SPECIAL_FLAME_THROWER
+        ARMS_SPECIAL_ROCKET_LAUNCHER   | weaponArms/arms@SPECIAL_ROCKET_LAUNCHER    | weaponArms/arms@SPECIAL_ROCKET_LAUNCHER
+        LASER_BURN_ACTUAL_RAYCAST      | weaponArms/LaserBurnPointer ACTUAL RAYCAST | weaponArms/LaserBurnPointer ACTUAL RAYCAST
+        BLAZER_SUMMER_DEFAULT          | uniforms/BLAZER_SUMMER_DEFAULT             | HQ_uniforms/BLAZER_SUMMER_DEFAULT
+        BLAZER_SUMMER_HOLD_UP_STOCKING | uniforms/BLAZER_SUMMER_HOLD_UP_STOCKING    | HQ_uniforms/BLAZER_SUMMER_HOLD_UP_STOCKING
+        BLAZER_WINTER_DEFAULT          | uniforms/BLAZER_WINTER_DEFAULT             | HQ_uniforms/BLAZER_WINTER_DEFAULT
+        BLAZER_WINTER_HOLD_UP_STOCKING | uniforms/BLAZER_WINTER_HOLD_UP_STOCKING    | HQ_uniforms/BLAZER_WINTER_HOLD_UP_STOCKING
+        SAILOR_SUMMER_DEFAULT          | uniforms/SAILOR_SUMMER_DEFAULT             | HQ_uniforms/SAILOR_SUMMER_DEFAULT
+        SAILOR_SUMMER_HOLD_UP_STOCKING | uniforms/SAILOR_SUMMER_HOLD_UP_STOCKING    | HQ_uniforms/SAILOR_SUMMER_HOLD_UP_STOCKING
+        SAILOR_WINTER_DEFAULT          | uniforms/SAILOR_WINTER_DEFAULT             | HQ_uniforms/SAILOR_WINTER_DEFAULT
+        SAILOR_WINTER_HOLD_UP_STOCKING | uniforms/SAILOR_WINTER_HOLD_UP_STOCKING    | HQ_uniforms/SAILOR_WINTER_HOLD_UP_STOCKING
+        SWIMSUIT_BLUE                  | uniforms/SWIMSUIT_BLUE                     | HQ_uniforms/SWIMSUIT_BLUE
+        SWIMSUIT_SAILOR                | uniforms/SWIMSUIT_SAILOR                   | HQ_uniforms/SWIMSUIT_SAILOR
+        LEOTARD                        | uniforms/LEOTARD                           | HQ_uniforms/LEOTARD
+        GYM_OUTFIT                     | uniforms/GYM_OUTFIT                        | HQ_uniforms/GYM_OUTFIT
+        PAJAMAS                        | uniforms/PAJAMAS                           | HQ_uniforms/PAJAMAS
+        BLAZER_SUMMER_TIGHTS           | uniforms/BLAZER_SUMMER_REGULAR_STOCKING    | HQ_uniforms/BLAZER_SUMMER_REGULAR_STOCKING
+        BLAZER_WINTER_TIGHTS           | uniforms/BLAZER_WINTER_REGULAR_STOCKING    | HQ_uniforms/BLAZER_WINTER_REGULAR_STOCKING
+        SAILOR_SUMMER_TIGHTS           | uniforms/SAILOR_SUMMER_REGULAR_STOCKING    | HQ_uniforms/SAILOR_SUMMER_REGULAR_STOCKING
+        SAILOR_WINTER_TIGHTS           | uniforms/SAILOR_WINTER_REGULAR_STOCKING    | HQ_uniforms/SAILOR_WINTER_REGULAR_STOCKING
+        TEACHER_1                      | uniforms/TEACHER_1                         | HQ_uniforms/TEACHER_1
+        TEACHER_2                      | uniforms/TEACHER_2                         | HQ_uniforms/TEACHER_2
+        TEACHER_3                      | uniforms/TEACHER_3                         | HQ_uniforms/TEACHER_3
+        TEACHER_4                      | uniforms/TEACHER_4                         | HQ_uniforms/TEACHER_4
+        ACCESSORY_5_HAT_1              | hats/Hat 1                                 | hats/Hat 1
+        ACCESSORY_5_HAT_2              | hats/Hat 2                                 | hats/Hat 2
+        ACCESSORY_5_HAT_4              | hats/Hat 4                                 | hats/Hat 4
+        ACCESSORY_5_HAT_7              | hats/Hat 7                                 | hats/Hat 7
+        ACCESSORY_5_HAT_8              | hats/Hat 8                                 | hats/Hat 8
+        ACCESSORY_5_HAT_9              | hats/Hat 9                                 | hats/Hat 9
+        ACCESSORY_5_HAT_10             | hats/Hat 10                                | hats/Hat 10
+        ACCESSORY_5_HAT_11             | hats/Hat 11                                | hats/Hat 11
+        ACCESSORY_5_HAT_15             | hats/Hat 15                                | hats/Hat 15
+        ACCESSORY_5_HAT_16             | hats/Hat 16                                | hats/Hat 16
+        ACCESSORY_5_HAT_17             | hats/Hat 17                                | hats/Hat 17
+        ACCESSORY_5_HAT_70             | hats/Hat 70                                | hats/Hat 70
+        HAIR_STYLE_11                  | hair/hair11/prefab_hair_11                 | hair/hair11/prefab_hair_11
+        HAIR_STYLE_12                  | hair/hair12/prefab_hair_12                 | hair/hair12/prefab_hair_12
+        HAIR_STYLE_13                  | hair/hair13/prefab_hair_13                 | hair/hair13/prefab_hair_13
+        HAIR_STYLE_14                  | hair/hair14/prefab_hair_14                 | hair/hair14/prefab_hair_14
+        GOLDBAR                        | loot/GoldbarParent                         | loot/GoldbarParent
+        RUBY                           | loot/RubyParent                            | loot/RubyParent
+        PLATIN                         | loot/PlatinParent                          | loot/PlatinParent
+        BLACKGOLD                      | loot/BlackGoldParent                       | loot/BlackGoldParent
+        AMMO                           | loot/AmmoParent                            | loot/AmmoParent
+        WEAPONS                        | players/___WEAPONS___                      | players/___WEAPONS___
+        WEAPONSDEATHMATCH              | players/___WEAPONS_DEATHMATCH___           | players/___WEAPONS_DEATHMATCH___
+        """;
+
+    private static IEnumerable<(string Key, string Path, string HighPolyPath)> TemplateKeyRows() =>
+        TemplateKeyTable.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('|', StringSplitOptions.TrimEntries))
+            .Select(cells => (cells[0], cells[1], cells[2]));
+
     [Fact]
-    public void There_are_85_template_keys_and_each_gives_a_template()
+    public void Each_of_the_85_template_keys_loads_its_listed_path_and_the_prefix_moves_only_the_outfits()
     {
-        using var f = new Fixture();
-        Assert.Equal(85, ResourceContainer.TemplateKeyNames.Count);
-        foreach (var key in ResourceContainer.TemplateKeyNames) Assert.True(f.Container.magicResource(key) is not null, key);
+        // Templates are put at the listed paths only, so a key reading any other path finds nothing.
+        using var f = new Fixture(placeholders: false);
+        var rows = TemplateKeyRows().ToList();
+        foreach (var path in rows.SelectMany(r => new[] { r.Path, r.HighPolyPath }).Distinct())
+            f.Engine.Engine.Templates.Register(path, () => new GameObject(path));
+
+        Assert.Equal(85, rows.Count);
+        Assert.Equal(rows.Select(r => r.Key).Order(StringComparer.Ordinal), ResourceContainer.TemplateKeyNames.Order(StringComparer.Ordinal));
+        foreach (var (key, path, _) in rows) Assert.True(path == f.Container.magicResource(key)?.Name, key);
         f.Container.setHighPolyModels();
-        foreach (var key in ResourceContainer.TemplateKeyNames) Assert.True(f.Container.magicResource(key) is not null, "HQ " + key);
+        foreach (var (key, _, highPoly) in rows) Assert.True(highPoly == f.Container.magicResource(key)?.Name, "HQ " + key);
+        Assert.Empty(f.Engine.Errors);
     }
 
     [Theory]
@@ -101,12 +202,24 @@ public class ResourceContainerTests
     }
 
     [Fact]
-    public void Every_texture_key_is_a_field_name_and_gives_its_texture()
+    public void Each_of_the_108_texture_keys_is_a_field_name_and_loads_its_listed_path()
     {
-        using var f = new Fixture();
-        var entries = f.Container.TextureTables().SelectMany(t => t.Entries()).ToList();
-        Assert.Equal(108, entries.Count);
-        foreach (var (field, path) in entries) Assert.Equal(path, f.Container.magicResourceTexture(field)?.Name);
+        using var f = new Fixture(placeholders: false);
+        var rows = ExpectedAssetPaths.Of("Cat", "Hair", "Lense", "LenseNoShadows", "PantiesType1", "PantiesType2", "PantiesType4",
+            "UniformTexturesType1", "UniformTexturesType2", "UniformTexturesType3", "UniformTexturesType4", "UniformTexturesExtra").ToList();
+        // The lenses also come in the high-poly folder, all but the yellow lens without shadow.
+        static bool Prefixed(ExpectedAssetPaths.Row r) =>
+            r.Table == "Lense" || (r.Table == "LenseNoShadows" && r.Field != "customizeable_eye_noshadow_color_yellow");
+        foreach (var row in rows)
+        {
+            f.Engine.Engine.Resources.Register(row.Path!, new Texture2D(2, 2, row.Path!));
+            if (Prefixed(row)) f.Engine.Engine.Resources.Register("HQ_" + row.Path, new Texture2D(2, 2, "HQ_" + row.Path));
+        }
+
+        Assert.Equal(108, rows.Count);
+        foreach (var row in rows) Assert.Equal(row.Path, f.Container.magicResourceTexture(row.Field)?.Name);
+        f.Container.setHighPolyModels();
+        foreach (var row in rows) Assert.Equal(Prefixed(row) ? "HQ_" + row.Path : row.Path, f.Container.magicResourceTexture(row.Field)?.Name);
     }
 
     [Theory]

@@ -47,11 +47,11 @@ public class AccountTokenTests
     [InlineData(0, true)]
     [InlineData(4 * 60, true)]
     [InlineData(4 * 60 + 47, true)]
-    [InlineData(4 * 60 + 49, false)]
+    [InlineData(4 * 60 + 48, false)] // exactly 0.2 days
     [InlineData(5 * 60, false)]
-    [InlineData(-1, false)] // created in the future: the clock was turned back
-    [InlineData(-600, false)]
-    public void A_token_is_valid_from_0_up_to_4_8_hours(int minutesOld, bool valid)
+    [InlineData(-1, true)] // created in the future: the clock was turned back
+    [InlineData(-600, true)]
+    public void A_token_is_valid_while_younger_than_4_8_hours(int minutesOld, bool valid)
     {
         using var host = new GameTestHost();
         var account = NewToken();

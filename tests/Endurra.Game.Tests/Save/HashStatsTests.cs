@@ -118,6 +118,8 @@ public class HashStatsTests
     [InlineData(3, 10f, 2)]
     [InlineData(1001, 50f, 500)]
     [InlineData(100, 0f, 100)]
+    [InlineData(16_777_217, 0f, 16_777_216)] // above 2^24 a float holds even numbers only
+    [InlineData(16_777_219, 0f, 16_777_220)]
     public void Losing_a_percentage_truncates_and_keeps_the_total(long gold, float percent, long expected)
     {
         using var host = new GameTestHost();
@@ -127,7 +129,7 @@ public class HashStatsTests
         stats.loseGoldPercent(percent);
 
         Assert.Equal(expected, stats.getGold());
-        Assert.Equal(50000, stats.goldTotal);
+        Assert.Equal(Math.Max(gold, 50000), stats.goldTotal);
     }
 
     [Fact]

@@ -96,6 +96,8 @@ public class WeaponRecordOperationTests
     [InlineData(new long[] { 2000 }, 2)]
     [InlineData(new long[] { 999, 1000 }, 1)]
     [InlineData(new long[] { 0 }, 0)]
+    // 16777217999 is 16777218048 as a float, so the thousands are 16777218, not 16777217.
+    [InlineData(new long[] { 16_777_217_000, 999 }, 16_777_218)]
     public void All_experience_is_counted_in_whole_thousands(long[] perWeapon, long expected)
     {
         using var host = new SaveOperationsHost();

@@ -71,7 +71,6 @@ public class SoundFileTests
             File.WriteAllBytes(Path.Combine(root, "sounds", "click.wav"), Wave(1, 1, 8000, 16, new byte[200]));
             File.WriteAllText(Path.Combine(root, "sounds", "broken.wav"), "RIFF");
             using var host = new HeadlessHost(new HostOptions { AssetRoot = root });
-            AudioSystem.For(host.Engine);
             var clip = Resources.Load<AudioClip>("sounds/click");
             Assert.NotNull(clip);
             Assert.Equal(100, clip!.Samples);

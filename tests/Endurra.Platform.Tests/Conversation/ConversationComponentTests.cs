@@ -57,6 +57,26 @@ public sealed class ConversationComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_trigger_whose_start_is_refused_switches_itself_off_and_marks_no_talk()
+    {
+        var player = new GameObject("Player") { Tag = "Player" };
+        var first = new GameObject("Deza Zad").AddComponent<ConversationTrigger>();
+        var second = new GameObject("Ayumi").AddComponent<ConversationTrigger>();
+        var untitled = new GameObject("Nobody").AddComponent<ConversationTrigger>();
+        Assert.False(untitled.Enabled);
+        first.Enabled = second.Enabled = false;
+        first.Conversation = second.Conversation = "Talk";
+
+        first.Enabled = true;
+        second.Enabled = true;
+
+        Assert.True(first.Enabled);
+        Assert.False(second.Enabled, "another talk runs, so this one never started");
+        Assert.Equal(1, _talked);
+        Assert.Same(first.GameObject, _runtime.Controller.Active!.Conversant);
+    }
+
+    [Fact]
     public void The_frame_advances_subtitles_and_alerts_by_unscaled_time()
     {
         Time.TimeScale = 0f;

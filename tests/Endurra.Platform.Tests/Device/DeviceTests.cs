@@ -48,6 +48,28 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal(["SaveGameEndurraTrialix.json"], files.List());
     }
 
+    [Fact]
+    public void A_write_that_fails_after_its_temporary_file_was_made_leaves_the_old_file_byte_for_byte()
+    {
+        string? written = null;
+        var files = new FileStore(_folder.Path)
+        {
+            BeforeReplace = temporary =>
+            {
+                written = File.ReadAllText(temporary);
+                throw new IOException("power cut");
+            },
+        };
+        FileStore.Data.WriteText("SaveGameEndurraTrialix.json", "the old line †\n");
+        var before = File.ReadAllBytes(Path.Combine(_folder.Path, "SaveGameEndurraTrialix.json"));
+
+        Assert.Throws<IOException>(() => files.WriteText("SaveGameEndurraTrialix.json", "the new line\n"));
+
+        Assert.Equal("the new line\n", written);
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(_folder.Path, "SaveGameEndurraTrialix.json")));
+        Assert.Equal(["SaveGameEndurraTrialix.json"], files.List());
+    }
+
     [Theory]
     [InlineData("../outside.txt")]
     [InlineData("sub/../../outside.txt")]

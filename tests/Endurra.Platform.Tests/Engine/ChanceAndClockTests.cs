@@ -64,4 +64,53 @@ public class ChanceAndClockTests
             SeenDelta = Platform.Time.Time.DeltaTime;
         }
     }
+
+    [Fact]
+    public void Time_since_the_scene_loaded_starts_again_at_each_load_and_follows_the_time_scale()
+    {
+        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.1f });
+        float duringBuild = -1f;
+        host.Engine.Scenes.Register("Next", () => duringBuild = Time.Time.TimeSinceLevelLoad);
+        host.Step(5);
+        Assert.Equal(0.5f, Time.Time.TimeSinceLevelLoad, 4);
+
+        host.Engine.Scenes.LoadScene("Next");
+        host.Step();
+        Assert.Equal(0f, duringBuild);
+        host.Step(3);
+        Assert.Equal(0.3f, Time.Time.TimeSinceLevelLoad, 4);
+        Time.Time.TimeScale = 0.5f;
+        host.Step(2);
+        Assert.Equal(0.4f, Time.Time.TimeSinceLevelLoad, 4);
+        Assert.Equal(1f, Time.Time.TimeSinceStart, 4);
+    }
+
+    [Fact]
+    public void The_smoothed_frame_time_follows_a_change_gradually_and_settles_on_it()
+    {
+        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.02f });
+        host.Step(30);
+        Assert.Equal(0.02f, Time.Time.SmoothDeltaTime, 5);
+
+        host.FrameDelta = 0.1f;
+        host.Step();
+        float afterOne = Time.Time.SmoothDeltaTime;
+        Assert.InRange(afterOne, 0.021f, 0.05f);
+        host.Step(40);
+        Assert.Equal(0.1f, Time.Time.SmoothDeltaTime, 3);
+        Assert.Equal(0.1f, Time.Time.DeltaTime, 5);
+    }
+
+    [Fact]
+    public void Perlin_noise_is_fixed_smooth_and_between_0_and_1()
+    {
+        Assert.Equal(0.5f, PerlinNoise.Sample(3f, 7f));
+        var samples = Enumerable.Range(0, 2000).Select(i => PerlinNoise.Sample(i * 0.037f, 2.5f)).ToArray();
+        Assert.All(samples, v => Assert.InRange(v, 0f, 1f));
+        Assert.True(samples.Max() - samples.Min() > 0.4f, "it varies");
+        for (int i = 1; i < samples.Length; i++) Assert.True(MathF.Abs(samples[i] - samples[i - 1]) < 0.06f, "neighbours stay close");
+        Assert.NotEqual(PerlinNoise.Sample(0.5f, 0.5f), PerlinNoise.Sample(0.5f, 1.5f));
+        // Pinned values: a flicker looks the same on every run and every machine.
+        Assert.Equal((0.25f, 0.60849714f), (PerlinNoise.Sample(0.5f, 0.5f), PerlinNoise.Sample(-2.25f, 0.75f)));
+    }
 }

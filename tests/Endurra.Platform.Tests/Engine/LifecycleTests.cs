@@ -11,17 +11,7 @@ public class LifecycleTests
         return (host, new List<string>());
     }
 
-    private static Probe AddProbe(GameObject go, List<string> journal, string label = "probe")
-    {
-        // The journal is given before Awake runs, by building on an inactive object.
-        bool wasActive = go.ActiveSelf;
-        go.SetActive(false);
-        var p = go.AddComponent<Probe>();
-        p.Journal = journal;
-        p.Label = label;
-        go.SetActive(wasActive);
-        return p;
-    }
+    private static Probe AddProbe(GameObject go, List<string> journal, string label = "probe") => Probe.Attach<Probe>(go, journal, label);
 
     [Fact]
     public void Creation_and_first_frame_run_callbacks_in_order()

@@ -8,6 +8,18 @@ public class Probe : Component
     public List<string>? Journal;
     public string Label = "probe";
 
+    /// <summary>Adds a probe that has its journal before Awake runs, by building on an inactive object.</summary>
+    public static T Attach<T>(GameObject go, List<string> journal, string label = "probe") where T : Probe, new()
+    {
+        bool wasActive = go.ActiveSelf;
+        go.SetActive(false);
+        var probe = go.AddComponent<T>();
+        probe.Journal = journal;
+        probe.Label = label;
+        go.SetActive(wasActive);
+        return probe;
+    }
+
     private void Note(string what) => Journal?.Add($"{Label}.{what}");
 
     protected override void Awake() => Note("Awake");

@@ -137,6 +137,36 @@ public class RecordJsonTests
         Assert.All(back.weapons, w => Assert.False(w.owned));
     }
 
+    public class Lists
+    {
+        public List<Weapon> weapons = new() { new("PISTOL_1", 650, true) };
+        public List<string> badges = new();
+        public List<string>? notGiven;
+        public List<string?> gaps = new();
+    }
+
+    [Theory]
+    [InlineData("{\"custom\":{\"accessories\":null},\"weapons\":null}")]
+    [InlineData("{\"custom\":{\"accessories\":[null,\"A\",null]},\"weapons\":[null,{\"key\":\"B\"},null]}")]
+    public void A_list_that_is_not_declared_nullable_is_never_null_and_holds_no_null(string text)
+    {
+        var back = RecordJson.Read<Root>(text);
+
+        Assert.Equal(text.Contains("\"A\"", StringComparison.Ordinal) ? ["A"] : [], back.custom.accessories);
+        Assert.Equal(text.Contains("\"B\"", StringComparison.Ordinal) ? ["B"] : [], back.weapons.Select(w => w.key));
+    }
+
+    [Fact]
+    public void Lists_and_items_declared_nullable_keep_their_nulls()
+    {
+        var back = RecordJson.Read<Lists>("{\"weapons\":[null],\"badges\":null,\"notGiven\":null,\"gaps\":[null,\"x\"]}");
+
+        Assert.Empty(back.weapons);
+        Assert.Empty(back.badges);
+        Assert.Null(back.notGiven);
+        Assert.Equal([null, "x"], back.gaps);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("   ")]

@@ -13,6 +13,7 @@ public sealed class LogSinkTests : IDisposable
     public void Dispose()
     {
         Log.MinimumLevel = _level;
+        Log.Enabled = true;
         _folder.Dispose();
     }
 
@@ -55,6 +56,27 @@ public sealed class LogSinkTests : IDisposable
         Assert.Equal(Path.Combine(_folder.Path, "endurra.log"), second.Path);
         Assert.Equal(["2026-03-04 05:06:07.089 [ERROR] run two"], ReadShared(second.Path));
         Assert.Equal(["2026-03-04 05:06:07.089 [INFO] run one"], File.ReadAllLines(Path.Combine(_folder.Path, "endurra.previous.log")));
+    }
+
+    [Fact]
+    public void Switching_the_log_off_silences_every_level_until_it_is_on_again()
+    {
+        var sink = new RecordingLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            Log.Enabled = false;
+            Log.Error("lost");
+            Log.Info("lost too");
+            Log.Enabled = true;
+            Log.Warning("kept");
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+
+        Assert.Equal([(LogLevel.Warning, "kept")], sink.Lines);
     }
 
     [Fact]

@@ -169,7 +169,7 @@ public class NavigationTests
         var goal = new Vector3(1, 0, 5);
 
         foreach (var agent in agents) agent.SetDestination(goal);
-        NavigationSystem.Of(host.Engine).PlanPendingPaths(agents);
+        host.Engine.Systems.Get<NavigationSystem>().PlanPendingPaths(agents);
 
         foreach (var agent in agents)
         {

@@ -24,24 +24,57 @@ internal sealed class RawPeer : IDisposable
             Connected.Set();
         };
         _listener.NetworkReceiveEvent += (_, reader, _) => Received.Enqueue(reader.GetRemainingBytes());
+        _listener.PeerDisconnectedEvent += (_, info) =>
+        {
+            var data = info.AdditionalData?.GetRemainingBytes() ?? Array.Empty<byte>();
+            if (data.Length > 0) Refusal = ConnectRefusal.Read(data);
+            Disconnected.Set();
+        };
     }
 
     public ManualResetEventSlim Connected { get; } = new();
+
+    public ManualResetEventSlim Disconnected { get; } = new();
+
+    /// <summary>The server's reason when it refused the connection.</summary>
+    public ConnectRefusal? Refusal { get; private set; }
 
     public ConcurrentQueue<byte[]> Received { get; } = new();
 
     public int Port => _manager.LocalPort;
 
     /// <summary>Connects to a room server as a client speaking the right version.</summary>
-    public void ConnectTo(int port, string name = "Raw")
+    public void ConnectTo(int port, string name = "Raw", string from = "127.0.0.1") =>
+        Assert.True(TryConnectTo(port, name, from), "the raw peer connects");
+
+    /// <summary>
+    /// Connects from a loopback address of its own (any 127.x.y.z), so a test can be another host;
+    /// false when the server refused (see <see cref="Refusal"/>).
+    /// </summary>
+    public bool TryConnectTo(int port, string name = "Raw", string from = "127.0.0.1")
     {
-        _manager.Start();
+        _manager.Start(System.Net.IPAddress.Parse(from), System.Net.IPAddress.IPv6Loopback, 0);
         var hello = new WireWriter();
         new ConnectRequest(WireLimits.ProtocolVersion, RoomTestBed.Version, name).Write(hello);
         var data = new LiteNetLib.Utils.NetDataWriter();
         data.Put(hello.WrittenSpan.ToArray());
         _manager.Connect("127.0.0.1", port, data);
-        Assert.True(Connected.Wait(TimeSpan.FromSeconds(10)), "the raw peer connects");
+        int answer = WaitHandle.WaitAny([Connected.WaitHandle, Disconnected.WaitHandle], TimeSpan.FromSeconds(10));
+        Assert.NotEqual(WaitHandle.WaitTimeout, answer);
+        return answer == 0;
+    }
+
+    /// <summary>Bodies of the messages of one type received so far, in order.</summary>
+    public List<byte[]> MessagesOf(MessageType wanted)
+    {
+        var bodies = new List<byte[]>();
+        foreach (var packet in Received.ToArray())
+        {
+            var messages = new MessageIterator(packet);
+            while (messages.Next(out var type, out var body))
+                if (type == wanted) bodies.Add(body.ToArray());
+        }
+        return bodies;
     }
 
     /// <summary>Listens as a stand-in server that accepts anyone.</summary>

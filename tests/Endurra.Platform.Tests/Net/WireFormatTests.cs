@@ -153,6 +153,28 @@ public class WireFormatTests
         Assert.Equal(Enumerable.Range(0, 30).Select(i => $"call {i:00}").Append(new string('x', 300)), texts);
     }
 
+    [Fact]
+    public void A_message_too_large_to_frame_is_refused_and_the_outbox_sends_the_rest()
+    {
+        var sink = new PacketList();
+        var outbox = new Outbox(sink, 1000);
+        outbox.Begin(NetChannel.Reliable, MessageType.RemoteCall).WriteString("before");
+        outbox.End();
+        outbox.Begin(NetChannel.Reliable, MessageType.RoomList).WriteRaw(new byte[WireLimits.MaxMessageBytes + 1]);
+        Assert.Throws<InvalidOperationException>(outbox.End);
+        outbox.Begin(NetChannel.Reliable, MessageType.RemoteCall).WriteString("after");
+        outbox.End();
+        outbox.Flush();
+
+        var texts = new List<string>();
+        foreach (var packet in sink.Packets)
+        {
+            var messages = new MessageIterator(packet);
+            while (messages.Next(out _, out var body)) texts.Add(SimpleMessages.ReadOnly(body, 1000));
+        }
+        Assert.Equal(new[] { "before", "after" }, texts);
+    }
+
     [Theory]
     [InlineData((ushort)1, (ushort)0, true)]
     [InlineData((ushort)0, (ushort)1, false)]

@@ -134,7 +134,7 @@ public class ParticleEmitterTests
 
         emitter.Emit(1);
         host.Step(25);
-        var views = ParticleRegistry.Of(host.Engine).CollectViews();
+        var views = host.Engine.Systems.Get<ParticleRegistry>().CollectViews();
 
         var view = Assert.Single(views);
         Assert.Equal(10f - 0.5f * 9.81f * 0.25f, view.Position.Y, 1);

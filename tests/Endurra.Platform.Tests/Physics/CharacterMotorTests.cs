@@ -44,6 +44,43 @@ public class CharacterMotorTests
         Assert.Equal(2f, motor.Velocity.X, 1);
     }
 
+    /// <summary>Pushes the bodies its motor walks into, the way the game's body pusher does.</summary>
+    private sealed class Pusher : Component
+    {
+        public readonly List<ControllerColliderHit> Hits = new();
+
+        protected override void OnControllerColliderHit(ControllerColliderHit hit)
+        {
+            Hits.Add(hit);
+            if (hit.Rigidbody is { IsKinematic: false } body && hit.MoveDirection.Y >= -0.3f)
+                body.Velocity = new Vector3(hit.MoveDirection.X, 0f, hit.MoveDirection.Z) * 3f;
+        }
+    }
+
+    [Fact]
+    public void Walking_into_a_body_tells_the_motor_object_what_it_hit_so_it_can_push()
+    {
+        using var scene = new PhysicsScene();
+        var floor = PhysicsScene.Floor();
+        var crate = PhysicsScene.Body(PhysicsScene.Box(new Vector3(1.2f, 0.5f, 0), null, "Crate"), mass: 2f);
+        var motor = Motor(new Vector3(0, 0.02f, 0));
+        var walker = motor.GameObject.AddComponent<Walker>();
+        var pusher = motor.GameObject.AddComponent<Pusher>();
+        scene.Step(10);
+        Assert.All(pusher.Hits, h => Assert.Same(floor.GetComponent<BoxCollider>(), h.Collider));
+        Assert.Contains(pusher.Hits, h => h.MoveDirection.Y < -0.9f && h.Normal.Y > 0.9f);
+
+        walker.Speed = new Vector3(2, 0, 0);
+        scene.Step(30);
+
+        var push = pusher.Hits.First(h => h.GameObject.Name == "Crate");
+        Assert.Same(crate, push.Rigidbody);
+        Assert.Same(motor, push.Controller);
+        Assert.True(push.MoveDirection.X > 0.9f && push.Normal.X < -0.9f, $"{push.MoveDirection} {push.Normal}");
+        Assert.InRange(push.Point.X, 0.6f, 0.75f);
+        Assert.True(crate.Transform.Position.X > 1.5f, "the crate was pushed along");
+    }
+
     [Fact]
     public void Stops_at_a_wall_but_slides_along_it()
     {

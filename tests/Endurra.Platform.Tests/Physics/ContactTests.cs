@@ -34,6 +34,51 @@ public class ContactTests
         Assert.Equal(new[] { "TriggerEnter Ball", "TriggerExit Ball" }, order);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Colliders_moved_by_their_transform_enter_and_leave_triggers(bool hitBoxIsTrigger, bool moveTheBone)
+    {
+        using var scene = new PhysicsScene();
+        var zone = PhysicsScene.Box(Vector3.Zero, new Vector3(2, 2, 2), "Zone");
+        zone.GetComponent<BoxCollider>()!.IsTrigger = !hitBoxIsTrigger;
+        var zoneProbe = zone.AddComponent<ContactProbe>();
+        // A hit box on a bone of an animated body without a rigid body: animation moves the bone.
+        var bone = new GameObject("Forearm");
+        bone.Transform.Position = new Vector3(0, 0, -5);
+        var hitBox = PhysicsScene.Box(new Vector3(0, 0, -5), new Vector3(0.3f), "HitBox");
+        hitBox.Transform.SetParent(bone.Transform, true);
+        hitBox.GetComponent<BoxCollider>()!.IsTrigger = hitBoxIsTrigger;
+        var hitProbe = hitBox.AddComponent<ContactProbe>();
+        var moved = moveTheBone ? bone.Transform : hitBox.Transform;
+        scene.Step(3);
+
+        for (int i = 1; i <= 20; i++)
+        {
+            moved.Position = new Vector3(0, 0, -5 + i * 0.5f);
+            scene.Step();
+        }
+
+        Assert.Equal(new[] { "TriggerEnter HitBox", "TriggerExit HitBox" }, zoneProbe.Journal.Where(e => !e.Contains("Stay")));
+        Assert.Equal(new[] { "TriggerEnter Zone", "TriggerExit Zone" }, hitProbe.Journal.Where(e => !e.Contains("Stay")));
+        Assert.InRange(zoneProbe.Count("TriggerStay HitBox"), 3, 6);
+    }
+
+    [Fact]
+    public void Colliders_that_never_move_do_not_meet_triggers()
+    {
+        using var scene = new PhysicsScene();
+        var zone = PhysicsScene.Box(Vector3.Zero, new Vector3(2, 2, 2), "Zone");
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var probe = zone.AddComponent<ContactProbe>();
+        PhysicsScene.Box(new Vector3(0.5f, 0, 0), new Vector3(0.3f), "Wall");
+
+        scene.Step(5);
+
+        Assert.Empty(probe.Journal);
+    }
+
     [Fact]
     public void A_dropped_box_comes_to_rest_on_the_floor_and_reports_the_contact_once()
     {

@@ -61,6 +61,46 @@ public class JointTests
     }
 
     [Fact]
+    public void A_spring_on_a_kinematic_hook_drags_its_body_along_and_lets_go_when_disconnected()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Floor();
+        var hook = PhysicsScene.Body(PhysicsScene.Box(new Vector3(0, 2, 0), new Vector3(0.2f), "Hook"));
+        hook.IsKinematic = true;
+        var head = Ball(new Vector3(2, 2, 0), "Head");
+        head.Drag = 3f;
+        // The hold springs of the story: very stiff against a light body, no damper, no slack.
+        var spring = hook.GameObject.AddComponent<SpringJoint>();
+        spring.AutoConfigureConnectedAnchor = false;
+        spring.ConnectedBody = head;
+        spring.Spring = 7680f;
+        spring.Damper = 0f;
+        spring.MaxDistance = 0f;
+
+        scene.Step(50);
+        Assert.True(Vector3.Distance(head.Transform.Position, hook.Transform.Position) < 0.3f, $"pulled to the hook: {head.Transform.Position}");
+
+        for (int i = 0; i < 50; i++)
+        {
+            hook.Transform.Position += new Vector3(0.04f, 0, 0);
+            scene.Step();
+        }
+        Assert.Equal(new Vector3(2, 2, 0), hook.Transform.Position, new Near(1e-3f));
+        Assert.True(Vector3.Distance(head.Transform.Position, hook.Transform.Position) < 0.5f, $"dragged along: {head.Transform.Position}");
+        Assert.True(head.Velocity.Length() < 10f, "the stiff spring stays calm");
+
+        spring.ConnectedBody = null;
+        scene.Step(60);
+        Assert.True(head.Transform.Position.Y < 0.5f, "released, it falls");
+    }
+
+    private sealed class Near(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
+    [Fact]
     public void Character_joint_limits_hold_a_limb_that_gravity_pulls_on()
     {
         using var scene = new PhysicsScene();

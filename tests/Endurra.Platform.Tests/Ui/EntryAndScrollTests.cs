@@ -60,6 +60,22 @@ public class EntryAndScrollTests
     }
 
     [Fact]
+    public void A_password_of_letters_and_digits_is_masked_and_filtered()
+    {
+        using var ui = new UiFixture();
+        var field = Field(ui);
+        field.InputType = InputType.Password;
+        field.ContentType = ContentType.Alphanumeric;
+        ui.Tap(new Vector2(200, 118));
+        ui.Type("pa$s 9!");
+
+        Assert.Equal("pas9", field.Text);
+        Assert.Equal("****", field.TextComponent!.Value);
+        field.InputType = InputType.Standard;
+        Assert.Equal("pas9", field.TextComponent.Value);
+    }
+
+    [Fact]
     public void A_click_elsewhere_ends_the_edit_and_code_sets_keep_the_limit()
     {
         using var ui = new UiFixture();

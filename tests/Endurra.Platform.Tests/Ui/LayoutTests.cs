@@ -131,6 +131,27 @@ public class LayoutTests
         Assert.Equal(1, RecordingPainter.Draw(ui.Host.Engine).Polygons);
     }
 
+    [Theory]
+    [InlineData(60f, 0f, 80f, 20f)] // about x: half as high
+    [InlineData(-60f, 0f, 80f, 20f)]
+    [InlineData(90f, 0f, 80f, 0f)] // edge on
+    [InlineData(180f, 0f, 80f, 40f)] // turned over
+    [InlineData(0f, 60f, 40f, 40f)] // about y: half as wide
+    public void A_turn_out_of_the_screen_draws_as_the_squash_it_makes(float aboutX, float aboutY, float width, float height)
+    {
+        using var ui = new UiFixture();
+        var coin = UiFactory.Image(ui.Root, "Coin", Color.White);
+        coin.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(80, 40), Vector2.Zero);
+        coin.Transform.LocalEulerAngles = new Vector3(aboutX, aboutY, 0);
+        ui.Step();
+
+        var drawn = Assert.Single(RecordingPainter.Draw(ui.Host.Engine).Fills);
+        Assert.Equal(width, drawn.Width, 3);
+        Assert.Equal(height, drawn.Height, 3);
+        Assert.Equal(640f, drawn.X + drawn.Width / 2, 3);
+        Assert.Equal(360f, drawn.Y + drawn.Height / 2, 3);
+    }
+
     [Fact]
     public void Vertical_group_stacks_children_with_padding_spacing_and_alignment()
     {

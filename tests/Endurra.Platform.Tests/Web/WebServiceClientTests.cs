@@ -3,16 +3,10 @@ using Endurra.Platform.Web;
 
 namespace Endurra.Platform.Tests.Services.Web;
 
+using static WebCalls;
+
 public class WebServiceClientTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-
-    private static async Task<WebRequest> Done(WebRequest request)
-    {
-        await request.Completion.WaitAsync(Patience);
-        return request;
-    }
-
     [Fact]
     public async Task A_form_post_sends_its_fields_in_order_with_repeated_names_and_returns_the_reply()
     {

@@ -32,7 +32,7 @@ public sealed class AdScreen : ServiceScreen
 
     protected override void Build(Transform root)
     {
-        _ads = AdSystem.For(GameObject.Engine).Ads;
+        _ads = GameObject.Engine.Systems.Get<AdSystem>().Ads;
         Panel = UiFactory.Panel(root, "Ad", new Color(0.02f, 0.02f, 0.04f, 0.96f));
         var heading = UiFactory.Text(Panel.Transform, "Heading", Heading, 56f, TextAnchor.MiddleCenter, UiFactory.AccentColor);
         heading.RectTransform.Place(new Vector2(0.5f), new Vector2(900f, 80f), new Vector2(0f, 60f));

@@ -28,7 +28,7 @@ public sealed class AlertDisplay : ServiceScreen
 
     protected override void Build(Transform root)
     {
-        _runtime = ConversationSystem.For(GameObject.Engine).Runtime;
+        _runtime = GameObject.Engine.Systems.Get<ConversationSystem>().Runtime;
         _boxes = new WidgetPool<Image>(i =>
         {
             var box = UiFactory.Image(root, "Alert" + i, UiFactory.PanelColor);

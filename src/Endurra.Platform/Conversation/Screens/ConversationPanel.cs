@@ -45,7 +45,7 @@ public sealed class ConversationPanel : ServiceScreen
 
     protected override void Build(Transform root)
     {
-        _controller = ConversationSystem.For(GameObject.Engine).Runtime.Controller;
+        _controller = GameObject.Engine.Systems.Get<ConversationSystem>().Runtime.Controller;
 
         var panel = UiFactory.Image(root, "Subtitle", UiFactory.PanelColor);
         SubtitlePanel = panel.RectTransform;

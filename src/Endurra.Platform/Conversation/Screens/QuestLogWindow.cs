@@ -46,7 +46,7 @@ public sealed class QuestLogWindow : ServiceScreen
 
     protected override void Build(Transform root)
     {
-        _questLog = ConversationSystem.For(GameObject.Engine).Runtime.QuestLog;
+        _questLog = GameObject.Engine.Systems.Get<ConversationSystem>().Runtime.QuestLog;
 
         var window = UiFactory.Image(root, "QuestLog", UiFactory.PanelColor);
         Window = window.RectTransform;

@@ -39,7 +39,16 @@ public sealed class Outbox
         var writer = WriterOf(_openChannel);
         int start = _openStart;
         _openStart = -1;
-        MessageFrame.End(writer, start);
+        try
+        {
+            MessageFrame.End(writer, start);
+        }
+        catch (InvalidOperationException)
+        {
+            // A message too large to frame goes nowhere; what was queued before it stays intact.
+            writer.Truncate(start);
+            throw;
+        }
         Settle(writer, _openChannel, start);
     }
 

@@ -71,6 +71,9 @@ public sealed class WireWriter
     internal void WriteUInt16At(int offset, ushort value) =>
         BinaryPrimitives.WriteUInt16LittleEndian(_buffer.AsSpan(offset, 2), value);
 
+    /// <summary>Forgets what was written after the first <paramref name="length"/> bytes.</summary>
+    internal void Truncate(int length) => _length = Math.Min(_length, length);
+
     /// <summary>Drops everything before <paramref name="offset"/> and keeps the rest at the start.</summary>
     internal void RemovePrefix(int offset)
     {

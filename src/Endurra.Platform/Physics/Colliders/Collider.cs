@@ -71,7 +71,7 @@ public abstract class Collider : Component, ICopyHook
     {
         hit = default;
         if (!IsActiveAndEnabled) return false;
-        var world = PhysicsWorld.Of(GameObject.Engine);
+        var world = GameObject.Engine.Systems.Get<PhysicsWorld>();
         world.Sync();
         return Shape is not null && world.Queries.RaycastShape(Shape, ray, maxDistance, out hit);
     }
@@ -85,7 +85,7 @@ public abstract class Collider : Component, ICopyHook
     /// <summary>Call when a setting that changes the shape was changed.</summary>
     protected void ShapeChanged() => World?.MarkShapesDirty(this);
 
-    protected override void OnEnable() => PhysicsWorld.Of(GameObject.Engine).AddCollider(this);
+    protected override void OnEnable() => GameObject.Engine.Systems.Get<PhysicsWorld>().AddCollider(this);
 
     protected override void OnDisable() => World?.RemoveCollider(this);
 

@@ -98,7 +98,7 @@ public abstract class Joint : Component, ICopyHook
         World?.MarkJointsDirty();
     }
 
-    protected override void OnEnable() => PhysicsWorld.Of(GameObject.Engine).AddJoint(this);
+    protected override void OnEnable() => GameObject.Engine.Systems.Get<PhysicsWorld>().AddJoint(this);
 
     protected override void OnDisable() => World?.RemoveJoint(this);
 

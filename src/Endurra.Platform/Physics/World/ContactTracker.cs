@@ -22,6 +22,12 @@ internal sealed class ContactTracker
     private readonly List<(Collider A, Collider B, ContactPoint[] Points, Vector3 RelativeVelocity)> _began = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
 
+    // The step's changes, kept between steps so that a quiet step allocates nothing.
+    private readonly List<(Collider, Collider)> _touchEnded = new();
+    private readonly List<(Collider, Collider)> _overlapBegan = new();
+    private readonly List<(Collider, Collider)> _overlapLasted = new();
+    private readonly List<(Collider, Collider)> _overlapEnded = new();
+
     public ContactTracker(PhysicsWorld world) => _world = world;
 
     public void Update()
@@ -29,28 +35,28 @@ internal sealed class ContactTracker
         FindTouching();
         FindOverlapping();
 
-        var touchedEnded = Except(_touching, _nextTouching);
-        var overlapBegan = Except(_nextOverlapping, _overlapping);
-        var overlapLasted = Intersect(_nextOverlapping, _overlapping);
-        var overlapEnded = Except(_overlapping, _nextOverlapping);
+        Compare(_touching, _nextTouching, inBoth: false, _touchEnded);
+        Compare(_nextOverlapping, _overlapping, inBoth: false, _overlapBegan);
+        Compare(_nextOverlapping, _overlapping, inBoth: true, _overlapLasted);
+        Compare(_overlapping, _nextOverlapping, inBoth: false, _overlapEnded);
 
         (_touching, _nextTouching) = (_nextTouching, _touching);
         (_overlapping, _nextOverlapping) = (_nextOverlapping, _overlapping);
         _nextTouching.Clear();
         _nextOverlapping.Clear();
 
-        foreach (var (a, b) in overlapBegan) Trigger(a, b, static (c, other) => c.RunOnTriggerEnter(other), "OnTriggerEnter");
-        foreach (var (a, b) in overlapLasted) Trigger(a, b, static (c, other) => c.RunOnTriggerStay(other), "OnTriggerStay");
-        foreach (var (a, b) in overlapEnded) Trigger(a, b, static (c, other) => c.RunOnTriggerExit(other), "OnTriggerExit");
+        foreach (var (a, b) in _overlapBegan) Trigger(a, b, static (c, other) => c.RunOnTriggerEnter(other), "OnTriggerEnter");
+        foreach (var (a, b) in _overlapLasted) Trigger(a, b, static (c, other) => c.RunOnTriggerStay(other), "OnTriggerStay");
+        foreach (var (a, b) in _overlapEnded) Trigger(a, b, static (c, other) => c.RunOnTriggerExit(other), "OnTriggerExit");
 
-        var began = _began.ToArray();
-        _began.Clear();
-        foreach (var (a, b, points, relative) in began)
+        // Callbacks cannot add contacts: only the next step finds new ones.
+        foreach (var (a, b, points, relative) in _began)
         {
             Deliver(a, new Collision(a, b, points, relative), static (c, col) => c.RunOnCollisionEnter(col), "OnCollisionEnter");
             Deliver(b, new Collision(b, a, Flip(points), -relative), static (c, col) => c.RunOnCollisionEnter(col), "OnCollisionEnter");
         }
-        foreach (var (a, b) in touchedEnded)
+        _began.Clear();
+        foreach (var (a, b) in _touchEnded)
         {
             Deliver(a, new Collision(a, b, Array.Empty<ContactPoint>(), Vector3.Zero), static (c, col) => c.RunOnCollisionExit(col), "OnCollisionExit");
             Deliver(b, new Collision(b, a, Array.Empty<ContactPoint>(), Vector3.Zero), static (c, col) => c.RunOnCollisionExit(col), "OnCollisionExit");
@@ -136,7 +142,7 @@ internal sealed class ContactTracker
                 var otherCollider = other.Owner;
                 var otherBody = otherCollider.Body;
                 if (otherBody is null || ReferenceEquals(otherBody, trigger.Body)) continue;
-                if (trigger.Body.IsStatic && otherBody.IsStatic) continue;
+                if (!Moves(trigger.Body) && !Moves(otherBody)) continue;
                 var key = Order(trigger, otherCollider);
                 if (_nextOverlapping.Contains(key)) continue;
                 if (rules.LayersIgnored(trigger.GameObject.Layer, otherCollider.GameObject.Layer) || rules.PairIgnored(trigger, otherCollider)) continue;
@@ -144,6 +150,9 @@ internal sealed class ContactTracker
             }
         }
     }
+
+    /// <summary>Two colliders that never move cannot start or stop overlapping.</summary>
+    private static bool Moves(PhysicsBody body) => !body.IsStatic || body.MovedByTransform;
 
     private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
     {
@@ -173,10 +182,21 @@ internal sealed class ContactTracker
     private static void DeliverTo<T>(GameObject target, T argument, Action<Component, T> callback, string name)
     {
         if (!target.ActiveInHierarchy) return;
-        foreach (var component in target.GetComponents<Component>())
+        // By index: a callback may add or remove components (those added hear from the next step on).
+        var components = target.ComponentList;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
         {
+            var component = components[i];
             if (component is Transform || !component.IsActiveAndEnabled) continue;
-            Lifecycle.Guard(component, name, () => callback(component, argument));
+            try
+            {
+                callback(component, argument);
+            }
+            catch (Exception e)
+            {
+                Lifecycle.Report(component, name, e);
+            }
         }
     }
 
@@ -190,19 +210,11 @@ internal sealed class ContactTracker
 
     private static (Collider, Collider) Order(Collider a, Collider b) => a.InstanceId <= b.InstanceId ? (a, b) : (b, a);
 
-    private static List<(Collider, Collider)> Except(HashSet<(Collider, Collider)> a, HashSet<(Collider, Collider)> b)
+    /// <summary>Fills <paramref name="into"/> with the pairs of <paramref name="a"/> that are (or are not) in <paramref name="b"/>.</summary>
+    private static void Compare(HashSet<(Collider, Collider)> a, HashSet<(Collider, Collider)> b, bool inBoth, List<(Collider, Collider)> into)
     {
-        var result = new List<(Collider, Collider)>();
+        into.Clear();
         foreach (var pair in a)
-            if (!b.Contains(pair)) result.Add(pair);
-        return result;
-    }
-
-    private static List<(Collider, Collider)> Intersect(HashSet<(Collider, Collider)> a, HashSet<(Collider, Collider)> b)
-    {
-        var result = new List<(Collider, Collider)>();
-        foreach (var pair in a)
-            if (b.Contains(pair)) result.Add(pair);
-        return result;
+            if (b.Contains(pair) == inBoth) into.Add(pair);
     }
 }

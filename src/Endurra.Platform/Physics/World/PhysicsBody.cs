@@ -48,6 +48,9 @@ internal sealed class PhysicsBody
 
     public bool IsStatic => Rigidbody is null;
 
+    /// <summary>A lone collider that code has moved since it was placed (a hit box on a bone); it meets static triggers.</summary>
+    public bool MovedByTransform { get; set; }
+
     /// <summary>Replaces the body's shapes with those of its enabled colliders in their current places.</summary>
     public void RebuildShapes(Dictionary<ulong, ColliderShape> shapesById)
     {

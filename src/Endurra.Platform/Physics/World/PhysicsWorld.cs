@@ -9,7 +9,8 @@ namespace Endurra.Platform.Physics;
 /// <summary>
 /// The physics of one engine: keeps the physics library's world in step with the objects' colliders,
 /// rigid bodies and joints, steps it every fixed step and moves the transforms of simulated bodies.
-/// Created on first use, so a fresh engine starts with an empty world.
+/// The physics library's world is made when something first needs it, so engines without physics
+/// cost nothing.
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
@@ -23,18 +24,18 @@ public sealed class PhysicsWorld : EngineSystem
     private bool _jointsDirty;
     private bool _orderDirty;
 
-    private PhysicsWorld(Engine engine)
+    private Jitter2.World? _jitter;
+
+    internal PhysicsWorld(Engine engine) : base(FramePhase.FixedStep)
     {
         Engine = engine;
-        Jitter = new Jitter2.World();
-        Jitter.BroadPhaseFilter = Rules;
-        Jitter.SubstepCount = 2;
         Queries = new PhysicsQueries(this);
         Contacts = new ContactTracker(this);
     }
 
     internal Engine Engine { get; }
-    internal Jitter2.World Jitter { get; }
+
+    internal Jitter2.World Jitter => _jitter ??= CreateJitter();
     internal CollisionRules Rules { get; } = new();
     internal PhysicsQueries Queries { get; }
     internal ContactTracker Contacts { get; }
@@ -64,11 +65,10 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Simulated bodies in the world (rigid bodies and lone colliders).</summary>
     public int BodyCount => _bodies.Count;
 
-    /// <summary>The engine's physics world, made on first use.</summary>
-    public static PhysicsWorld Of(Engine engine) => PerEngine<PhysicsWorld>.Get(engine, e => new PhysicsWorld(e));
-
-    public override void FixedStep(float fixedDeltaTime)
+    public override void Run(FramePhase phase)
     {
+        if (_jitter is null && !_structureDirty) return;
+        float fixedDeltaTime = Engine.Time.FixedDeltaTime;
         Sync();
         foreach (var joint in _joints) joint.ApplyForces(fixedDeltaTime);
         Jitter.Step(fixedDeltaTime, MultiThreaded);
@@ -78,8 +78,16 @@ public sealed class PhysicsWorld : EngineSystem
 
     public override void Shutdown()
     {
-        Jitter.Dispose();
-        PerEngine<PhysicsWorld>.Forget(this);
+        _jitter?.Dispose();
+        _jitter = null;
+    }
+
+    private Jitter2.World CreateJitter()
+    {
+        var world = new Jitter2.World();
+        world.BroadPhaseFilter = Rules;
+        world.SubstepCount = 2;
+        return world;
     }
 
     /// <summary>Brings the world up to date with added, removed, changed and moved objects.</summary>
@@ -330,7 +338,7 @@ public sealed class PhysicsWorld : EngineSystem
     private void SyncTransforms()
     {
         // Queries sync before they run; when no transform anywhere has moved there is nothing to do.
-        if (Transform.ChangeCount == _syncedChanges) return;
+        if (Engine.Objects.TransformChanges == _syncedChanges) return;
         var bodies = _bodies;
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -343,9 +351,10 @@ public sealed class PhysicsWorld : EngineSystem
                 _structureDirty = true;
                 continue;
             }
+            if (body.IsStatic) body.MovedByTransform = true;
             body.Teleport();
         }
-        _syncedChanges = Transform.ChangeCount;
+        _syncedChanges = Engine.Objects.TransformChanges;
     }
 
     /// <summary>A collider on a child object of its body marks the body for a rebuild when it moved relative to it.</summary>

@@ -39,18 +39,14 @@ public sealed class DrawList
     public void Build(Camera camera, IEnumerable<MeshRenderer> renderers, float time, IReadOnlyList<LightView>? localLights = null)
     {
         var t = camera.Transform;
-        Build(Frustum.Of(camera), t.Position, t.Forward, camera.CullingMask, renderers, time, localLights, PixelsPerMetre(camera));
+        Build(Frustum.Of(camera), t.Position, t.Forward, camera.CullingMask, renderers, time, localLights, ViewScale.Of(camera));
     }
-
-    /// <summary>How many pixels high one metre shows at one metre in front of the camera.</summary>
-    public static float PixelsPerMetre(Camera camera) =>
-        camera.GameObject.Engine.Screen.Height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Objects.MathUtil.Deg2Rad);
 
     /// <summary>Renderers that show smaller than this many pixels across are drawn with the coarse mesh.</summary>
     public const float CoarseBelowPixels = 24f;
 
     public void Build(Frustum frustum, Vector3 eye, Vector3 forward, int cullingMask, IEnumerable<MeshRenderer> renderers, float time,
-        IReadOnlyList<LightView>? localLights = null, float pixelsPerMetre = 0f)
+        IReadOnlyList<LightView>? localLights = null, ViewScale? scale = null)
     {
         localLights ??= Array.Empty<LightView>();
         foreach (var batch in _batches) batch.Instances.Clear();
@@ -69,7 +65,7 @@ public sealed class DrawList
             var material = renderer.SharedMaterials[0];
             float depth = Vector3.Dot(bounds.Center - eye, forward);
             var key = new DrawBatchKey(renderer.Mesh, material.MainTexture, material.Color.A < 0.999f, world.GetDeterminant() < 0f,
-                Reaching(bounds, localLights), IsLarge(bounds), Detail(bounds, depth, pixelsPerMetre));
+                Reaching(bounds, localLights), IsLarge(bounds), Detail(bounds, depth, scale));
             if (!_byKey.TryGetValue(key, out var target))
             {
                 target = new DrawBatch(key);
@@ -96,11 +92,11 @@ public sealed class DrawList
     /// <summary>Renderers wider than this, in metres, count as large.</summary>
     public const float LargeSize = 4f;
 
-    private static int Detail(Physics.Bounds bounds, float depth, float pixelsPerMetre)
+    private static int Detail(Physics.Bounds bounds, float depth, ViewScale? scale)
     {
-        if (pixelsPerMetre <= 0f) return 0;
+        if (scale is not { } view) return 0;
         float size = MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z));
-        return size * pixelsPerMetre < CoarseBelowPixels * MathF.Max(depth, 1e-3f) ? 1 : 0;
+        return view.Pixels(size, depth) < CoarseBelowPixels ? 1 : 0;
     }
 
     private static bool IsLarge(Physics.Bounds bounds) => MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z)) > LargeSize;

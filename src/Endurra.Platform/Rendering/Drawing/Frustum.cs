@@ -4,10 +4,12 @@ using Endurra.Platform.Physics;
 
 namespace Endurra.Platform.Rendering;
 
-/// <summary>The space a perspective camera sees, as six planes facing inward.</summary>
+/// <summary>The space a camera sees, as six planes facing inward.</summary>
 public readonly struct Frustum
 {
     private readonly Plane[] _planes;
+
+    private Frustum(Plane[] planes) => _planes = planes;
 
     public Frustum(Vector3 position, Quaternion rotation, float fieldOfViewDegrees, float aspect, float near, float far)
     {
@@ -28,11 +30,31 @@ public readonly struct Frustum
         };
     }
 
+    /// <summary>The box an orthographic camera sees, <paramref name="halfHeight"/> up and down from its axis.</summary>
+    public static Frustum Orthographic(Vector3 position, Quaternion rotation, float halfHeight, float aspect, float near, float far)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        float halfWidth = halfHeight * aspect;
+        return new Frustum(new[]
+        {
+            Through(position + forward * near, forward),
+            Through(position + forward * far, -forward),
+            Through(position + right * halfWidth, -right),
+            Through(position - right * halfWidth, right),
+            Through(position + up * halfHeight, -up),
+            Through(position - up * halfHeight, up),
+        });
+    }
+
     /// <summary>What the camera sees now.</summary>
     public static Frustum Of(Camera camera)
     {
         var t = camera.Transform;
-        return new Frustum(t.Position, t.Rotation, camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
+        return camera.Orthographic
+            ? Orthographic(t.Position, t.Rotation, camera.OrthographicSize, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane)
+            : new Frustum(t.Position, t.Rotation, camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
     }
 
     /// <summary>Whether any part of the box may be seen (boxes near a corner may pass while unseen).</summary>

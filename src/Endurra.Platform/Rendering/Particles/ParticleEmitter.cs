@@ -99,6 +99,10 @@ public sealed class ParticleEmitter : Component, ICopyHook
     private Matrix4x4 _lastMatrix;
     private bool _hasLastMatrix;
     private Dictionary<GameObject, List<ParticleCollisionEvent>> _events = new(ReferenceEqualityComparer.Instance);
+
+    // Kept from step to step, so that a spray hitting the ground every frame allocates nothing.
+    private readonly List<List<ParticleCollisionEvent>> _spareEventLists = new();
+    private readonly List<GameObject> _hitObjects = new();
     private ParticleRegistry? _registry;
 
     public bool IsPlaying => _playing;
@@ -174,7 +178,7 @@ public sealed class ParticleEmitter : Component, ICopyHook
 
     protected override void OnEnable()
     {
-        _registry = ParticleRegistry.Of(GameObject.Engine);
+        _registry = GameObject.Engine.Systems.Get<ParticleRegistry>();
         _registry.Add(this);
         _hasLastMatrix = false;
     }
@@ -258,8 +262,8 @@ public sealed class ParticleEmitter : Component, ICopyHook
     private void Move(float dt)
     {
         var gravity = Physics.Gravity * GravityModifier;
-        var queries = CollisionEnabled ? PhysicsWorld.Of(GameObject.Engine).Queries : null;
-        _events.Clear();
+        var queries = CollisionEnabled ? GameObject.Engine.Systems.Get<PhysicsWorld>().Queries : null;
+        ForgetEvents();
         for (int i = 0; i < _count;)
         {
             ref var p = ref _particles[i];
@@ -299,7 +303,7 @@ public sealed class ParticleEmitter : Component, ICopyHook
         var other = hit.Collider.AttachedRigidbody?.GameObject ?? hit.GameObject;
         if (!_events.TryGetValue(other, out var list))
         {
-            list = new List<ParticleCollisionEvent>();
+            list = TakeSpareList();
             _events[other] = list;
         }
         list.Add(new ParticleCollisionEvent(hit.Point, hit.Normal, velocity, hit.Collider));
@@ -308,18 +312,56 @@ public sealed class ParticleEmitter : Component, ICopyHook
     private void DeliverCollisions()
     {
         if (!SendCollisionMessages || _events.Count == 0) return;
-        foreach (var other in _events.Keys.ToArray())
+        // Keys first: a handler that steps this emitter again starts the next set of events.
+        _hitObjects.Clear();
+        foreach (var other in _events.Keys) _hitObjects.Add(other);
+        for (int i = 0; i < _hitObjects.Count; i++)
         {
+            var other = _hitObjects[i];
             Notify(GameObject, other);
             if (EngineObject.IsAlive(other)) Notify(other, GameObject);
         }
+        _hitObjects.Clear();
+    }
+
+    private List<ParticleCollisionEvent> TakeSpareList()
+    {
+        int last = _spareEventLists.Count - 1;
+        if (last < 0) return new List<ParticleCollisionEvent>();
+        var list = _spareEventLists[last];
+        _spareEventLists.RemoveAt(last);
+        return list;
+    }
+
+    private void ForgetEvents()
+    {
+        foreach (var list in _events.Values)
+        {
+            list.Clear();
+            _spareEventLists.Add(list);
+        }
+        _events.Clear();
     }
 
     private static void Notify(GameObject target, GameObject other)
     {
         if (!EngineObject.IsAlive(target) || !target.ActiveInHierarchy) return;
-        foreach (var c in target.GetComponents<Component>())
-            if (c is not Platform.Objects.Transform && c.IsActiveAndEnabled) Lifecycle.Guard(c, "OnParticleCollision", () => c.RunOnParticleCollision(other));
+        // By index: a handler may add or remove components (those added hear from the next hit on).
+        var components = target.ComponentList;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Platform.Objects.Transform || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.RunOnParticleCollision(other);
+            }
+            catch (Exception e)
+            {
+                Lifecycle.Report(c, "OnParticleCollision", e);
+            }
+        }
     }
 
     /// <summary>Local-space particles ride along with the emitter's moves and turns.</summary>

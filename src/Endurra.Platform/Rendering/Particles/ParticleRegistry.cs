@@ -1,17 +1,16 @@
 using Endurra.Platform.Hosts;
-using Endurra.Platform.Physics;
 
 namespace Endurra.Platform.Rendering;
 
 /// <summary>The emitters of one engine, for the window to draw.</summary>
 public sealed class ParticleRegistry : EngineSystem
 {
+    internal ParticleRegistry() { }
+
     private readonly List<ParticleEmitter> _emitters = new();
     private readonly List<ParticleView> _views = new();
 
     public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
-
-    public static ParticleRegistry Of(Engine engine) => PerEngine<ParticleRegistry>.Get(engine, _ => new ParticleRegistry());
 
     /// <summary>Every live particle of every enabled emitter, in world space, as it should be drawn now.</summary>
     public IReadOnlyList<ParticleView> CollectViews()
@@ -25,6 +24,4 @@ public sealed class ParticleRegistry : EngineSystem
     internal void Add(ParticleEmitter emitter) => _emitters.Add(emitter);
 
     internal void Remove(ParticleEmitter emitter) => _emitters.Remove(emitter);
-
-    public override void Shutdown() => PerEngine<ParticleRegistry>.Forget(this);
 }

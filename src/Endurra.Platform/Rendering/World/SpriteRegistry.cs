@@ -1,5 +1,4 @@
 using Endurra.Platform.Hosts;
-using Endurra.Platform.Physics;
 
 namespace Endurra.Platform.Rendering;
 
@@ -8,13 +7,11 @@ public sealed class SpriteRegistry : EngineSystem
 {
     private readonly HashSet<SpriteRenderer> _sprites = new();
 
-    public IReadOnlyCollection<SpriteRenderer> Sprites => _sprites;
+    internal SpriteRegistry() { }
 
-    public static SpriteRegistry Of(Engine engine) => PerEngine<SpriteRegistry>.Get(engine, _ => new SpriteRegistry());
+    public IReadOnlyCollection<SpriteRenderer> Sprites => _sprites;
 
     internal void Add(SpriteRenderer sprite) => _sprites.Add(sprite);
 
     internal void Remove(SpriteRenderer sprite) => _sprites.Remove(sprite);
-
-    public override void Shutdown() => PerEngine<SpriteRegistry>.Forget(this);
 }

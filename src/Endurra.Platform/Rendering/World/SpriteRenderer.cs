@@ -46,7 +46,7 @@ public sealed class SpriteRenderer : Component
 
     protected override void OnEnable()
     {
-        _registry = SpriteRegistry.Of(GameObject.Engine);
+        _registry = GameObject.Engine.Systems.Get<SpriteRegistry>();
         _registry.Add(this);
     }
 

@@ -13,6 +13,7 @@ public static class WidgetGallery
         var canvas = UiFactory.Canvas("WidgetGallery");
         var root = canvas.Transform;
         var status = canvas.GameObject.AddComponent<GalleryStatus>();
+        canvas.GameObject.AddComponent<TouchDemo>();
 
         var left = UiFactory.Panel(root, "Widgets");
         left.RectTransform.Place(new Vector2(0, 1), new Vector2(420, 420), new Vector2(16, -16));
@@ -26,6 +27,7 @@ public static class WidgetGallery
 
         var button = UiFactory.Button(left.Transform, "Button", "Press » here");
         button.OnClick.AddListener(() => status.Event("button pressed"));
+        button.GameObject.AddComponent<KeyShortcut>().Button = "Action";
 
         var toggle = UiFactory.Toggle(left.Transform, "Toggle", "Remove zombie parts", true);
         toggle.OnValueChanged.AddListener(on => status.Event(on ? "toggle on" : "toggle off"));
@@ -104,6 +106,7 @@ public static class WidgetGallery
         public Joystick? Stick;
         private string _last = "none";
         private Vector2 _shown = new(float.NaN);
+        private bool _shownHeld;
 
         public void Event(string what)
         {
@@ -115,9 +118,10 @@ public static class WidgetGallery
         {
             if (Line is null || Stick is null) return;
             var d = Stick.Direction;
-            if (d == _shown) return;
-            _shown = d;
-            Line.Value = string.Create(CultureInfo.InvariantCulture, $"Stick {d.X:0.00}, {d.Y:0.00}   last: {_last}");
+            if (d == _shown && Stick.IsHeld == _shownHeld) return;
+            (_shown, _shownHeld) = (d, Stick.IsHeld);
+            string held = Stick.IsHeld ? " (held)" : string.Empty;
+            Line.Value = string.Create(CultureInfo.InvariantCulture, $"Stick {d.X:0.00}, {d.Y:0.00}{held}   last: {_last}");
         }
     }
 }

@@ -17,7 +17,7 @@ public interface IDragWithoutThreshold { }
 internal sealed class PointerRouter
 {
     public const float DragThreshold = 10f;
-    private const int MaxFingers = 4;
+    private const int MaxFingers = FingerSet.MaxFingers;
 
     private sealed class Finger
     {

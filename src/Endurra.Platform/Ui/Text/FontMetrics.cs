@@ -70,9 +70,10 @@ public sealed class FontMetrics
         {
             return ParseTables(data, name);
         }
-        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException)
+        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
         {
-            throw new InvalidDataException($"Font {name} is damaged", e);
+            // Offsets and counts from a damaged file point anywhere: every way that fails is the same refusal.
+            throw new InvalidDataException($"Font {name} is damaged ({e.GetType().Name})", e);
         }
     }
 
@@ -80,7 +81,7 @@ public sealed class FontMetrics
     {
         var span = data.AsSpan();
         int tableCount = U16(span, 4);
-        int head = -1, hhea = -1, hmtx = -1, cmap = -1;
+        int head = -1, hhea = -1, hmtx = -1, cmap = -1, maxp = -1;
         for (int i = 0; i < tableCount; i++)
         {
             int record = 12 + i * 16;
@@ -92,6 +93,7 @@ public sealed class FontMetrics
                 case "hhea": hhea = offset; break;
                 case "hmtx": hmtx = offset; break;
                 case "cmap": cmap = offset; break;
+                case "maxp": maxp = offset; break;
             }
         }
         if (head < 0 || hhea < 0 || hmtx < 0 || cmap < 0) throw new InvalidDataException($"Font {name} lacks a metrics table");
@@ -102,18 +104,20 @@ public sealed class FontMetrics
         short lineGap = (short)U16(span, hhea + 8);
         int longMetrics = U16(span, hhea + 34);
         if (unitsPerEm == 0 || longMetrics == 0) throw new InvalidDataException($"Font {name} has no metrics");
+        // A glyph number past the font's glyphs has no outline: such a character counts as missing.
+        int glyphCount = maxp >= 0 ? U16(span, maxp + 4) : 0x10000;
 
         ushort GlyphAdvance(int glyph) => (ushort)U16(data, hmtx + Math.Min(glyph, longMetrics - 1) * 4);
 
         var metrics = new FontMetrics(unitsPerEm, ascent, Math.Abs((int)descent), lineGap, GlyphAdvance(0)) { Name = name };
         int subtable = FindUnicodeSubtable(span, cmap);
         if (subtable < 0) throw new InvalidDataException($"Font {name} has no Unicode character map");
-        foreach (var (codepoint, glyph) in CharacterMap(span, subtable))
+        ReadCharacterMap(span, subtable, name, (codepoint, glyph) =>
         {
-            if (codepoint >= 0x10000 || glyph == 0) continue;
+            if (glyph == 0 || glyph >= glyphCount) return;
             metrics._advance[codepoint] = GlyphAdvance(glyph);
             metrics._present[codepoint] = true;
-        }
+        });
         return metrics;
     }
 
@@ -138,30 +142,47 @@ public sealed class FontMetrics
         return best;
     }
 
-    private static List<(int Codepoint, int Glyph)> CharacterMap(ReadOnlySpan<byte> span, int table)
+    /// <summary>
+    /// Hands over each character of the Basic Multilingual Plane that the map gives a glyph. Group
+    /// and segment counts are held to what the file holds, and a map that names more characters
+    /// than the plane has (overlapping ranges, repeated groups) is refused rather than walked on.
+    /// </summary>
+    private static void ReadCharacterMap(ReadOnlySpan<byte> span, int table, string name, Action<int, int> map)
     {
-        var map = new List<(int, int)>();
+        const int PlaneSize = 0x10000;
+        int visited = 0;
+        void Count(long characters)
+        {
+            visited += (int)Math.Min(characters, PlaneSize + 1);
+            if (visited > PlaneSize) throw new InvalidDataException($"Font {name} maps more characters than the plane holds");
+        }
+
         int format = U16(span, table);
         if (format == 12)
         {
-            uint groups = BinaryPrimitives.ReadUInt32BigEndian(span[(table + 12)..]);
+            long groups = BinaryPrimitives.ReadUInt32BigEndian(span[(table + 12)..]);
+            if (groups > (span.Length - table - 16) / 12) throw new InvalidDataException($"Font {name} claims more character groups than it holds");
             for (int g = 0; g < groups; g++)
             {
                 int at = table + 16 + g * 12;
                 uint start = BinaryPrimitives.ReadUInt32BigEndian(span[at..]);
-                uint end = Math.Min(BinaryPrimitives.ReadUInt32BigEndian(span[(at + 4)..]), 0xFFFF);
+                uint end = Math.Min(BinaryPrimitives.ReadUInt32BigEndian(span[(at + 4)..]), PlaneSize - 1);
                 uint glyph = BinaryPrimitives.ReadUInt32BigEndian(span[(at + 8)..]);
-                for (uint c = start; c <= end; c++) map.Add(((int)c, (int)(glyph + c - start)));
+                if (start > end) continue;
+                Count(end - start + 1);
+                for (uint c = start; c <= end; c++) map((int)c, (int)Math.Min(glyph + c - start, int.MaxValue));
             }
-            return map;
+            return;
         }
-        if (format != 4) return map;
+        if (format != 4) return;
         int segments = U16(span, table + 6) / 2;
         int ends = table + 14, starts = ends + segments * 2 + 2, deltas = starts + segments * 2, ranges = deltas + segments * 2;
         for (int s = 0; s < segments; s++)
         {
             int end = U16(span, ends + s * 2), start = U16(span, starts + s * 2);
             int delta = (short)U16(span, deltas + s * 2), rangeOffset = U16(span, ranges + s * 2);
+            if (start > end) continue;
+            Count(end - start + 1);
             for (int c = start; c <= end && c != 0xFFFF; c++)
             {
                 int glyph;
@@ -171,10 +192,9 @@ public sealed class FontMetrics
                     glyph = U16(span, ranges + s * 2 + rangeOffset + (c - start) * 2);
                     if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                 }
-                map.Add((c, glyph));
+                map(c, glyph);
             }
         }
-        return map;
     }
 
     private static int U16(ReadOnlySpan<byte> span, int at) => BinaryPrimitives.ReadUInt16BigEndian(span[at..]);

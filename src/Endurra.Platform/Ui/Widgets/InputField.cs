@@ -23,6 +23,15 @@ public enum ContentType
     Password,
 }
 
+/// <summary>Whether the text is shown or masked, whatever characters the content type lets in.</summary>
+public enum InputType
+{
+    Standard,
+
+    /// <summary>Shown as asterisks (a password of letters and digits, say).</summary>
+    Password,
+}
+
 /// <summary>
 /// A one-line text entry: a click gives it the keyboard; typed characters pass the content type
 /// and the character limit; Backspace, Delete, the arrows, Home and End edit; Return or a click
@@ -33,6 +42,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
     private string _text = string.Empty;
     private int _characterLimit;
     private ContentType _contentType;
+    private InputType _inputType;
     private int _caret;
     private float _blinkStart;
 
@@ -78,6 +88,20 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
         }
     }
 
+    /// <summary>Masks the text; setting the content type leaves it as it is.</summary>
+    public InputType InputType
+    {
+        get => _inputType;
+        set
+        {
+            _inputType = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>Shown as asterisks: a password content type or a password input type.</summary>
+    public bool IsMasked => _contentType == ContentType.Password || _inputType == InputType.Password;
+
     public int CaretPosition
     {
         get => _caret;
@@ -90,8 +114,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
     public void ActivateInputField()
     {
         if (!IsInteractable()) return;
-        UiSystem.For(GameObject.Engine).SetSelected(this);
+        GameObject.Engine.Systems.Get<UiSystem>().SetSelected(this);
         IsFocused = true;
+        GameObject.Engine.Input.TypingText = true;
         _caret = _text.Length;
         _blinkStart = Time.UnscaledTime;
         Refresh();
@@ -102,7 +127,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
     {
         if (!IsFocused) return;
         IsFocused = false;
-        var system = UiSystem.For(GameObject.Engine);
+        GameObject.Engine.Input.TypingText = false;
+        var system = GameObject.Engine.Systems.Get<UiSystem>();
         if (ReferenceEquals(system.Selected, this)) system.SetSelected(null);
         Refresh();
         OnEndEdit.Invoke(_text);
@@ -212,7 +238,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
     {
         if (TextComponent is { } shown)
         {
-            shown.Value = _contentType == ContentType.Password ? new string(AsteriskChar, _text.Length) : _text;
+            shown.Value = IsMasked ? new string(AsteriskChar, _text.Length) : _text;
             if (!IsFocused) shown.CaretIndex = -1;
         }
         if (Placeholder is not null) Placeholder.HiddenByOwner = _text.Length > 0;

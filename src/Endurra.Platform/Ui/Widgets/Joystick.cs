@@ -1,13 +1,15 @@
 using System.Numerics;
 using Endurra.Platform.Hosts;
+using Endurra.Platform.Input;
 
 namespace Endurra.Platform.Ui;
 
 /// <summary>
 /// The on-screen stick: a finger dragged inside its area gives a horizontal and a vertical axis in
 /// [-1, 1] (the length of the pair at most 1); lifting the finger brings it back to the centre.
+/// On the desktop, WASD and the arrows hold a finger on it while it is shown.
 /// </summary>
-public sealed class Joystick : UiComponent, IPointerDownHandler, IPointerUpHandler, IDragHandler, IDragWithoutThreshold
+public sealed class Joystick : UiComponent, IPointerDownHandler, IPointerUpHandler, IDragHandler, IDragWithoutThreshold, IScreenTarget
 {
     private Vector2 _input;
 
@@ -61,7 +63,13 @@ public sealed class Joystick : UiComponent, IPointerDownHandler, IPointerUpHandl
         if (Handle is not null) Handle.AnchoredPosition = Vector2.Zero;
     }
 
-    protected override void OnDisable() => Release();
+    protected override void OnEnable() => GameObject.Engine.Input.Desktop.AddStick(this);
+
+    protected override void OnDisable()
+    {
+        GameObject.Engine.Input.Desktop.RemoveStick(this);
+        Release();
+    }
 
     private void Follow(PointerEventData eventData)
     {

@@ -2,7 +2,7 @@ using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform.Tests.Rendering;
+namespace Endurra.Platform.Tests.Drawing;
 
 public class MaterialTests
 {

@@ -4,7 +4,7 @@ using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Ui;
 
-namespace Endurra.Platform.Tests.Rendering;
+namespace Endurra.Platform.Tests.Drawing;
 
 public class WorldTextAndSpriteTests
 {
@@ -94,7 +94,7 @@ public class WorldTextAndSpriteTests
         AssertNear(new Vector3(1f, 2.1f, 3f), full.TopLeft);
         AssertNear(new Vector3(3f, 1.9f, 3f), full.BottomRight);
         Assert.Equal(new Vector4(0f, 0.5f, 200f / 256f, 52f / 64f), bar.TextureRect);
-        Assert.Contains(bar, SpriteRegistry.Of(host.Engine).Sprites);
+        Assert.Contains(bar, host.Engine.Systems.Get<SpriteRegistry>().Sprites);
 
         go.Transform.LocalScale = new Vector3(0.25f, 1f, 1f);
         var quarter = bar.Corners(Quaternion.Identity);
@@ -102,7 +102,7 @@ public class WorldTextAndSpriteTests
         Assert.Equal(0.5f, quarter.TopRight.X - quarter.TopLeft.X, 4);
 
         bar.Enabled = false;
-        Assert.DoesNotContain(bar, SpriteRegistry.Of(host.Engine).Sprites);
+        Assert.DoesNotContain(bar, host.Engine.Systems.Get<SpriteRegistry>().Sprites);
     }
 
     [Fact]

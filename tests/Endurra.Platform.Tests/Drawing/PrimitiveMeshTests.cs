@@ -1,7 +1,7 @@
 using System.Numerics;
 using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform.Tests.Rendering;
+namespace Endurra.Platform.Tests.Drawing;
 
 public class PrimitiveMeshTests
 {

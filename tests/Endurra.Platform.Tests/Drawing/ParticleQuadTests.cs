@@ -2,7 +2,7 @@ using System.Numerics;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform.Tests.Rendering;
+namespace Endurra.Platform.Tests.Drawing;
 
 public class ParticleQuadTests
 {

@@ -4,7 +4,7 @@ using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
 
-namespace Endurra.Platform.Tests.Rendering;
+namespace Endurra.Platform.Tests.Drawing;
 
 public class CullingTests
 {
@@ -37,6 +37,23 @@ public class CullingTests
         // The side of the view runs 45.7 degrees off its forward, 7 m from that point.
         Assert.True(turned.Intersects(new Vector3(0f, 0f, 10f), 7.2f));
         Assert.False(turned.Intersects(new Vector3(0f, 0f, 10f), 6.8f));
+    }
+
+    [Fact]
+    public void An_orthographic_camera_sees_a_box_of_its_size_at_any_distance()
+    {
+        using var host = new HeadlessHost(new HostOptions { Width = 800, Height = 400 });
+        var camera = new GameObject("Map").AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 5f;
+        var view = Frustum.Of(camera);
+
+        Assert.True(view.Intersects(new Bounds(new Vector3(9.4f, 4.4f, 80f), Vector3.One)));
+        Assert.False(view.Intersects(new Bounds(new Vector3(10.6f, 0f, 80f), Vector3.One)));
+        Assert.False(view.Intersects(new Bounds(new Vector3(0f, 5.6f, 2f), Vector3.One)));
+        Assert.False(view.Intersects(new Bounds(new Vector3(0f, 0f, -2f), Vector3.One)));
+        // 400 pixels show 10 metres, however far: a 27 cm part is 10.8 pixels.
+        Assert.Equal(10.8f, ViewScale.Of(camera).Pixels(0.27f, 500f), 3);
     }
 
     [Fact]

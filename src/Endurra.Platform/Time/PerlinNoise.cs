@@ -1,0 +1,58 @@
+namespace Endurra.Platform.Time;
+
+/// <summary>
+/// Smooth 2D gradient noise from 0 to 1 (Ken Perlin's improved noise on a fixed table): the same
+/// point always gives the same value, nearby points give nearby values, and every whole-number
+/// point gives exactly 0.5. Flickering lights and wobbles read it along time.
+/// </summary>
+public static class PerlinNoise
+{
+    private static readonly byte[] Table =
+    {
+        151, 160, 137, 91, 90, 15, 131, 13, 201, 95, 96, 53, 194, 233, 7, 225, 140, 36, 103, 30, 69, 142,
+        8, 99, 37, 240, 21, 10, 23, 190, 6, 148, 247, 120, 234, 75, 0, 26, 197, 62, 94, 252, 219, 203, 117,
+        35, 11, 32, 57, 177, 33, 88, 237, 149, 56, 87, 174, 20, 125, 136, 171, 168, 68, 175, 74, 165, 71,
+        134, 139, 48, 27, 166, 77, 146, 158, 231, 83, 111, 229, 122, 60, 211, 133, 230, 220, 105, 92, 41,
+        55, 46, 245, 40, 244, 102, 143, 54, 65, 25, 63, 161, 1, 216, 80, 73, 209, 76, 132, 187, 208, 89,
+        18, 169, 200, 196, 135, 130, 116, 188, 159, 86, 164, 100, 109, 198, 173, 186, 3, 64, 52, 217, 226,
+        250, 124, 123, 5, 202, 38, 147, 118, 126, 255, 82, 85, 212, 207, 206, 59, 227, 47, 16, 58, 17, 182,
+        189, 28, 42, 223, 183, 170, 213, 119, 248, 152, 2, 44, 154, 163, 70, 221, 153, 101, 155, 167, 43,
+        172, 9, 129, 22, 39, 253, 19, 98, 108, 110, 79, 113, 224, 232, 178, 185, 112, 104, 218, 246, 97,
+        228, 251, 34, 242, 193, 238, 210, 144, 12, 191, 179, 162, 241, 81, 51, 145, 235, 249, 14, 239,
+        107, 49, 192, 214, 31, 181, 199, 106, 157, 184, 84, 204, 176, 115, 121, 50, 45, 127, 4, 150, 254,
+        138, 236, 205, 93, 222, 114, 67, 29, 24, 72, 243, 141, 128, 195, 78, 66, 215, 61, 156, 180,
+    };
+
+    /// <summary>The noise at a point, from 0 to 1.</summary>
+    public static float Sample(float x, float y)
+    {
+        int xi = (int)MathF.Floor(x);
+        int yi = (int)MathF.Floor(y);
+        float xf = x - xi, yf = y - yi;
+        float u = Fade(xf), v = Fade(yf);
+        int a = Hash(xi, yi), b = Hash(xi + 1, yi), c = Hash(xi, yi + 1), d = Hash(xi + 1, yi + 1);
+        float bottom = Lerp(Gradient(a, xf, yf), Gradient(b, xf - 1f, yf), u);
+        float top = Lerp(Gradient(c, xf, yf - 1f), Gradient(d, xf - 1f, yf - 1f), u);
+        float n = Lerp(bottom, top, v);
+        return Math.Clamp((n + 1f) * 0.5f, 0f, 1f);
+    }
+
+    private static int Hash(int x, int y) => Table[(Table[x & 255] + y) & 255];
+
+    private static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    // Eight directions: the axes and the diagonals.
+    private static float Gradient(int hash, float x, float y) => (hash & 7) switch
+    {
+        0 => x + y,
+        1 => -x + y,
+        2 => x - y,
+        3 => -x - y,
+        4 => x,
+        5 => -x,
+        6 => y,
+        _ => -y,
+    };
+}

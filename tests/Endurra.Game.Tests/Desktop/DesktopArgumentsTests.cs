@@ -1,0 +1,22 @@
+using Endurra.Desktop;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Time;
+
+namespace Endurra.Game.Tests.Desktop;
+
+public class DesktopArgumentsTests
+{
+    [Theory]
+    [InlineData("--headless", "--frames", "200")]
+    [InlineData("--screenshot", "shot.png", "--width", "800", "--height", "600")]
+    [InlineData("--demo", "ui")]
+    public void Every_run_of_the_program_dates_its_save_by_the_machine_clock(params string[] args)
+    {
+        var options = DesktopArguments.Parse(args).ToHostOptions();
+
+        Assert.IsType<SystemWallClock>(options.Clock);
+        // A headless host left to itself would run on a fixed test date.
+        using var host = new HeadlessHost(options);
+        Assert.Same(options.Clock, host.Engine.Clock);
+    }
+}
