@@ -6,7 +6,8 @@ namespace Endurra.Benchmarks.Render;
 
 /// <summary>
 /// The window's own work per frame in the render run's scene, headless: gathering lights and
-/// building the draw list (culling, batching, sorting) of 1,421 renderers, and the particle squares.
+/// building the draw list (culling, batching, sorting) of 1,421 renderers, and the particle
+/// squares; beside them a whole headless frame of the scene (animation, navigation, physics).
 /// </summary>
 [MemoryDiagnoser]
 public class DrawListBenchmarks
