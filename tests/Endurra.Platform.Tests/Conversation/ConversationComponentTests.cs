@@ -92,15 +92,24 @@ public sealed class ConversationComponentTests : IDisposable
         Assert.False(_runtime.IsConversationActive);
     }
 
+    /// <summary>An idle bark of the "Idle" set, switched on after its settings, as the story sets one up.</summary>
+    private static IdleBark IdleBarkOn(GameObject npc, float min, float max, bool once = false)
+    {
+        var bark = npc.AddComponent<IdleBark>();
+        bark.Enabled = false;
+        bark.Conversation = "Idle";
+        bark.MinInterval = min;
+        bark.MaxInterval = max;
+        bark.BarkOnce = once;
+        bark.Enabled = true;
+        return bark;
+    }
+
     [Fact]
     public void An_idle_bark_speaks_every_interval_while_on_but_not_over_a_conversation()
     {
         var npc = new GameObject("Deza Zad");
-        var bark = npc.AddComponent<IdleBark>();
-        bark.Conversation = "Idle";
-        bark.MinInterval = bark.MaxInterval = 1f;
-        bark.Enabled = false;
-        bark.Enabled = true;
+        var bark = IdleBarkOn(npc, 1f, 1f);
 
         _host.Step(4);
         Assert.Equal("Hm.", Assert.Single(_runtime.Barks.Current).Text);
@@ -121,16 +130,10 @@ public sealed class ConversationComponentTests : IDisposable
     [Fact]
     public void Each_wait_between_idle_barks_is_drawn_between_the_minimum_and_the_maximum()
     {
-        var npc = new GameObject("Deza Zad");
-        var bark = npc.AddComponent<IdleBark>();
-        bark.Enabled = false;
-        bark.Conversation = "Idle";
-        bark.MinInterval = 1f;
-        bark.MaxInterval = 2f;
         // Every line lasts less than the shortest wait, so each new bark shows alone.
         _runtime.Subtitles.MinSubtitleSeconds = 0.5f;
         _runtime.Subtitles.SubtitleCharsPerSecond = 1000f;
-        bark.Enabled = true;
+        IdleBarkOn(new GameObject("Deza Zad"), 1f, 2f);
 
         var times = new List<float>();
         for (int frame = 1; frame <= 80; frame++)
@@ -149,13 +152,7 @@ public sealed class ConversationComponentTests : IDisposable
     [Fact]
     public void A_bark_once_idle_bark_keeps_quiet_after_its_bark_until_switched_on_again()
     {
-        var npc = new GameObject("Deza Zad");
-        var bark = npc.AddComponent<IdleBark>();
-        bark.Enabled = false;
-        bark.Conversation = "Idle";
-        bark.MinInterval = bark.MaxInterval = 1f;
-        bark.BarkOnce = true;
-        bark.Enabled = true;
+        var bark = IdleBarkOn(new GameObject("Deza Zad"), 1f, 1f, once: true);
 
         _host.Step(4);
         Assert.True(bark.HasBarked);
