@@ -22,7 +22,8 @@ public class BarkDisplay : Component
     public Color TextColor = new(0.1f, 0.1f, 0.12f);
     public Color BubbleColor = new(1f, 1f, 1f, 0.9f);
 
-    private GameObject? _bubble;
+    // Each display has a bubble of its own; a copy makes its own when it first barks.
+    [NotCopied] private GameObject? _bubble;
 
     /// <summary>The bubble's text while a bark shows, else null.</summary>
     public TextMesh? Bubble => _bubble is { } b && EngineObject.IsAlive(b) && b.ActiveSelf ? b.GetComponent<TextMesh>() : null;

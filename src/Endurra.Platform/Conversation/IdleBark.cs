@@ -19,8 +19,8 @@ public class IdleBark : Component
     public float MaxInterval = 10f;
     public bool BarkOnce;
 
-    private float _untilNext;
-    private bool _barked;
+    [NotCopied] private float _untilNext;
+    [NotCopied] private bool _barked;
 
     /// <summary>Whether it has barked since it was last switched on.</summary>
     public bool HasBarked => _barked;

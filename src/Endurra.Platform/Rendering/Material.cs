@@ -1,4 +1,5 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Rendering;
 
@@ -6,6 +7,7 @@ namespace Endurra.Platform.Rendering;
 /// A named surface: colour, main texture with its offset and scale, emission, and named floats
 /// that the drawing reads ("_panning" scrolls the main texture along u, in turns a second).
 /// </summary>
+[Asset]
 public sealed class Material
 {
     public const string Panning = "_panning";

@@ -202,6 +202,26 @@ public sealed class ConversationComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_a_barking_character_gets_a_bubble_of_its_own()
+    {
+        var original = new GameObject("Student");
+        original.AddComponent<BarkDisplay>();
+        _runtime.Barks.Bark("Idle", original);
+        _host.Step();
+        var bubble = original.GetComponent<BarkDisplay>()!.Bubble!;
+
+        var copy = EngineObject.Instantiate(original);
+        _runtime.Barks.Bark("Idle", copy);
+        _host.Step();
+
+        var own = copy.GetComponent<BarkDisplay>()!.Bubble;
+        Assert.NotNull(own);
+        Assert.NotSame(bubble, own);
+        Assert.Equal("Ah.", own.Text);
+        Assert.Equal("Hm.", bubble.Text);
+    }
+
+    [Fact]
     public void An_actor_is_shown_by_its_display_name()
     {
         var npc = new GameObject("npc_07");

@@ -120,6 +120,21 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void A_copied_emitter_has_its_own_rate_curve()
+    {
+        using var host = Host();
+        var emitter = Emitter(Vector3.Zero);
+        emitter.RateOverTimeCurve = AnimationCurve.Linear(0f, 0.1f, 0.75f, 1f);
+
+        var copy = EngineObject.Instantiate(emitter.GameObject).GetComponent<ParticleEmitter>()!;
+        copy.RateOverTimeCurve!.Keys[0] = new Keyframe(0f, 0.5f);
+
+        Assert.NotSame(emitter.RateOverTimeCurve, copy.RateOverTimeCurve);
+        Assert.Equal(0.1f, emitter.RateOverTimeCurve.Evaluate(0f));
+        Assert.Equal(0.5f, copy.RateOverTimeCurve.Evaluate(0f));
+    }
+
+    [Fact]
     public void Particles_fall_with_gravity_and_shrink_and_fade_over_their_life()
     {
         using var host = Host();

@@ -12,7 +12,7 @@ public sealed class SpriteRenderer : Component
 {
     public const float PixelsPerUnit = 100f;
 
-    private SpriteRegistry? _registry;
+    [NotCopied] private SpriteRegistry? _registry;
 
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
