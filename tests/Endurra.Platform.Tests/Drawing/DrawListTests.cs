@@ -136,21 +136,23 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void Renderers_a_few_pixels_across_are_drawn_with_the_coarse_mesh()
+    public void Renderers_a_few_dozen_pixels_across_are_drawn_coarse_and_a_few_pixels_across_rough()
     {
-        // A forearm-sized capsule: 27 cm long.
+        // A forearm-sized capsule, 27 cm long, on a 720-pixel-high screen: 42 pixels at 4 m, 17 at 10 m, 6 at 30 m.
         var near = Shape(PrimitiveType.Capsule, new Vector3(0f, 0f, 4f));
+        var middle = Shape(PrimitiveType.Capsule, new Vector3(0f, 0f, 10f));
         var far = Shape(PrimitiveType.Capsule, new Vector3(0f, 0f, 30f));
-        var wall = Shape(PrimitiveType.Capsule, new Vector3(0f, 0f, 30f));
-        near.Transform.LocalScale = far.Transform.LocalScale = new Vector3(0.08f, 0.135f, 0.08f);
-        wall.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+        var pillar = Shape(PrimitiveType.Capsule, new Vector3(0f, 0f, 30f));
+        near.Transform.LocalScale = middle.Transform.LocalScale = far.Transform.LocalScale = new Vector3(0.08f, 0.135f, 0.08f);
+        pillar.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
 
         Build();
 
-        var coarse = Assert.Single(_list.Batches, b => b.Detail == 1);
-        Assert.Equal(30f, coarse.Instances.Single().World.Translation.Z);
-        Assert.Equal(2, _list.Batches.Single(b => b.Detail == 0).Instances.Count);
-        Assert.Equal(PrimitiveMeshes.Get(PrimitiveType.Capsule, 1).TriangleCount, coarse.Triangles);
+        Assert.Equal(new[] { 4f, 30f }, _list.Batches.Single(b => b.Detail == 0).Instances.Select(i => i.World.Translation.Z).ToArray());
+        Assert.Equal(10f, _list.Batches.Single(b => b.Detail == 1).Instances.Single().World.Translation.Z);
+        var rough = _list.Batches.Single(b => b.Detail == 2);
+        Assert.Equal(30f, rough.Instances.Single().World.Translation.Z);
+        Assert.Equal(PrimitiveMeshes.Get(PrimitiveType.Capsule, 2).TriangleCount, rough.Triangles);
     }
 
     [Fact]

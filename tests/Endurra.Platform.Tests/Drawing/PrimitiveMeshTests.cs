@@ -38,10 +38,12 @@ public class PrimitiveMeshTests
     [InlineData(PrimitiveType.Sphere, 40, 100)]
     [InlineData(PrimitiveType.Capsule, 40, 80)]
     [InlineData(PrimitiveType.Cylinder, 20, 40)]
-    public void Coarse_meshes_cost_about_half(PrimitiveType type, int least, int most)
+    public void Coarse_meshes_cost_about_half_and_rough_ones_no_more(PrimitiveType type, int least, int most)
     {
-        Assert.InRange(PrimitiveMeshes.Get(type, detail: 1).TriangleCount, least, most);
-        Assert.Same(PrimitiveMeshes.Get(PrimitiveType.Cube), PrimitiveMeshes.Get(PrimitiveType.Cube, detail: 1));
+        int coarse = PrimitiveMeshes.Get(type, detail: 1).TriangleCount;
+        Assert.InRange(coarse, least, most);
+        Assert.InRange(PrimitiveMeshes.Get(type, detail: 2).TriangleCount, 12, coarse);
+        Assert.Same(PrimitiveMeshes.Get(PrimitiveType.Cube), PrimitiveMeshes.Get(PrimitiveType.Cube, detail: 2));
     }
 
     [Theory]
@@ -100,6 +102,7 @@ public class PrimitiveMeshTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(2)]
     public void Round_surfaces_lie_where_the_colliders_are(int detail)
     {
         foreach (var p in PrimitiveMeshes.Get(PrimitiveType.Sphere, detail).Positions) Assert.Equal(0.5f, p.Length(), 4);

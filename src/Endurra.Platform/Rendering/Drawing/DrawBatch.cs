@@ -43,7 +43,7 @@ public sealed class DrawBatch
     /// </summary>
     public bool Large => Key.Large;
 
-    /// <summary>The mesh's detail: 0 full, 1 coarse for renderers a few pixels across.</summary>
+    /// <summary>The mesh's detail: 0 full, 1 coarse, 2 rough for renderers a few pixels across.</summary>
     public int Detail => Key.Detail;
 
     public List<DrawInstance> Instances { get; } = new();

@@ -45,6 +45,9 @@ public sealed class DrawList
     /// <summary>Renderers that show smaller than this many pixels across are drawn with the coarse mesh.</summary>
     public const float CoarseBelowPixels = 24f;
 
+    /// <summary>Renderers that show smaller than this many pixels across are drawn with the rough mesh.</summary>
+    public const float RoughBelowPixels = 10f;
+
     public void Build(Frustum frustum, Vector3 eye, Vector3 forward, int cullingMask, IEnumerable<MeshRenderer> renderers, float time,
         IReadOnlyList<LightView>? localLights = null, ViewScale? scale = null)
     {
@@ -96,7 +99,8 @@ public sealed class DrawList
     {
         if (scale is not { } view) return 0;
         float size = MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z));
-        return view.Pixels(size, depth) < CoarseBelowPixels ? 1 : 0;
+        float pixels = view.Pixels(size, depth);
+        return pixels < RoughBelowPixels ? 2 : pixels < CoarseBelowPixels ? 1 : 0;
     }
 
     private static bool IsLarge(Physics.Bounds bounds) => MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z)) > LargeSize;
