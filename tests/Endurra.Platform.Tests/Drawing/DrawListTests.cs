@@ -1,13 +1,13 @@
 using System.Numerics;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Drawing;
 
+[Collection(GlobalState.Collection)]
 public class DrawListTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly EngineTestHost _host = new();
     private readonly Camera _camera;
     private readonly DrawList _list = new();
 

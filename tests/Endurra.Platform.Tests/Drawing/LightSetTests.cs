@@ -1,13 +1,13 @@
 using System.Numerics;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Drawing;
 
+[Collection(GlobalState.Collection)]
 public class LightSetTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly EngineTestHost _host = new();
     private readonly LightSet _set = new();
     private readonly Frustum _view = new(Vector3.Zero, Quaternion.Identity, 60f, 16f / 9f, 0.3f, 100f);
 

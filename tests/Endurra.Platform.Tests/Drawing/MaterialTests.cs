@@ -1,15 +1,15 @@
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Drawing;
 
+[Collection(GlobalState.Collection)]
 public class MaterialTests
 {
     [Fact]
     public void Named_floats_read_0_until_set_and_a_renderers_own_copy_keeps_them_apart()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var shared = new Material("Blade");
         Assert.Equal((0f, false), (shared.GetFloat(Material.Panning), shared.HasFloat(Material.Panning)));
         shared.SetFloat(Material.Panning, 1f);

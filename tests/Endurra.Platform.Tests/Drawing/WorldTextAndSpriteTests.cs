@@ -1,11 +1,11 @@
 using System.Numerics;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Drawing;
 
+[Collection(GlobalState.Collection)]
 public class WorldTextAndSpriteTests
 {
     private static readonly FontMetrics Font = UiFonts.Default;
@@ -63,7 +63,7 @@ public class WorldTextAndSpriteTests
     [Fact]
     public void Flat_things_spread_along_their_own_axes_or_the_cameras_scaled_by_the_object()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var plate = new GameObject("Nameplate");
         plate.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
         plate.Transform.LocalScale = new Vector3(2f, 3f, 1f);
@@ -81,7 +81,7 @@ public class WorldTextAndSpriteTests
     [Fact]
     public void A_life_bar_sprite_is_sized_by_its_pixels_held_at_its_pivot_and_shrinks_with_its_x_scale()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var texture = new Texture2D(256, 64);
         var sprite = new Sprite(texture, new Vector4(0, 32, 200, 20), "LifeSpan", pivot: new Vector2(0f, 0.5f));
         var go = new GameObject("LifeSpan");
@@ -108,7 +108,7 @@ public class WorldTextAndSpriteTests
     [Fact]
     public void A_panel_facing_the_camera_turns_with_the_main_camera_each_frame()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var camera = new GameObject("MainCamera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>();
         camera.Transform.EulerAngles = new Vector3(20f, 135f, 0f);
