@@ -20,6 +20,9 @@ public static class InternetCheck
         set => _client = value;
     }
 
+    /// <summary>Every page fetch as it starts; lets tests wait for replies without guessing.</summary>
+    internal static event Action<WebRequest>? Sent;
+
     /// <summary>A routine that ends with <paramref name="connected"/> called once.</summary>
     public static IEnumerator isPlayerConnectedToTheInternet(Action<bool> connected)
     {
@@ -48,6 +51,7 @@ public static class InternetCheck
             yield break;
         }
         var request = Client.Get(url, replyLimit: 64 * 1024);
+        Sent?.Invoke(request);
         yield return request;
         text(PageText(request.StatusCode, request.Text));
     }

@@ -25,6 +25,9 @@ public static class ServerCall
         set => _client = value;
     }
 
+    /// <summary>Every call as it is posted; lets tests wait for replies without guessing.</summary>
+    internal static event Action<WebRequest>? Sent;
+
     public static FormFields Form(string func, IEnumerable<(string Name, string Value)> fields)
     {
         var form = new FormFields().Add("func", func);
@@ -39,6 +42,7 @@ public static class ServerCall
         var url = Uri.TryCreate(AllStaticMemberVariable.CALL_URL, UriKind.Absolute, out var parsed) ? parsed : new Uri("about:blank");
         if (SendsPasswordInClear(url, form)) Log.Warning($"\"{func}\" sends a password over plain http to {url.Host}; the service should be on https");
         var request = Client.Post(url, form);
+        Sent?.Invoke(request);
         owner.StartRoutine(handler(request));
         return request;
     }

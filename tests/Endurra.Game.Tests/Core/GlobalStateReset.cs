@@ -29,6 +29,22 @@ internal static class GlobalStateReset
         GameSettings.Current = new GameSettings();
         foreach (var (field, value) in Defaults) field.SetValue(null, value);
         SaveStorage.Current = new DeviceSaveStorage();
+        // No test reaches the network unless it says where: every call fails at once, as offline.
+        Frontend.ServerCall.Client = Offline.Client;
+        Frontend.InternetCheck.Client = Offline.Client;
+        Frontend.FrontendSettings.Current = new Frontend.FrontendSettings();
+        Frontend.PrivilegedAdRequest.Reset();
+    }
+
+    private static class Offline
+    {
+        public static readonly Platform.Web.WebServiceClient Client = new(new Platform.Web.WebSettings(), new Refusing());
+
+        private sealed class Refusing : HttpMessageHandler
+        {
+            protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+                throw new HttpRequestException("No network in tests");
+        }
     }
 
     /// <summary>The static fields of a holder that code may change.</summary>
