@@ -8,12 +8,14 @@ public sealed class ClientRateLimiter(double perSecond, int burst, TimeProvider 
 {
     private const int MaximumTrackedAddresses = 100_000;
     private readonly ConcurrentDictionary<IPAddress, Bucket> _buckets = new();
+    // Seconds count from here: a raw timestamp is too large to divide in a double without losing the fraction.
+    private readonly long _origin = clock.GetTimestamp();
 
     public bool Allow(IPAddress? address)
     {
         if (address is null || IPAddress.IsLoopback(address)) return true;
         if (_buckets.Count > MaximumTrackedAddresses) _buckets.Clear(); // a flood of addresses may not grow memory without end
-        double now = clock.GetTimestamp() / (double)clock.TimestampFrequency;
+        double now = (clock.GetTimestamp() - _origin) / (double)clock.TimestampFrequency;
         var bucket = _buckets.GetOrAdd(address, _ => new Bucket(burst, now));
         lock (bucket)
         {

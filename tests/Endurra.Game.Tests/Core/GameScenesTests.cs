@@ -30,9 +30,9 @@ public class GameScenesTests
 
         host.Host.StepSeconds(0.5f);
         // Tests have no network: the start-up screen stops at its first panel.
-        Assert.Equal(Frontend.MainRegistrationCanvas.TextNoInternet, Frontend.MainRegistrationCanvas.Instance!.textInfo!.Value);
+        Assert.Equal(Endurra.Game.Frontend.MainRegistrationCanvas.TextNoInternet, Endurra.Game.Frontend.MainRegistrationCanvas.Instance!.textInfo!.Value);
         Assert.True(GameObject.Find("ParentProceed1")!.ActiveInHierarchy);
-        Assert.False(Frontend.SuperiorManager.Instance!.myCanvas!.ActiveSelf);
+        Assert.False(Endurra.Game.Frontend.SuperiorManager.Instance!.myCanvas!.ActiveSelf);
         Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
     }
 

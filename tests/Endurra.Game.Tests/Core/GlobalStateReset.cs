@@ -30,10 +30,10 @@ internal static class GlobalStateReset
         foreach (var (field, value) in Defaults) field.SetValue(null, value);
         SaveStorage.Current = new DeviceSaveStorage();
         // No test reaches the network unless it says where: every call fails at once, as offline.
-        Frontend.ServerCall.Client = Offline.Client;
-        Frontend.InternetCheck.Client = Offline.Client;
-        Frontend.FrontendSettings.Current = new Frontend.FrontendSettings();
-        Frontend.PrivilegedAdRequest.Reset();
+        Endurra.Game.Frontend.ServerCall.Client = Offline.Client;
+        Endurra.Game.Frontend.InternetCheck.Client = Offline.Client;
+        Endurra.Game.Frontend.FrontendSettings.Current = new Endurra.Game.Frontend.FrontendSettings();
+        Endurra.Game.Frontend.PrivilegedAdRequest.Reset();
     }
 
     private static class Offline
