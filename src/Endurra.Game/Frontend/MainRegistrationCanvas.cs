@@ -2,6 +2,7 @@ using System.Collections;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
 using Endurra.Game.Save;
+using Endurra.Platform.Ads;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Routines;
@@ -117,6 +118,7 @@ public partial class MainRegistrationCanvas : Component
         yield return StartRoutine(InternetCheck.isPlayerConnectedToTheInternet(c => connected = c));
         if (connected)
         {
+            if (Platform.Hosts.Engine.Current.Systems.Find<AdSystem>()?.Ads.NetworkB is { IsInitialized: false } networkB) networkB.Initialize();
             Continue(MyIEproceed2(readTimeSpeed));
             yield break;
         }
