@@ -28,7 +28,7 @@ public static class ServerReply
     public static bool HasStatus(string reply, string status, int positions = 1) =>
         FieldsAtLeast(reply, positions) is { } fields && Is(fields[0], status);
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    private static JsonSerializerOptions JsonOptions => new() { IncludeFields = true };
 
     /// <summary>The JSON record of the reply; null when the text is not one.</summary>
     public static T? Json<T>(string reply) where T : class

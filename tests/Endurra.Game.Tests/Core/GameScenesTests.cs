@@ -2,17 +2,18 @@ using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
 using Endurra.Game.Save;
-using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class GameScenesTests
 {
     [Fact]
     public void The_game_passes_through_the_restart_scene_into_Main_with_its_managers_and_save()
     {
         using var host = new GameTestHost();
+        using var replies = new Frontend.ReplyWaiter(host);
         GameScenes.Start(host.Engine);
         host.Host.Step();
         Assert.Equal("ZSceneInitGlobal", host.Engine.Scenes.ActiveSceneName);
@@ -28,9 +29,9 @@ public class GameScenesTests
         Assert.NotNull(SaveGameManager.Instance?.newJSON);
         Assert.True(File.Exists(host.SaveFilePath));
 
-        host.Host.StepSeconds(0.5f);
         // Tests have no network: the start-up screen stops at its first panel.
-        Assert.Equal(Endurra.Game.Frontend.MainRegistrationCanvas.TextNoInternet, Endurra.Game.Frontend.MainRegistrationCanvas.Instance!.textInfo!.Value);
+        replies.StepUntil(() => Endurra.Game.Frontend.MainRegistrationCanvas.Instance!.textInfo!.Value == Endurra.Game.Frontend.MainRegistrationCanvas.TextNoInternet,
+            "the no-internet panel");
         Assert.True(GameObject.Find("ParentProceed1")!.ActiveInHierarchy);
         Assert.False(Endurra.Game.Frontend.SuperiorManager.Instance!.myCanvas!.ActiveSelf);
         Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);

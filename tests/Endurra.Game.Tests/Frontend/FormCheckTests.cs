@@ -1,9 +1,11 @@
+using Endurra.TestKit;
 using Endurra.Game.Frontend;
 using Endurra.Platform.Ads;
 
 
 namespace Endurra.Game.Tests.Frontend;
 
+[Collection(GlobalState.Collection)]
 public class FormCheckTests
 {
     [Theory]

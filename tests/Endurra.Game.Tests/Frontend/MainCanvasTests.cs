@@ -1,3 +1,4 @@
+using Endurra.TestKit;
 using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Frontend;
@@ -7,6 +8,7 @@ using Endurra.Platform.Web;
 
 namespace Endurra.Game.Tests.Frontend;
 
+[Collection(GlobalState.Collection)]
 public class MainCanvasTests
 {
     private static float Scale(Transform? panel) => panel!.LocalScale.X;

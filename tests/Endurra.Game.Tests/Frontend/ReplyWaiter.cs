@@ -1,5 +1,5 @@
 using Endurra.Game.Frontend;
-using Endurra.Game.Tests.Core;
+using Endurra.Game.Tests.Kit;
 using Endurra.Platform.Web;
 
 namespace Endurra.Game.Tests.Frontend;

@@ -1,14 +1,16 @@
+using Endurra.TestKit;
 using System.Collections;
 using HttpStatusCode = System.Net.HttpStatusCode;
 using Endurra.Game.Core;
 using Endurra.Game.Frontend;
-using Endurra.Game.Tests.Core;
+using Endurra.Game.Tests.Kit;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Web;
 
 namespace Endurra.Game.Tests.Frontend;
 
+[Collection(GlobalState.Collection)]
 public class ServerCallTests
 {
     private sealed class Caller : Component

@@ -1,7 +1,7 @@
 using Endurra.Game.Core;
 using Endurra.Game.Frontend;
 using Endurra.Game.Save;
-using Endurra.Game.Tests.Core;
+using Endurra.Game.Tests.Kit;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Web;
 

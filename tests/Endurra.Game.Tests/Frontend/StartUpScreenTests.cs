@@ -1,3 +1,4 @@
+using Endurra.TestKit;
 using Endurra.Game.Core;
 using Endurra.Game.Frontend;
 using Endurra.Game.Save;
@@ -5,6 +6,7 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Frontend;
 
+[Collection(GlobalState.Collection)]
 public class StartUpScreenTests
 {
     [Fact]

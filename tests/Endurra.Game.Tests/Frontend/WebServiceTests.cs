@@ -1,3 +1,4 @@
+using Endurra.TestKit;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -5,6 +6,7 @@ using Endurra.WebService;
 
 namespace Endurra.Game.Tests.Frontend;
 
+[Collection(GlobalState.Collection)]
 public class WebServiceTests
 {
     private const string Device = "device-aaaa";

@@ -58,7 +58,7 @@ public sealed class ParticleEmitter : Component
     public float ShapeRadius = 0.1f;
     public int MaxParticles = 1000;
 
-    /// <summary>Seed of the emitter's own chance; 0 takes one from the object.</summary>
+    /// <summary>Seed of the emitter's own chance; 0 takes the engine's next emitter seed.</summary>
     public int RandomSeed;
 
     public bool CollisionEnabled;
@@ -215,7 +215,7 @@ public sealed class ParticleEmitter : Component
     {
         if (_count >= MaxParticles) return;
         if (_count == _particles.Length) Array.Resize(ref _particles, Math.Max(16, Math.Min(MaxParticles, _particles.Length * 2)));
-        _random ??= new Random(RandomSeed != 0 ? RandomSeed : InstanceId);
+        _random ??= new Random(RandomSeed != 0 ? RandomSeed : GameObject.Engine.Systems.Get<ParticleRegistry>().NextSeed());
         var rotation = Transform.Rotation;
         var origin = Transform.Position;
         Vector3 direction, offset;
