@@ -3,6 +3,21 @@ namespace Endurra.WebService;
 /// <summary>Every server function the game calls, by the name it sends in "func".</summary>
 public static class FunctionTable
 {
+    /// <summary>Functions that only read; the others write and run one at a time, so SQLite never makes a writer wait.</summary>
+    public static readonly IReadOnlySet<string> ReadOnly = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "checkConnectionMultiplayer", "checkConnection", "getBasicInformation", "adsStat", "archiveGlobalPoll", "getSafeGamePreview",
+        "loadBackup", "loadSecretQuestion", "getHS", "getUsername", "retrieveLeaderboardTotal", "retrieveLeaderboardStorymode",
+        "retrieveLeaderboardBadges", "retrieveLeaderboardPossessions", "retrieveLeaderboardLevel", "claimReward", "claimRewardNow",
+        "getUsernameAndLoyaltyPoints", "getNewPVPKill",
+    };
+
+    /// <summary>Functions that spend a while hashing a password; they write without holding up the others.</summary>
+    public static readonly IReadOnlySet<string> HashesPasswords = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "createNewBackupEndurra", "createNewBackup", "loginEndurra", "newLogin", "logIn", "updatePassword", "recoverPassword",
+    };
+
     public static readonly IReadOnlyDictionary<string, Func<ServiceContext, CallForm, string>> Functions =
         new Dictionary<string, Func<ServiceContext, CallForm, string>>(StringComparer.Ordinal)
         {

@@ -43,7 +43,8 @@ public sealed class WebServiceHost : IAsyncDisposable
         var limiter = new ClientRateLimiter(options.CallsPerSecond, options.CallBurst, clock);
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("calls");
-        app.MapPost(ServiceOptions.Path, (Delegate)((HttpContext http) => Answer(http, context, limiter, log)));
+        var writer = new SemaphoreSlim(1, 1);
+        app.MapPost(ServiceOptions.Path, (Delegate)((HttpContext http) => Answer(http, context, limiter, writer, log)));
         await app.StartAsync().ConfigureAwait(false);
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new WebServiceHost(app, options.Address, new Uri(bound).Port);
@@ -58,7 +59,7 @@ public sealed class WebServiceHost : IAsyncDisposable
     }
 
     /// <summary>The log names the function, the reply's size and the time taken; never a field, a reply or the caller's address.</summary>
-    private static async Task<IResult> Answer(HttpContext http, ServiceContext context, ClientRateLimiter limiter, ILogger log)
+    private static async Task<IResult> Answer(HttpContext http, ServiceContext context, ClientRateLimiter limiter, SemaphoreSlim writer, ILogger log)
     {
         long start = Stopwatch.GetTimestamp();
         if (!limiter.Allow(http.Connection.RemoteIpAddress))
@@ -84,6 +85,8 @@ public sealed class WebServiceHost : IAsyncDisposable
         string reply;
         if (FunctionTable.Functions.TryGetValue(func, out var function))
         {
+            bool writes = !FunctionTable.ReadOnly.Contains(func) && !FunctionTable.HashesPasswords.Contains(func);
+            if (writes) await writer.WaitAsync(http.RequestAborted).ConfigureAwait(false);
             try
             {
                 reply = function(context, form);
@@ -92,6 +95,10 @@ public sealed class WebServiceHost : IAsyncDisposable
             {
                 log.LogError("{Func} failed in the database: {Code}", func, e.SqliteErrorCode);
                 reply = Replies.Fail;
+            }
+            finally
+            {
+                if (writes) writer.Release();
             }
         }
         else
