@@ -23,7 +23,7 @@ public static class MainMenuCanvas
         var canvas = UiFactory.Canvas(CanvasName);
         var root = canvas.Transform;
         UiFactory.Panel(root, "Background", new Color(0.06f, 0.07f, 0.12f));
-        UiFactory.Image(root, "Glow", new Color(0.55f, 0.08f, 0.1f, 0.35f)).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1280, 220), new Vector2(0, 110));
+        UiFactory.Image(root, "Stripe", new Color(0.55f, 0.08f, 0.1f, 0.9f)).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(1280, 3), new Vector2(0, -108));
 
         var header = UiFactory.Image(root, "HeaderBackground", new Color(0f, 0f, 0f, 0.6f));
         header.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(1280, 70), new Vector2(0, -35));
@@ -33,7 +33,7 @@ public static class MainMenuCanvas
         player.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(360, 40), new Vector2(200, 0));
 
         var frame = UiFactory.CreateObject("MainMenuAndLobby", root);
-        frame.Place(Middle, new Vector2(700, 480), new Vector2(0, -20));
+        frame.Place(Middle, new Vector2(700, 460), new Vector2(-60, 0));
         UiFactory.Image(frame.Transform, "Frame", Frame).RectTransform.Stretch();
 
         var menuObject = UiFactory.CreateObject("MainMenu", frame.Transform);
@@ -43,14 +43,14 @@ public static class MainMenuCanvas
         hideOnMainMenu.Place(new Vector2(0f, 1f), new Vector2(200, 60), new Vector2(110, -110));
 
         var sidebar = UiFactory.Image(root, "RightSidebar", Frame);
-        sidebar.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(200, 480), new Vector2(-120, -20));
+        sidebar.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(200, 460), new Vector2(-30, 0));
         UiFactory.Text(sidebar.Transform, "Title", "SHOP", 24f, TextAnchor.MiddleCenter, UiFactory.AccentColor).RectTransform
             .Place(new Vector2(0.5f, 1f), new Vector2(180, 40), new Vector2(0, -30));
         var deathmatch = UiFactory.Text(sidebar.Transform, "Deathmatch", "DEATHMATCH", 18f, TextAnchor.MiddleCenter);
         deathmatch.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(180, 30), new Vector2(0, -80));
 
         var social = UiFactory.Image(root, "SocialMedia", Frame);
-        social.RectTransform.Place(new Vector2(0f, 0f), new Vector2(220, 190), new Vector2(370, 135));
+        social.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(220, 190), new Vector2(320, 160));
         social.GameObject.SetActive(false);
 
         var manager = SceneObjects.Wired<MainCanvasManager>(canvas.GameObject, m =>
@@ -91,7 +91,7 @@ public static class MainMenuCanvas
         {
             string option = corner[i].Option;
             var link = UiFactory.Button(root, "Corner_" + option, corner[i].Label, 16f);
-            link.RectTransform.Place(new Vector2(0f, 0f), new Vector2(150, 38), new Vector2(95, 60 + i * 46));
+            link.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(150, 38), new Vector2((i - 2) * 160, 36));
             link.OnClick.AddListener(() => mainMenu.OnClick_ButtonsDynamicLeftCorner(option));
         }
         (string Label, string Option)[] socialLinks = [("TWITTER", "LOAD_TWITTER"), ("FACEBOOK", "LOAD_FACEBOOK"), ("YOUTUBE", "LOAD_YOUTUBE")];

@@ -23,11 +23,11 @@ public static class StartUpCanvas
         var canvas = UiFactory.Canvas(CanvasName, sortingOrder: 10);
         var root = canvas.Transform;
         var bg = UiFactory.Panel(root, "Background", Background);
-        UiFactory.Image(root, "Stripe", new Color(0.55f, 0.08f, 0.1f, 0.9f)).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(1280, 6), new Vector2(0, -150));
+        UiFactory.Image(root, "Stripe", new Color(0.55f, 0.08f, 0.1f, 0.9f)).RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(1280, 4), new Vector2(0, -178));
         UiFactory.Text(root, "Title", "ENDURRA", 84f, TextAnchor.MiddleCenter, UiFactory.AccentColor).RectTransform
-            .Place(new Vector2(0.5f, 1f), new Vector2(900, 100), new Vector2(0, -80));
+            .Place(new Vector2(0.5f, 1f), new Vector2(900, 100), new Vector2(0, -62));
         UiFactory.Text(root, "Subtitle", "TRIALIX  ·  ONLINE", 22f, TextAnchor.MiddleCenter, new Color(0.8f, 0.82f, 0.9f)).RectTransform
-            .Place(new Vector2(0.5f, 1f), new Vector2(900, 30), new Vector2(0, -135));
+            .Place(new Vector2(0.5f, 1f), new Vector2(900, 30), new Vector2(0, -150));
 
         var info = UiFactory.Image(root, "BackgroundInfo", new Color(0f, 0f, 0f, 0.55f));
         info.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(900, 64), new Vector2(0, 60));

@@ -34,6 +34,7 @@ public class GameScenesTests
             "the no-internet panel");
         Assert.True(GameObject.Find("ParentProceed1")!.ActiveInHierarchy);
         Assert.False(Endurra.Game.Frontend.SuperiorManager.Instance!.myCanvas!.ActiveSelf);
+        Assert.False(CanvasLoggerManager.Instance!.parentLogger!.ActiveSelf); // the event log waits for its button
         Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
     }
 
