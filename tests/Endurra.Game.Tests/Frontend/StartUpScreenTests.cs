@@ -34,7 +34,8 @@ public class StartUpScreenTests
         Assert.True(SaveGameManager.Instance!.isTokenValid());
         Assert.Equal("Username already exists", service.Call("createNewBackupEndurra", ("user_name", "nova7"), ("user_password", "x1234"),
             ("user_email", ""), ("user_gender", "male"), ("os", "android"), ("user_phone_id", "elsewhere"), ("user_safe_game", "")));
-        Assert.Equal(1, bed.Waiter.Requests.Count(r => r.Url.AbsolutePath.EndsWith(".php", StringComparison.Ordinal) && r.Text == "Account successfully created"));
+        Assert.Equal(1, bed.Waiter.Requests.Count(r => r.Text == "Account successfully created"));
+        Assert.DoesNotContain(bed.Waiter.Requests, r => r.Text == "Username already exists");
     }
 
     [Fact]
