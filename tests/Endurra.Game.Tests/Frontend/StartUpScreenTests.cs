@@ -99,6 +99,31 @@ public class StartUpScreenTests
     }
 
     [Fact]
+    public void A_lost_connection_brings_the_start_up_screen_back_over_the_menu_with_its_reconnect_button()
+    {
+        using var service = WebServiceBed.Start();
+        using var bed = new StartUpBed(service);
+        bed.AgreeToTerms();
+        bed.WaitFor(MainRegistrationCanvas.TextNoProfile);
+        bed.Screen.OnClick_PlanBPlayAsGuest();
+        bed.WaitForMainMenu();
+        var manager = MainCanvasManager.Instance!;
+        Assert.Equal(1f, manager.MainMenu!.Transform.LocalScale.X);
+
+        bed.Screen.showReconnect();
+        Assert.False(bed.MainMenuShown);
+        Assert.True(SuperiorManager.Instance!.stepZero!.ActiveSelf);
+        Assert.Equal(0f, manager.MainMenu.Transform.LocalScale.X);
+        var reconnect = bed.Screen.reconnectButton!;
+        Assert.True(reconnect.GameObject.ActiveSelf);
+
+        reconnect.OnClick.Invoke();
+        Assert.False(reconnect.GameObject.ActiveSelf);
+        Assert.True(bed.MainMenuShown);
+        Assert.Equal("MainMenu", manager.TextHeader!.Value);
+    }
+
+    [Fact]
     public void With_the_service_down_the_server_down_panel_offers_offline_play_that_reaches_the_battlefield()
     {
         using var bed = new StartUpBed(service: null);
