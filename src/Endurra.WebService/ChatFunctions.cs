@@ -17,9 +17,12 @@ public static class ChatFunctions
         {
             return Reply(context, Replies.Fail, 0);
         }
-        if (context.Banned.Contains(message) || context.Banned.Contains(name) || context.Banned.Contains(lastSeen)) return Reply(context, Replies.BadWord, 0);
         using (var connection = context.Database.Open())
         {
+            string phoneId = form["user_phone_id"];
+            if (ChatBans.Current(context, connection, phoneId) is { } ban) return Reply(context, ban, 0);
+            if (context.Banned.Contains(message) || context.Banned.Contains(name) || context.Banned.Contains(lastSeen))
+                return Reply(context, ChatBans.Strike(context, connection, phoneId), 0);
             ServiceDatabase.Execute(connection, "INSERT INTO chat (user_name, os, last_seen, message, date) VALUES ($n, $o, $l, $m, $d)",
                 ("$n", name), ("$o", os), ("$l", lastSeen), ("$m", message), ("$d", context.NowText));
         }

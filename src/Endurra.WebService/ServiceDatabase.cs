@@ -89,6 +89,13 @@ public sealed class ServiceDatabase
             message TEXT NOT NULL,
             date TEXT NOT NULL
         );
+        CREATE TABLE IF NOT EXISTS chat_bans (
+            phone_id TEXT PRIMARY KEY,
+            strikes INTEGER NOT NULL DEFAULT 0,
+            bans INTEGER NOT NULL DEFAULT 0,
+            until INTEGER NOT NULL DEFAULT 0,
+            kind TEXT NOT NULL DEFAULT ''
+        );
         CREATE TABLE IF NOT EXISTS highscores (
             phone_id TEXT PRIMARY KEY,
             user_name TEXT NOT NULL, score TEXT NOT NULL, power_level TEXT NOT NULL, date TEXT NOT NULL,

@@ -90,6 +90,20 @@ public class WebServiceTests
         Assert.Equal("empty", bed.Call("loadBackup", ("user_phone_id", "nobody")));
     }
 
+    [Fact]
+    public void Three_bad_words_ban_the_device_from_the_chat_for_two_days_and_the_next_ban_is_seven()
+    {
+        var clock = new SteppedClock(new DateTimeOffset(2026, 10, 3, 12, 0, 0, TimeSpan.Zero));
+        using var bed = WebServiceBed.Start(clock);
+        string Status(string text) => Chat(bed, text).GetProperty("Status").GetString()!;
+        Assert.Equal(["BAD_WORD", "BAD_WORD", "BANNED_SHORT", "BANNED_SHORT"], new[] { "shit", "shit", "shit", "hello" }.Select(Status).ToArray());
+        clock.Advance(TimeSpan.FromDays(2.1));
+        Assert.Equal("OK", Status("hello"));
+        Assert.Equal(["BAD_WORD", "BAD_WORD", "BANNED_LONG"], new[] { "shit", "shit", "shit" }.Select(Status).ToArray());
+        clock.Advance(TimeSpan.FromDays(6));
+        Assert.Equal("BANNED_LONG", Status("hello"));
+    }
+
     private static JsonElement Chat(WebServiceBed bed, string text) => JsonDocument.Parse(bed.Call("archiveChatMessageGlobal",
         ("user_phone_id", Device), ("user_name", "nova"), ("user_stars", "0"), ("user_rune", ""), ("user_message", text), ("user_name", "nova"),
         ("user_friend", ""), ("last_seen", "Lobby"), ("version", "1.0"), ("clan_name", ""), ("clan_abbreviation", ""), ("os", "android"), ("amount", "15"))).RootElement;
