@@ -1,5 +1,6 @@
 using System.Numerics;
 using Endurra.Game.Core;
+using Endurra.Game.Player;
 using Endurra.Game.Progression;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
@@ -63,6 +64,9 @@ public static class ShopScreen
     /// <summary>Shows the shop on the ammunition tab.</summary>
     public static void Open(CounterManagerCanvas screen)
     {
+        // Stands in for the start-up screen's last step, which starts the counter's refresh.
+        if (CounterManager.Instance is { refreshChainStarted: false } counter) counter.startCaroutine(1f);
+        CanvasLoggerManager.Instance?.logicShowLogger(false);
         screen.GameObject.SetActive(true);
         screen.OnClick_SwitchInfo("AMMO");
     }

@@ -54,8 +54,15 @@ public partial class CounterManager : Component
         if (AllStaticMemberVariable.MP_CLASS.MP_PLAYER_WAS_IN_ROOM_BEFORE) startCaroutine(2f);
     }
 
+    /// <summary>Whether any refresh chain was started.</summary>
+    public bool refreshChainStarted { get; private set; }
+
     /// <summary>Starts one more refresh chain with that period; each call adds a chain.</summary>
-    public void startCaroutine(float myTime) => StartRoutine(LoadCounterRoutine, myTime);
+    public void startCaroutine(float myTime)
+    {
+        refreshChainStarted = true;
+        StartRoutine(LoadCounterRoutine, myTime);
+    }
 
     public void destroyCaroutine() => StopRoutine(LoadCounterRoutine);
 
