@@ -84,7 +84,8 @@ public partial class PlayerNetwork
     [RemoteCallable]
     public void RPC_FontainHasBeenHit(RemoteCall call)
     {
-        if (FromMaster(call, call.MethodName)) Effects?.FountainHit();
+        if (!FromMaster(call, call.MethodName)) return;
+        GameObject.Find("LifeSpanFontain")?.GetComponent<LifeSpanFontain>()?.fontainGotBeaten();
     }
 
     [RemoteCallable]

@@ -58,11 +58,14 @@ internal sealed class PlayerNetworkRoom : IDisposable
             zombie.AddComponent<NetworkView>();
             return zombie;
         });
+        new GameObject("LifeSpanFontain").AddComponent<LifeSpanFontain>();
         var manager = new GameObject("PlayerNetwork");
         manager.AddComponent<NetworkView>().ViewId = PlayerNetwork.SceneViewId;
         manager.AddComponent<RecordingEffects>();
         manager.AddComponent<PlayerNetwork>();
     });
+
+    public static float FountainLife(GamePeer peer) => peer.Run(() => peer.Find("LifeSpanFontain")!.GetComponent<LifeSpanFontain>()!.fontainsLife);
 
     public static List<string> Seen(GamePeer peer) => peer.Run(() => peer.Find("PlayerNetwork")!.GetComponent<RecordingEffects>()!.Seen.ToList());
 

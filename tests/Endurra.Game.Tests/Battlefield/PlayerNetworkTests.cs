@@ -1,5 +1,6 @@
 using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
+using Endurra.Game.Save;
 using Endurra.Platform.Json;
 
 namespace Endurra.Game.Tests.Battlefield;
@@ -52,9 +53,11 @@ public class PlayerNetworkTests
         }
 
         Assert.Empty(room.HeardBy(room.Ana, room.Bea, Orders));
+        Assert.Equal(1f, PlayerNetworkRoom.FountainLife(room.Ana));
         var fromMaster = room.HeardBy(room.Bea, room.Ana, Orders);
 
-        Assert.Equal(["fountain hit", $"bite {ana}", $"life {z} {RecordJson.Write(new EquippedTovakTransfer())}", $"kill {z} "], fromMaster);
+        Assert.Equal(1f - 0.225f, PlayerNetworkRoom.FountainLife(room.Bea));
+        Assert.Equal([$"bite {ana}", $"life {z} {RecordJson.Write(new EquippedTovakTransfer())}", $"kill {z} "], fromMaster);
         Assert.Contains(room.Bed.Logs.Warnings, l => l.Contains("RPC_FontainHasBeenHit") && l.Contains("not the master"));
     }
 
@@ -122,5 +125,38 @@ public class PlayerNetworkTests
 
         Assert.Equal([$"power {bea} 3"], heard);
         Assert.Contains(room.Bed.Logs.Warnings, l => l.Contains("outfit does not read"));
+    }
+
+    [Fact]
+    public void The_fountain_falls_at_the_fifth_eat_on_every_peer_and_each_loses_a_tenth_of_its_gold_and_leaves()
+    {
+        using var room = new PlayerNetworkRoom();
+        foreach (var peer in new[] { room.Ana, room.Bea })
+            peer.Run(() => SaveGameManager.Instance!.addGold(1000 - SaveGameManager.Instance.getGold()));
+
+        room.HeardBy(room.Bea, room.Ana, n =>
+        {
+            var fountain = room.Ana.Find("LifeSpanFontain")!.GetComponent<LifeSpanFontain>()!;
+            for (int eat = 0; eat < 4; eat++)
+            {
+                fountain.fontainGotBeaten();
+                n.FontainHasBeenHit();
+            }
+        });
+        Assert.True(room.Bea.Run(() => room.Bea.Find("LifeSpanFontain")!.GetComponent<LifeSpanFontain>()!.fontainIsNotDead));
+        room.HeardBy(room.Bea, room.Ana, n =>
+        {
+            room.Ana.Find("LifeSpanFontain")!.GetComponent<LifeSpanFontain>()!.fontainGotBeaten();
+            n.FontainHasBeenHit();
+        });
+
+        foreach (var peer in new[] { room.Ana, room.Bea })
+        {
+            Assert.False(peer.Run(() => peer.Find("LifeSpanFontain")!.GetComponent<LifeSpanFontain>()!.fontainIsNotDead));
+            Assert.Equal(900, peer.Run(() => SaveGameManager.Instance!.getGold()));
+            peer.Run(() => peer.Game.StepSeconds(LifeSpanFontain.ExitDelay + 0.1f));
+        }
+        room.Bed.PumpUntil(() => !room.Ana.Client.InRoom && !room.Bea.Client.InRoom, "both leave the room");
+        Assert.True(room.Bea.Run(() => AllStaticMemberVariable.MP_CLASS.MP_PLAYER_WAS_IN_ROOM_BEFORE));
     }
 }

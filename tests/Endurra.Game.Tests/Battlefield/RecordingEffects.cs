@@ -22,7 +22,6 @@ public sealed class RecordingEffects : Component, IBattlefieldRemoteEffects
     public void SplatterAtZombie(GameObject zombie) => Add($"splatter {Id(zombie)}");
     public void ExplodeBarrel(GameObject barrel) => Add($"explode {Id(barrel)}");
     public void BitePlayer(GameObject player) => Add($"bite {Id(player)}");
-    public void FountainHit() => Add("fountain hit");
     public void RefreshZombieLife(GameObject zombie, string lifeSnapshotJson) => Add($"life {Id(zombie)} {lifeSnapshotJson}");
     public void ShowWeapon(GameObject player, string weaponKey) => Add($"weapon {Id(player)} {weaponKey}");
     public void DressPlayer(GameObject player, EquippedTovakTransfer outfit) => Add($"dress {Id(player)} {outfit.uniformTexture_KEY}");

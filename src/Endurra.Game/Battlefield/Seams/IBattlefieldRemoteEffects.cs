@@ -23,8 +23,6 @@ public interface IBattlefieldRemoteEffects
 
     void BitePlayer(GameObject player);
 
-    void FountainHit();
-
     void RefreshZombieLife(GameObject zombie, string lifeSnapshotJson);
 
     void ShowWeapon(GameObject player, string weaponKey);
