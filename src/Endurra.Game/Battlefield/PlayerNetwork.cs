@@ -29,6 +29,7 @@ public partial class PlayerNetwork : Component
     {
         Instance = this;
         networkView = GetComponent<NetworkView>();
+        if (GetComponent<BattlefieldConnectionWatch>() is null) GameObject.AddComponent<BattlefieldConnectionWatch>();
     }
 
     protected override void OnDestroy()

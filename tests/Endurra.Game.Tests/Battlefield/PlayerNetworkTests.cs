@@ -159,4 +159,25 @@ public class PlayerNetworkTests
         room.Bed.PumpUntil(() => !room.Ana.Client.InRoom && !room.Bea.Client.InRoom, "both leave the room");
         Assert.True(room.Bea.Run(() => AllStaticMemberVariable.MP_CLASS.MP_PLAYER_WAS_IN_ROOM_BEFORE));
     }
+
+    [Fact]
+    public void A_lost_connection_on_a_battlefield_is_told_and_ends_in_the_start_scene()
+    {
+        using var room = new PlayerNetworkRoom();
+        room.Bea.Run(() =>
+        {
+            room.Bea.Engine.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1);
+            room.Bea.Game.StepUntil(AllStaticMemberVariable.isBattlieFieldLoaded, "Bea's battlefield loads");
+            var manager = new Platform.Objects.GameObject("PlayerNetwork");
+            manager.AddComponent<Platform.Net.NetworkView>().ViewId = PlayerNetwork.SceneViewId;
+            manager.AddComponent<PlayerNetwork>();
+        });
+
+        room.Bed.Server.Stop();
+        room.Bed.PumpUntil(() => room.Bea.Client.State == Platform.Net.ClientState.Disconnected, "Bea loses the server");
+        room.Bea.Run(() => room.Bea.Game.StepSeconds(BattlefieldConnectionWatch.ReturnDelay + 0.1f));
+        room.Bea.Run(() => room.Bea.Game.StepUntil(() => AllStaticMemberVariable.isSTARTSCENELOADED(), "Bea is back in Main"));
+
+        Assert.Contains(room.Bed.Logs.Warnings, l => l.Contains("room connection was lost"));
+    }
 }
