@@ -25,7 +25,7 @@ public class CanvasChatManagerTests
     });
 
     private static List<string> Notices(GamePeer peer) => peer.Run(() =>
-        peer.All<HistoryListing>().Select(h => h.itemEntry.description?.Value ?? "").ToList());
+        GameObject.FindObjectsOfType<HistoryListing>(includeInactive: true).Select(h => h.itemEntry.description?.Value ?? "").ToList());
 
     [Fact]
     public void A_line_is_shown_once_on_each_screen_under_the_senders_service_name_and_filtered()
