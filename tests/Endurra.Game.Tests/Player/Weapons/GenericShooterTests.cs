@@ -156,4 +156,32 @@ public class GenericShooterTests
         f.StepSeconds(WeaponFixture.ReloadLength);
         Assert.Equal((5, 0), (f.Ammo.currentammo, f.Ammo.ammo));
     }
+
+    [Fact]
+    public void A_held_grenade_button_throws_at_most_once_a_second_and_retracts_the_gun_meanwhile()
+    {
+        using var f = new WeaponFixture().Ready();
+        var thrower = new Endurra.Platform.Objects.GameObject("grenadethrower");
+        var arm = thrower.AddComponent<Endurra.Platform.Animation.Animation>();
+        arm.AddClip(new Endurra.Platform.Animation.AnimationClip("throwAnim", 0.5f));
+        thrower.SetActive(false);
+        f.Gun.grenadethrower = thrower;
+        // Throws count from the level's load: none in its first second.
+        f.Host.Engine.Input.Next.HeldKeys.Add(Endurra.Platform.Input.KeyCode.G);
+        f.StepSeconds(0.6f);
+        Assert.False(f.Gun.retract);
+        f.StepSeconds(0.1f);
+        f.Host.Engine.Input.Next.HeldKeys.Add(Endurra.Platform.Input.KeyCode.G);
+        f.Step();
+        Assert.True(f.Gun.retract);
+        Assert.True(thrower.ActiveSelf);
+        float first = f.Selector.lastGrenade;
+
+        f.StepSeconds(0.6f);
+        Assert.False(f.Gun.retract);
+        Assert.Equal(first, f.Selector.lastGrenade);
+        f.StepSeconds(0.5f);
+        Assert.True(f.Selector.lastGrenade > first + 1f);
+        Assert.True(f.Gun.retract);
+    }
 }
