@@ -8,7 +8,7 @@ using Animation = Endurra.Platform.Animation.Animation;
 
 namespace Endurra.Game.Player;
 
-public partial class genericShooter
+public abstract partial class WeaponFrame
 {
     /// <summary>The reload in three phases: lock, load at the half, unlock at the end.</summary>
     public IEnumerator setreload(float waitTime)
