@@ -22,6 +22,12 @@ public abstract partial class WeaponFrame
         AmmoRules.TopUp(neededStat, need);
         if (inventory is not null) inventory.currentammoLeft = neededStat.ammo;
         yield return new WaitForSeconds(0.5f * waitTime);
+        EndReload();
+    }
+
+    /// <summary>The end flags of every reload: aim, switch and climb again; the request is served.</summary>
+    protected void EndReload()
+    {
         isreloading = false;
         canaim = true;
         if (inventory is not null) inventory.canswitch = true;

@@ -118,11 +118,7 @@ public class revolver : WeaponFrame
         PlaySound(myAudioSource, reloadlastSound);
         PlayClip(reloadlastAnim);
         yield return new WaitForSeconds(reloadlastAnim?.Length ?? 0f);
-        if (playercontrol is not null) playercontrol.canclimb = true;
-        isreloading = false;
-        canaim = true;
-        if (inventory is not null) inventory.canswitch = true;
-        AllStaticMemberVariable.mirevaIsCurrentlyReloading = false;
+        EndReload();
     }
 
     /// <summary>The loading clip of the next empty chamber, by the number of cartridges shown.</summary>

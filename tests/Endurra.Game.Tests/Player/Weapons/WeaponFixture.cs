@@ -14,7 +14,11 @@ namespace Endurra.Game.Tests.Player.Weapons;
 /// The first-person rig (pivot, cameras, ray firer, controller with its selector) and one
 /// `genericShooter` model on it, with fixture clip lengths: fire 0.2 s, reload 1 s, ready 0.3 s.
 /// </summary>
-internal sealed class WeaponFixture : IDisposable
+internal sealed class WeaponFixture(int clip = 12, int reserve = 40, int clipSize = 12, bool withAimingManager = true)
+    : WeaponFixture<genericShooter>(clip, reserve, clipSize, withAimingManager);
+
+/// <summary>The rig with a model carrying the weapon script <typeparamref name="T"/>.</summary>
+internal class WeaponFixture<T> : IDisposable where T : WeaponFrame, new()
 {
     public const float FireLength = 0.2f;
     public const float ReloadLength = 1f;
@@ -57,7 +61,7 @@ internal sealed class WeaponFixture : IDisposable
         Magazine = new GameObject("magazine");
         Magazine.Transform.SetParent(Model.Transform, false);
 
-        Gun = Model.AddComponent<genericShooter>();
+        Gun = Model.AddComponent<T>();
         Gun.KEY = "PISTOL_1";
         Gun.myAudioSource = Voice;
         Gun.fireAudioSource = FireVoice;
@@ -89,12 +93,12 @@ internal sealed class WeaponFixture : IDisposable
     public AudioSource FireVoice { get; }
     public GameObject Muzzle { get; }
     public GameObject Magazine { get; }
-    public genericShooter Gun { get; }
+    public T Gun { get; }
 
     public ArmsStats.NeededStat Ammo => Gun.neededStat;
 
     /// <summary>Shows the model and lets its ready clip run out.</summary>
-    public WeaponFixture Ready()
+    public WeaponFixture<T> Ready()
     {
         Model.SetActive(true);
         Host.Host.StepSeconds(ReadyLength + 0.05f);
