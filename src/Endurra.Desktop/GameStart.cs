@@ -22,6 +22,12 @@ internal static class GameStart
             GameScenes.Start(engine);
             return;
         }
+        if (demo == "weapons")
+        {
+            GameScenes.RegisterAll(engine);
+            engine.Scenes.LoadScene(WeaponRangeScene.Name);
+            return;
+        }
         bool all = demo == "all";
         DemoScene.ShowShapes = demo != "world";
         DemoScene.Extras.Clear();
