@@ -1,11 +1,11 @@
 using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
-using Endurra.Game.Tests.Core;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Content;
 
+[Collection(GlobalState.Collection)]
 public class WeaponRangeTests
 {
     [Fact]

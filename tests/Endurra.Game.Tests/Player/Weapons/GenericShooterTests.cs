@@ -2,6 +2,7 @@ using Endurra.Game.Core;
 
 namespace Endurra.Game.Tests.Player.Weapons;
 
+[Collection(GlobalState.Collection)]
 public class GenericShooterTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using AnimationClip = Endurra.Platform.Animation.AnimationClip;
 
 namespace Endurra.Game.Tests.Player.Weapons;
 
+[Collection(GlobalState.Collection)]
 public class PumpAndBoltTests
 {
     private static WeaponFixture<shotgun> Shotgun(int clip, int reserve, int clipSize)

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Endurra.Game.Player;
-using Endurra.Game.Tests.Core;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 
 namespace Endurra.Game.Tests.Player.Weapons;
 
+[Collection(GlobalState.Collection)]
 public class RayFireTests
 {
     /// <summary>Records the messages a hit node receives, in order.</summary>

@@ -1,9 +1,9 @@
 using Endurra.Game.Player;
-using Endurra.Game.Tests.Core;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Player.Weapons;
 
+[Collection(GlobalState.Collection)]
 public class RecoilTests
 {
     private static float Pitch(camerarotate pivot)

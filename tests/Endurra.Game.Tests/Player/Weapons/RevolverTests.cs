@@ -6,6 +6,7 @@ using AnimationClip = Endurra.Platform.Animation.AnimationClip;
 
 namespace Endurra.Game.Tests.Player.Weapons;
 
+[Collection(GlobalState.Collection)]
 public class RevolverTests
 {
     private sealed class Cylinder : IDisposable

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
-using Endurra.Game.Tests.Core;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;

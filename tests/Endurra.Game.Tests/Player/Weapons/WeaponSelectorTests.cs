@@ -1,10 +1,10 @@
 using Endurra.Game.Player;
-using Endurra.Game.Tests.Core;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Ui;
 
 namespace Endurra.Game.Tests.Player.Weapons;
 
+[Collection(GlobalState.Collection)]
 public class WeaponSelectorTests
 {
     /// <summary>Counts the kit's hide and show messages that reach a model.</summary>
