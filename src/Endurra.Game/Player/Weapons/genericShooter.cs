@@ -36,12 +36,12 @@ public class genericShooter : WeaponFrame
         AllStaticMemberVariable.mirevaIsCurrentlyShooting = false;
         if (ClipPlaying) return;
         KickBack();
-        StartRoutine(flashthemuzzle());
+        if (muzzle is not null) StartRoutine(flashthemuzzle());
         weaponfirer?.fire();
         PlayFireSound();
         PlayClip(fireAnim, fireAnimSpeed);
         neededStat.currentammo--;
-        StartRoutine(ejectshell(shellejectdelay));
+        if (shell is not null) StartRoutine(ejectshell(shellejectdelay));
         if (neededStat.currentammo <= 0) reload();
     }
 }

@@ -77,8 +77,17 @@ public class raycastfire : Component
         direction = direction.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(direction);
         if (!Physics.Raycast(t.Position, direction, out hit, length, mask)) return false;
         hit.Rigidbody?.AddForceAtPosition(t.Forward * push, hit.Point);
-        hit.GameObject.SendMessageUpwards("Damage", hurt);
+        hit.GameObject.SendMessageUpwards("Damage", Boxed(hurt));
         return true;
+    }
+
+    // The damage of a shot rarely changes, so its boxed copy is kept instead of made per ray.
+    private object? _boxedDamage;
+
+    private object Boxed(float value)
+    {
+        if (_boxedDamage is not float last || last != value) _boxedDamage = value;
+        return _boxedDamage;
     }
 
     private static void PlaceEffect(GameObject? effect, RaycastHit hit, bool attached)
