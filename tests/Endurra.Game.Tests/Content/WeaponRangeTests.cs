@@ -51,4 +51,23 @@ public class WeaponRangeTests
             Assert.Equal(hits + 1, aiming.impactShots);
         }
     }
+
+    [Fact]
+    public void On_the_range_the_grenade_button_lobs_a_grenade_that_bursts()
+    {
+        using var host = new GameTestHost();
+        WeaponRangeScene.Build();
+        var selector = GameObject.FindObjectOfType<weaponselector>()!;
+        // Past the first weapon's own reload: no throw while a clip plays.
+        host.StepSeconds(2f);
+        host.Engine.Input.Next.HeldKeys.Add(Endurra.Platform.Input.KeyCode.G);
+        host.Step();
+        host.Engine.Input.Next.HeldKeys.Clear();
+        Assert.Equal(9, selector.grenade);
+        host.StepSeconds(0.5f);
+        Assert.NotEmpty(GameObject.FindObjectsOfType<grenade>());
+        host.StepSeconds(2.5f);
+        Assert.NotEmpty(GameObject.FindObjectsOfType<explosionForce>());
+        Assert.Empty(GameObject.FindObjectsOfType<grenade>());
+    }
 }

@@ -54,14 +54,41 @@ public static class FirstPersonRig
         rig.gunSpring = spring.Transform;
         rig.playerController = controller.Transform;
 
+        var thrower = GrenadeArm(main.Transform);
         var shell = KitTemplates.Shell();
         var weapons = new List<WeaponFrame>();
         foreach (var row in table.weapons)
         {
             var script = WeaponModels.Build(row, spring.Transform, shell);
+            script.grenadethrower = thrower;
             selector.Weapons.Add(script.Transform);
             weapons.Add(script);
         }
         return new Built(carry, selector, weapons, firer);
+    }
+
+    // The left arm that comes up to lob a grenade while the gun is pulled back.
+    private static GameObject GrenadeArm(Transform camera)
+    {
+        var arm = new GameObject("grenadethrower");
+        arm.Transform.SetParent(camera, false);
+        arm.Transform.LocalPosition = new Vector3(-0.2f, -0.15f, 0.5f);
+        var sleeve = new GameObject("sleeve");
+        sleeve.AddComponent<MeshRenderer>().SharedMaterial = new Material("sleeve", new Color(0.25f, 0.2f, 0.35f));
+        sleeve.Transform.SetParent(arm.Transform, false);
+        sleeve.Transform.LocalScale = new Vector3(0.07f, 0.07f, 0.3f);
+        var clips = arm.AddComponent<Platform.Animation.Animation>();
+        clips.PlayAutomatically = false;
+        clips.AddClip(new Platform.Animation.AnimationClip("throwAnim", 0.8f));
+        var voice = arm.AddComponent<Platform.Audio.AudioSource>();
+        voice.PlayOnAwake = false;
+        var lob = arm.AddComponent<throwgrenade>();
+        lob.projectile = KitTemplates.Grenade();
+        lob.throwSound = Platform.Audio.SoundSynth.Click(0.5f);
+        lob.myAudioSource = voice;
+        lob.ejectdelay = 0.35f;
+        lob.throwforce = 250f;
+        arm.SetActive(false);
+        return arm;
     }
 }

@@ -25,6 +25,47 @@ public static class KitTemplates
         return shell;
     });
 
+    public const string ExplosionPath = "WeaponKit/explosion";
+    public const string GrenadePath = "WeaponKit/grenade";
+
+    /// <summary>The blast: an orange burst that throws and hurts what is in reach, with its bang.</summary>
+    public static GameObject Explosion() => Template(ExplosionPath, () =>
+    {
+        var blast = new GameObject("explosion");
+        var burst = blast.AddComponent<ParticleEmitter>();
+        burst.Looping = false;
+        burst.Duration = 0.5f;
+        burst.RateOverTime = 0f;
+        burst.Bursts.Add(new ParticleBurst(0f, 80));
+        burst.StartLifetime = 0.8f;
+        burst.StartSpeed = 6f;
+        burst.StartSize = 0.35f;
+        burst.StartColor = new Color(1f, 0.55f, 0.1f);
+        burst.EndColor = new Color(0.2f, 0.2f, 0.2f, 0f);
+        burst.ShapeAngle = 90f;
+        var voice = blast.AddComponent<Platform.Audio.AudioSource>();
+        voice.PlayOnAwake = false;
+        var force = blast.AddComponent<Player.explosionForce>();
+        force.waitTime = 2f;
+        force.explodeSounds.Add(Platform.Audio.SoundSynth.Explosion(0));
+        force.explodeSounds.Add(Platform.Audio.SoundSynth.Explosion(1));
+        force.explodeSounds.Add(Platform.Audio.SoundSynth.Explosion(2));
+        return blast;
+    });
+
+    /// <summary>The hand grenade: a dark ball on a fuse.</summary>
+    public static GameObject Grenade() => Template(GrenadePath, () =>
+    {
+        var ball = new GameObject("grenade");
+        ball.AddComponent<MeshRenderer>().Mesh = PrimitiveType.Sphere;
+        ball.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("grenade", new Color(0.2f, 0.28f, 0.16f));
+        ball.Transform.LocalScale = new Vector3(0.12f, 0.12f, 0.12f);
+        ball.AddComponent<SphereCollider>();
+        ball.AddComponent<Rigidbody>().Mass = 0.4f;
+        ball.AddComponent<Player.grenade>().explosion = Explosion();
+        return ball;
+    });
+
     /// <summary>A burst of particles of one colour that stays where it landed for a moment.</summary>
     public static GameObject Impact(string name, Color color, float size, int count, float speed, float gravity) =>
         Template("WeaponKit/" + name, () =>

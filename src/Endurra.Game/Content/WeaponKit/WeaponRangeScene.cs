@@ -28,11 +28,13 @@ public static class WeaponRangeScene
         {
             var crate = Block("Crate" + i, "wood", new Vector3(-4.5f + i * 1.4f, 0.4f, 9f + i % 2), new Vector3(0.8f, 0.8f, 0.8f), new Color(0.6f, 0.4f, 0.2f));
             crate.AddComponent<Rigidbody>().Mass = 4f;
+            crate.AddComponent<crate>();
         }
         for (int i = 0; i < 3; i++)
         {
             var barrel = Block("Barrel" + i, "metal", new Vector3(2f + i * 1.3f, 0.55f, 12f), new Vector3(0.6f, 1.1f, 0.6f), new Color(0.25f, 0.35f, 0.55f));
             barrel.GetComponent<MeshRenderer>()!.Mesh = PrimitiveType.Cylinder;
+            barrel.AddComponent<explosive>().explosion = KitTemplates.Explosion();
         }
         Block("GlassPane", "glass", new Vector3(-6f, 1.2f, 15f), new Vector3(2f, 2.4f, 0.05f), new Color(0.7f, 0.85f, 0.95f, 0.4f));
         Block("Pool", "water", new Vector3(6f, 0.02f, 6f), new Vector3(3f, 0.05f, 3f), new Color(0.2f, 0.45f, 0.8f));
