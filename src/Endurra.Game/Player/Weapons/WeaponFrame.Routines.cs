@@ -35,6 +35,20 @@ public abstract partial class WeaponFrame
         AllStaticMemberVariable.mirevaIsCurrentlyReloading = false;
     }
 
+    /// <summary>The reload that puts in a whole fresh clip, losing what was left in the old one.</summary>
+    protected IEnumerator WholeClipReload(float waitTime)
+    {
+        if (playercontrol is not null) playercontrol.canclimb = false;
+        if (inventory is not null) inventory.canswitch = false;
+        isreloading = true;
+        canaim = false;
+        yield return new WaitForSeconds(0.5f * waitTime);
+        AmmoRules.WholeClip(neededStat);
+        if (inventory is not null) inventory.currentammoLeft = neededStat.ammo;
+        yield return new WaitForSeconds(0.5f * waitTime);
+        EndReload();
+    }
+
     public IEnumerator deactivateShell(float waitTime)
     {
         clipShell?.SetActive(false);

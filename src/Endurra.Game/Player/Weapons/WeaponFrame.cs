@@ -121,7 +121,7 @@ public abstract partial class WeaponFrame : ArmsStats
             inventory = player?.GameObject.GetComponent<weaponselector>();
             inventory?.InitCurrentWeaponAmmo(neededStat.ammo);
         }
-        inventory?.showAIM(false);
+        if (ReadyTouchesCrosshair) inventory?.showAIM(false);
         myanimation?.Stop();
         if (isreloading)
         {
@@ -133,8 +133,11 @@ public abstract partial class WeaponFrame : ArmsStats
         PlayClip(readyAnim);
         canaim = true;
         canfire = true;
-        if (ShowsCrosshairWhenReady) inventory?.showAIM(true);
+        if (ShowsCrosshairWhenReady && ReadyTouchesCrosshair) inventory?.showAIM(true);
     }
+
+    /// <summary>Whether the ready routine shows or hides the crosshair at all.</summary>
+    protected virtual bool ReadyTouchesCrosshair => true;
 
     /// <summary>Whether the ready routine shows the magazine object.</summary>
     protected virtual bool ShowsMagazine => true;
