@@ -37,6 +37,7 @@ public static class WeaponModels
         var magazine = Part(model, "magazine", new Vector3(0f, -0.08f, 0.02f), new Vector3(0.035f, 0.1f, 0.05f), Steel);
         var muzzle = Part(model, "muzzle", new Vector3(0f, 0.02f, shape.BarrelLength + shape.BodySize.Z * 0.5f + 0.04f), new Vector3(0.09f, 0.09f, 0.02f), Flash);
         muzzle.GetComponent<MeshRenderer>()!.SharedMaterial.EmissionColor = Flash;
+        if (row.model == "flamethrower") FlameJet(muzzle);
         muzzle.SetActive(false);
         var shellPos = new GameObject("shellPos");
         shellPos.Transform.SetParent(model.Transform, false);
@@ -113,6 +114,24 @@ public static class WeaponModels
                 break;
         }
         script.KEY = row.KEY;
+    }
+
+    // The flame gun's muzzle is a jet of fire rather than a flash.
+    private static void FlameJet(GameObject muzzle)
+    {
+        muzzle.GetComponent<MeshRenderer>()!.Enabled = false;
+        var jet = muzzle.AddComponent<ParticleEmitter>();
+        jet.RateOverTime = 400f;
+        jet.StartLifetime = 0.35f;
+        jet.StartSpeed = 9f;
+        jet.StartSize = 0.12f;
+        jet.EndSizeFactor = 4f;
+        jet.StartColor = new Color(1f, 0.75f, 0.2f);
+        jet.EndColor = new Color(0.8f, 0.15f, 0.05f, 0f);
+        jet.GravityModifier = -0.2f;
+        jet.ShapeDirection = Vector3.UnitZ;
+        jet.ShapeAngle = 8f;
+        jet.MaxParticles = 400;
     }
 
     private static GameObject Part(GameObject model, string name, Vector3 position, Vector3 size, Color color)
