@@ -62,9 +62,14 @@ public abstract partial class WeaponFrame
         if (shell is null || shellPos is null) yield break;
         var made = Instantiate(shell, shellPos.Position, shellPos.Rotation);
         var body = made.GetComponent<Rigidbody>();
-        body?.AddRelativeForce(new Vector3(30f, 80f, 0f));
-        body?.AddRelativeTorque(new Vector3(500f, 20f, 800f));
+        body?.AddRelativeForce(ShellForce);
+        body?.AddRelativeTorque(ShellTorque);
     }
+
+    /// <summary>The push and spin a spent case leaves with, in its own axes.</summary>
+    protected virtual Vector3 ShellForce => new(30f, 80f, 0f);
+
+    protected virtual Vector3 ShellTorque => new(500f, 20f, 800f);
 
     public IEnumerator flashthemuzzle()
     {
