@@ -24,7 +24,7 @@ public sealed class WeaponKitTable
 {
     public const string Path = "json/weapon_kit";
 
-    public static readonly IReadOnlyList<string> Scripts = ["genericShooter", "revolver", "shotgun", "sniper"];
+    public static readonly IReadOnlyList<string> Scripts = ["genericShooter", "revolver", "shotgun", "sniper", "Thumper", "minigun"];
 
     public List<WeaponKitRow> weapons = new();
 

@@ -86,6 +86,8 @@ public static class WeaponModels
         "revolver" => model.AddComponent<revolver>(),
         "shotgun" => model.AddComponent<shotgun>(),
         "sniper" => model.AddComponent<sniper>(),
+        "Thumper" => model.AddComponent<Thumper>(),
+        "minigun" => model.AddComponent<minigun>(),
         _ => model.AddComponent<genericShooter>(),
     };
 
