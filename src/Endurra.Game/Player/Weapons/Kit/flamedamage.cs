@@ -9,7 +9,8 @@ public class flamedamage : Component
 {
     public const float Burn = 5f;
 
-    private static readonly object BoxedBurn = Burn;
+    // Boxed once, not on every particle that lands.
+    private readonly object _burn = Burn;
 
-    protected override void OnParticleCollision(GameObject other) => other.SendMessageUpwards("Damage", BoxedBurn);
+    protected override void OnParticleCollision(GameObject other) => other.SendMessageUpwards("Damage", _burn);
 }
