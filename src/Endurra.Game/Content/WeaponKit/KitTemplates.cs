@@ -66,6 +66,39 @@ public static class KitTemplates
         return ball;
     });
 
+    public const string ArrowPath = "WeaponKit/arrow";
+    public const string RocketPath = "WeaponKit/rocket";
+
+    /// <summary>An arrow: a long thin shaft with a pale head that sticks where it strikes.</summary>
+    public static GameObject Arrow() => Template(ArrowPath, () =>
+    {
+        var shaft = new GameObject("arrow");
+        shaft.AddComponent<MeshRenderer>().SharedMaterial = new Material("shaft", new Color(0.5f, 0.33f, 0.16f));
+        shaft.Transform.LocalScale = new Vector3(0.02f, 0.02f, 0.6f);
+        shaft.AddComponent<BoxCollider>();
+        shaft.AddComponent<Rigidbody>().Mass = 1f;
+        shaft.AddComponent<Player.arrow>().speed = 60f;
+        shaft.AddComponent<DestroyAfterXSeconds>().destroyXseconds = 8f;
+        return shaft;
+    });
+
+    /// <summary>A rocket: an olive body with a glowing tail that bursts on what it touches.</summary>
+    public static GameObject Rocket() => Template(RocketPath, () =>
+    {
+        var body = new GameObject("rocket");
+        var look = body.AddComponent<MeshRenderer>();
+        look.SharedMaterial = new Material("rocket", new Color(0.35f, 0.4f, 0.25f)) { EmissionColor = new Color(0.3f, 0.1f, 0f) };
+        body.Transform.LocalScale = new Vector3(0.08f, 0.08f, 0.35f);
+        body.AddComponent<SphereCollider>();
+        var rigid = body.AddComponent<Rigidbody>();
+        rigid.Mass = 1f;
+        rigid.UseGravity = false;
+        var flight = body.AddComponent<Player.rocket>();
+        flight.speed = 80f;
+        flight.explosion = Explosion();
+        return body;
+    });
+
     /// <summary>A burst of particles of one colour that stays where it landed for a moment.</summary>
     public static GameObject Impact(string name, Color color, float size, int count, float speed, float gravity) =>
         Template("WeaponKit/" + name, () =>

@@ -17,6 +17,7 @@ public sealed class WeaponKitRow
     public float spreadNormal = 0.08f;
     public float spreadAim = 0.02f;
     public float range = 100f;
+    public string projectile = "";
 }
 
 /// <summary>The kit table of the twenty keys ("json/weapon_kit").</summary>
@@ -24,7 +25,7 @@ public sealed class WeaponKitTable
 {
     public const string Path = "json/weapon_kit";
 
-    public static readonly IReadOnlyList<string> Scripts = ["genericShooter", "revolver", "shotgun", "sniper", "Thumper", "minigun"];
+    public static readonly IReadOnlyList<string> Scripts = ["genericShooter", "revolver", "shotgun", "sniper", "Thumper", "minigun", "pulser"];
 
     public List<WeaponKitRow> weapons = new();
 

@@ -88,6 +88,7 @@ public static class WeaponModels
         "sniper" => model.AddComponent<sniper>(),
         "Thumper" => model.AddComponent<Thumper>(),
         "minigun" => model.AddComponent<minigun>(),
+        "pulser" => model.AddComponent<pulser>(),
         _ => model.AddComponent<genericShooter>(),
     };
 
@@ -113,6 +114,10 @@ public static class WeaponModels
                 break;
             case sniper n:
                 n.ejectshellAnim = new AnimationClip("bolt", 0.45f);
+                break;
+            case pulser p:
+                p.projectile = row.projectile == "rocket" ? KitTemplates.Rocket() : KitTemplates.Arrow();
+                p.projectilePos = p.muzzle?.Transform;
                 break;
         }
         script.KEY = row.KEY;
