@@ -41,6 +41,7 @@ public class WeaponRangeTests
             var selector = controls.selector!;
             controls.Select(i);
             var gun = selector.Weapons[i]!.GetComponent<WeaponFrame>()!;
+            Assert.Equal(gun.neededStat.ammo, selector.currentammoLeft);
             host.Host.StepSeconds(5f);
             int loaded = gun.neededStat.currentammo;
             Assert.True(loaded > 0, gun.KEY + " loaded itself");

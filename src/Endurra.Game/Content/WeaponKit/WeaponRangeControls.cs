@@ -51,6 +51,8 @@ public class WeaponRangeControls : Component
         AllStaticMemberVariable.mirevaIsCurrentlyShooting = false;
         AllStaticMemberVariable.mirevaIsCurrentlyReloading = false;
         var model = selector.Weapons[index]?.GameObject;
+        // The battlefield's aiming manager refreshes the reserve on a switch; the range does it here.
+        if (model?.GetComponent<ArmsStats>() is { } stats) selector.currentammoLeft = stats.neededStat.ammo;
         model?.SetActive(true);
         if (weaponName is not null && model is not null) weaponName.Value = model.Name["ARMS_".Length..];
     }
