@@ -46,6 +46,9 @@ public static class FirstPersonRig
 
         var spring = new GameObject("gunSpring");
         spring.Transform.SetParent(main.Transform, false);
+        var sway = spring.AddComponent<gunSpring>();
+        sway.yrotator = controller.Transform;
+        sway.xrotator = pivot.Transform;
 
         var rig = carry.egoWeaponsWithArmsParents;
         rig.GameObjectPivot = pivot.Transform;
