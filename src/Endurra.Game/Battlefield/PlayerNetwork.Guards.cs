@@ -15,8 +15,11 @@ public partial class PlayerNetwork
     /// <summary>The largest share of a life bar that one deathmatch hit can take.</summary>
     public const float MaxDeathmatchDamage = 1f;
 
-    /// <summary>Wave, zombie and scene orders count only from the room's current master.</summary>
-    private static bool FromMaster(RemoteCall call, string method)
+    /// <summary>
+    /// Wave, zombie and scene orders count only from the room's current master; the wave counters'
+    /// own handler asks here too.
+    /// </summary>
+    public static bool FromMaster(RemoteCall call, string method)
     {
         var client = RoomNetwork.Current?.Client;
         if (client is null || client.OfflineMode) return true;

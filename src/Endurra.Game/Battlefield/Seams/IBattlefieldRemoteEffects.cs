@@ -29,6 +29,7 @@ public interface IBattlefieldRemoteEffects
 
     void DressPlayer(GameObject player, EquippedTovakTransfer outfit);
 
+    /// <summary>One deathmatch hit on a player whose death flag is not set (a dead one shows and takes nothing).</summary>
     void DeathmatchDamage(GameObject player, string dealerName, string targetName, float damage, bool ownPlayer);
 
     void AddKill(string userName);
