@@ -35,6 +35,8 @@ public static class ShopScreen
         templates.Transform.SetParent(canvas.Transform, false);
         templates.SetActive(false);
 
+        var filter = UiFactory.Dropdown(canvas.Transform, "DropdownFilter", Array.Empty<string>(), 18f);
+        filter.RectTransform.Place(new Vector2(1, 1), new Vector2(220, 40), new Vector2(-164, -94), new Vector2(1, 1));
         var wheel = RewardWheelPanel.Build(canvas.Transform);
         var pets = PetShopPanel.Build(canvas.Transform);
         var counterObject = new GameObject("CounterManager");
@@ -44,6 +46,8 @@ public static class ShopScreen
             c.ammo.parentScroll = column.Transform;
             c.ammo.siderbarParentAmmo = scroll.GameObject;
             c.ammo.siderbarParentWheel = wheel.GameObject;
+            c.dropdownFilter = filter;
+            c.textDropdownFilter = filter.CaptionText;
             c.ammo.siderbarParentPets = pets.Transform.GetChild(0).GameObject;
             c.ammo.additional.WeaponLayoutGroup = column;
             c.ammo.additional.weaponListing = WeaponRowTemplate.Row(templates.Transform);
@@ -57,6 +61,7 @@ public static class ShopScreen
         var close = UiFactory.Button(canvas.Transform, "ButtonClose", "Back", 20f);
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(140, 44), new Vector2(-20, -92), new Vector2(1, 1));
         close.OnClick.AddListener(() => canvas.GameObject.SetActive(false));
+        filter.OnValueChanged.AddListener(counter.OnValueChanged_Filter);
         canvas.GameObject.SetActive(false);
         return counter;
     }

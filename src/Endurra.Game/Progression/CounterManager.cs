@@ -103,6 +103,7 @@ public partial class CounterManager : Component
         {
             firstRefreshDone = true;
             InstentiateAllElements();
+            initList();
             setPossessionForWeapons();
             showAmmo("AMMO", CounterManagerCanvas.HEIGHT_SMALL);
             StartRoutine(RefreshLayoutLater());
@@ -134,6 +135,7 @@ public partial class CounterManager : Component
                     row.ELEMENT_AMMO?.SetActive(true);
                     break;
                 case "SHOP":
+                    dropdownFilter?.GameObject.SetActive(true);
                     row.GameObject.SetActive(true);
                     bool purchased = row.weaponStats.textPrice?.Value == WeaponListing.Purchased;
                     row.weaponStats.parentGold?.SetActive(!purchased);
@@ -152,6 +154,7 @@ public partial class CounterManager : Component
     /// <summary>Shows the row list in its place and hides the side panels that share it.</summary>
     public void hideAllParents()
     {
+        dropdownFilter?.GameObject.SetActive(false);
         ammo.siderbarParentAmmo?.SetActive(true);
         ammo.siderbarParentWheel?.SetActive(false);
         ammo.siderbarParentPets?.SetActive(false);

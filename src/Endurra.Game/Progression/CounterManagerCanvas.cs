@@ -44,6 +44,15 @@ public class CounterManagerCanvas : Component
             case "SHOP":
                 header.headline?.Value = "Good Girl's Gun Shop";
                 counter?.showAmmo("SHOP", HEIGHT_MEDIUM);
+                if (counter is not null)
+                {
+                    // Back to every weapon, without the click the player's own choice makes.
+                    counter.textDropdownFilter?.Value = CounterManager.ShowEverything;
+                    counter.doSound = false;
+                    counter.dropdownFilter?.SetValueWithoutNotify(0);
+                    counter.doSound = false;
+                    counter.OnValueChanged_Filter(0);
+                }
                 break;
             case "VIDEO":
                 header.headline?.Value = "Spin the REWARD WHEEL";

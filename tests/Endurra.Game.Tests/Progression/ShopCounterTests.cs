@@ -95,6 +95,33 @@ public class ShopCounterTests
     }
 
     [Fact]
+    public void The_filter_lists_each_family_once_and_shows_the_rows_of_the_chosen_one()
+    {
+        using var shop = new ShopCounterHost();
+        shop.Counter.logicLoadCounter();
+        var filter = shop.Counter.dropdownFilter!;
+        // The inactive shotgun has no row but its family is listed.
+        Assert.Equal([CounterManager.ShowEverything, "Pistols", "Shotguns"], filter.Options.Select(o => o.Text));
+        shop.Canvas.OnClick_SwitchInfo("SHOP");
+        Assert.True(filter.GameObject.ActiveSelf);
+
+        filter.Value = 2;
+        Assert.Equal("Shotguns", shop.Counter.textDropdownFilter!.Value);
+        Assert.All(shop.Counter.listWeaponListing, r => Assert.False(r.GameObject.ActiveSelf));
+        filter.Value = 1;
+        Assert.All(shop.Counter.listWeaponListing, r => Assert.True(r.GameObject.ActiveSelf));
+
+        filter.Value = 2;
+        shop.Canvas.OnClick_SwitchInfo("AMMO");
+        Assert.False(filter.GameObject.ActiveSelf);
+        shop.Canvas.OnClick_SwitchInfo("SHOP");
+        Assert.Equal(0, filter.Value);
+        Assert.Equal(CounterManager.ShowEverything, shop.Counter.textDropdownFilter.Value);
+        Assert.All(shop.Counter.listWeaponListing, r => Assert.True(r.GameObject.ActiveSelf));
+        Assert.True(shop.Counter.doSound);
+    }
+
+    [Fact]
     public void Buying_a_weapon_takes_its_gold_once_and_a_short_balance_buys_nothing()
     {
         using var shop = new ShopCounterHost();
