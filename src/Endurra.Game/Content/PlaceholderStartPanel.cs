@@ -62,6 +62,14 @@ public class PlaceholderStartPanel : Component
         MotionTextManager.Instance?.instentiateTextWithMotion2DCentered("A centred notice");
     }
 
+    /// <summary>Offline play goes straight to the first battlefield.</summary>
+    public void OnClick_PlayOffline()
+    {
+        AudioManager.Instance?.playLightHighPitch();
+        AllStaticMemberVariable.OFFLINE_MODE = true;
+        Engine.Current.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1);
+    }
+
     public void OnClick_Restart()
     {
         AudioManager.Instance?.playLightHighPitch();
@@ -79,6 +87,10 @@ public class PlaceholderStartPanel : Component
         AddButton(canvas.Transform, "ButtonNotice", "Show a notice", CentreX - 220, panel.OnClick_Notice);
         AddButton(canvas.Transform, "ButtonCenteredNotice", "Centred notice", CentreX, panel.OnClick_CenteredNotice);
         AddButton(canvas.Transform, "ButtonRestart", "Restart", CentreX + 220, panel.OnClick_Restart);
+        var play = UiFactory.Button(canvas.Transform, "ButtonPlayOffline", "Play offline", 24f);
+        play.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(320, 60), new Vector2(CentreX, -140));
+        play.GetComponent<Image>()!.Color = new Color(0.62f, 0.2f, 0.12f);
+        play.OnClick.AddListener(panel.OnClick_PlayOffline);
         return panel;
     }
 

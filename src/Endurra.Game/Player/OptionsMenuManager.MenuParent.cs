@@ -1,3 +1,4 @@
+using Endurra.Platform.Logging.Screens;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Ui;
 
@@ -16,7 +17,7 @@ public partial class OptionsMenuManager
         public Toggle? toggleVerticalScrolling;
         public Toggle? toggleReverseCamera;
         public Toggle? toggleDeleteZombieParts;
-        public Component? reporter;
+        public LogViewerPanel? reporter;
         public GameObject? buttonQuit;
         public GameObject? buttonQuitYes;
         public GameObject? buttonQuitNo;

@@ -130,7 +130,7 @@ public partial class OptionsMenuManager : Component, IStoredOptionsPanel
     public void OnValueChanged_Debugger(bool value)
     {
         Click();
-        if (menuParent.reporter is not null) menuParent.reporter.Enabled = value;
+        if (menuParent.reporter is not null) menuParent.reporter.Viewer.Enabled = value;
     }
 
     // The toggles fire their handlers when these change them, as a player's tap would.
