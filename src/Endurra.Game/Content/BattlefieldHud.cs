@@ -58,7 +58,7 @@ public static class BattlefieldHud
     internal static Joystick Stick(Transform parent)
     {
         var stick = UiFactory.Joystick(parent, MoveCamera.JoystickName, 200f);
-        stick.RectTransform.Place(Vector2.Zero, new Vector2(200, 200), new Vector2(170, 150));
+        stick.RectTransform.Place(Vector2.Zero, new Vector2(200, 200), new Vector2(400, 150));
         return stick;
     }
 }

@@ -34,9 +34,10 @@ internal static class BattlefieldHudGeneral
         var unarm = HudWidgets.Round(t, "ButtonUnarmed", "HANDS", BottomRight, new Vector2(-330, 200), 64f,
             () => options.uiButtonDynamicOptions("UNARMED"));
 
-        var menuButton = HudWidgets.Flat(t, "ButtonOptions", "MENU", TopRight, new Vector2(-70, -34), new Vector2(110, 44), OpenOptions);
+        var menuButton = HudWidgets.Flat(t, "ButtonOptions", "MENU", TopRight, new Vector2(-80, -92), new Vector2(130, 44), OpenOptions);
         menuButton.GameObject.AddComponent<KeyShortcut>().Button = "Cancel";
-        var mode = HudWidgets.Label(t, "GameModeInformation", "", 18f, new Vector2(0f, 1f), new Vector2(220, -24), new Vector2(420, 30));
+        var mode = HudWidgets.Label(t, "GameModeInformation", "", 17f, new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(520, 26),
+            TextAnchor.MiddleCenter, HudColors.Dim);
         var weapons = SkillBar(t);
 
         options.gameModeInformation = mode;

@@ -1,6 +1,9 @@
 using System.Reflection;
 using Endurra.Game.Core;
 using Endurra.Game.Save;
+using MoveCamera = Endurra.Game.Player.MoveCamera;
+using MoveCameraBackup = Endurra.Game.Player.MoveCameraBackup;
+using MoveCameraCat = Endurra.Game.Player.MoveCameraCat;
 
 namespace Endurra.Game.Tests.Core;
 
@@ -19,6 +22,9 @@ internal static class GlobalStateReset
         typeof(AllStaticMemberVariableStorymode),
         typeof(LoadingScene),
         typeof(SaveGameManager),
+        typeof(MoveCamera),
+        typeof(MoveCameraCat),
+        typeof(MoveCameraBackup),
     ];
 
     private static readonly (FieldInfo Field, object? Value)[] Defaults =
