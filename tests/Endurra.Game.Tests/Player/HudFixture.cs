@@ -22,12 +22,26 @@ internal sealed class FakeAimingManager : Component, IFireZoneTarget
     public void refreshAmmo() => refreshes++;
 }
 
+/// <summary>Save storage that writes a line into a shared list for every save.</summary>
+internal sealed class RecordingSaveStorage : TestSaveStorage
+{
+    public List<string> Steps { get; } = new();
+
+    public override void WriteText(string fileName, string text)
+    {
+        Steps.Add("save");
+        base.WriteText(fileName, text);
+    }
+}
+
 /// <summary>The HUD's test map loaded on a headless engine, with its parts at hand.</summary>
 internal sealed class HudFixture : IDisposable
 {
     public HudFixture(int width = 1280, int height = 720, bool withSave = true)
     {
         Game = new GameTestHost(width: width, height: height);
+        Game.Storage = Storage;
+        Endurra.Game.Save.SaveStorage.Current = Storage;
         GameScenes.RegisterAll(Engine);
         if (withSave) Save = SaveGameBootstrap.Create();
         Engine.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1);
@@ -42,6 +56,7 @@ internal sealed class HudFixture : IDisposable
     }
 
     public GameTestHost Game { get; }
+    public RecordingSaveStorage Storage { get; } = new();
     public Platform.Hosts.Engine Engine => Game.Engine;
     public SaveGameManager? Save { get; }
     public UIOptions Options { get; }
