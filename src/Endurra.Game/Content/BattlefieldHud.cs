@@ -57,8 +57,8 @@ public static class BattlefieldHud
     /// <summary>The stick that moves the heroine, bottom left; WASD drive it on the desktop.</summary>
     internal static Joystick Stick(Transform parent)
     {
-        var stick = UiFactory.Joystick(parent, MoveCamera.JoystickName, 200f);
-        stick.RectTransform.Place(Vector2.Zero, new Vector2(200, 200), new Vector2(400, 150));
+        var stick = UiFactory.Joystick(parent, MoveCamera.JoystickName, 180f);
+        stick.RectTransform.Place(Vector2.Zero, new Vector2(180, 180), new Vector2(300, 60));
         return stick;
     }
 }

@@ -38,18 +38,18 @@ internal static class BattlefieldHudAiming
         HudWidgets.Label(zone.Transform, "Hint", "LMB / hold", 13f, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(160, 18),
             TextAnchor.MiddleCenter, HudColors.Accent);
 
-        HudWidgets.Round(t, "ButtonReload", "RELOAD", BottomRight, new Vector2(-380, 90), 80f,
+        HudWidgets.Round(t, "ButtonReload", "RELOAD", BottomRight, new Vector2(-330, 30), 84f,
             () => options.uiButtonDynamicOptions("DYNAMIC_RELOAD"), "Reload", "R");
-        HudWidgets.Round(t, "ButtonZoom", "ZOOM", BottomRight, new Vector2(-380, 200), 70f,
+        HudWidgets.Round(t, "ButtonZoom", "ZOOM", BottomRight, new Vector2(-340, 140), 70f,
             () => options.uiButtonDynamicOptions("DYNAMIC_ZOOM"));
-        HudWidgets.Round(t, "ButtonGrenade", "GRENADE", BottomRight, new Vector2(-270, 300), 76f,
+        HudWidgets.Round(t, "ButtonGrenade", "GRENADE", BottomRight, new Vector2(-110, 330), 76f,
             () => GameObject.Find(OptionsMenuManager.WeaponCarryManagerName)?.BroadcastMessage("throwstuff"), "ThrowGrenade", "G");
-        HudWidgets.Round(t, "ButtonSwitchWeapon", "SWITCH", BottomRight, new Vector2(-110, 330), 70f,
+        HudWidgets.Round(t, "ButtonSwitchWeapon", "SWITCH", BottomRight, new Vector2(-20, 336), 70f,
             () => options.uiButtonDynamicOptions("SWITCH_WEAPON"), "SwitchWeapon", "Q");
-        HudWidgets.Round(t, "ButtonLeaveAim", "BACK", BottomRight, new Vector2(-400, 310), 64f,
+        HudWidgets.Round(t, "ButtonLeaveAim", "BACK", BottomRight, new Vector2(-220, 336), 64f,
             () => options.uiButtonDynamicOptions("AIM_DYNAMIC"), "Aim", "RMB");
 
-        var ammo = HudWidgets.Box(t, "AmmoBox", BottomRight, new Vector2(-170, 290), new Vector2(200, 70));
+        var ammo = HudWidgets.Box(t, "AmmoBox", BottomRight, new Vector2(-20, 252), new Vector2(210, 66));
         HudWidgets.Label(ammo.Transform, AmmoLabelName, "-- / --", 34f, new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(190, 44),
             TextAnchor.MiddleCenter, HudColors.Text);
         HudWidgets.Label(ammo.Transform, GrenadeLabelName, "Grenades x 0", 15f, new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(190, 20),

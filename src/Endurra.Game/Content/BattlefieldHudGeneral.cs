@@ -16,6 +16,9 @@ internal static class BattlefieldHudGeneral
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
+    // The skill bar's icon pitch: twenty icons fit between the player box and the menu on a 4:3 screen.
+    private const float Pitch = 33f;
+
     public static GameObject Build(Transform canvas, UIOptions options)
     {
         var layer = HudWidgets.Layer(canvas, "GeneralUIManager");
@@ -36,8 +39,9 @@ internal static class BattlefieldHudGeneral
 
         var menuButton = HudWidgets.Flat(t, "ButtonOptions", "MENU", TopRight, new Vector2(-80, -92), new Vector2(130, 44), OpenOptions);
         menuButton.GameObject.AddComponent<KeyShortcut>().Button = "Cancel";
-        var mode = HudWidgets.Label(t, "GameModeInformation", "", 17f, new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(520, 26),
-            TextAnchor.MiddleCenter, HudColors.Dim);
+        var modeBox = HudWidgets.Box(t, "GameModeBox", new Vector2(0.5f, 1f), new Vector2(0, -152), new Vector2(380, 26));
+        var mode = HudWidgets.Label(modeBox.Transform, "GameModeInformation", "", 16f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370, 24),
+            TextAnchor.MiddleCenter, HudColors.Text);
         var weapons = SkillBar(t);
 
         options.gameModeInformation = mode;
@@ -59,13 +63,13 @@ internal static class BattlefieldHudGeneral
     /// <summary>Twenty icons along the top, one per weapon key; 1 to 9 press the first nine.</summary>
     private static GameObject SkillBar(Transform parent)
     {
-        var bar = HudWidgets.Box(parent, "SkillBar", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(20 * 38 + 12, 50));
+        var bar = HudWidgets.Box(parent, "SkillBar", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(20 * Pitch + 8, 44));
         var keys = AllStaticMemberVariable.WeaponKeys;
         for (int i = 0; i < keys.Count; i++)
         {
             string key = keys[i];
             var icon = UiFactory.Image(bar.Transform, key, new Color(1f, 1f, 1f, 0.12f));
-            icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(34, 34), new Vector2(6 + 17 + i * 38, 0));
+            icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(Pitch - 3, Pitch - 3), new Vector2(5 + i * Pitch, 0), new Vector2(0f, 0.5f));
             var sprite = UiFactory.Image(icon.Transform, "Icon", HudColors.IconDefault, ResourceContainer.Instance?.magicResourceSprite(key));
             sprite.RectTransform.Stretch(2, 2, 2, 2);
             sprite.RaycastTarget = false;

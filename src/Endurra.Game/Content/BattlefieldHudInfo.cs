@@ -31,7 +31,7 @@ internal static class BattlefieldHudInfo
 
     public static GameObject Buffs(Transform canvas)
     {
-        var box = HudWidgets.Box(canvas, "BuffManager", new Vector2(0f, 1f), new Vector2(112, -128), new Vector2(200, 80));
+        var box = HudWidgets.Box(canvas, "BuffManager", new Vector2(0f, 1f), new Vector2(12, -84), new Vector2(200, 80));
         HudWidgets.Label(box.Transform, "Title", "BUFFS", 14f, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(180, 18), color: HudColors.Accent);
         HudWidgets.Label(box.Transform, "Values", "Damage +0%\nRange +0%", 15f, new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(180, 44));
         return box.GameObject;
@@ -47,7 +47,7 @@ internal static class BattlefieldHudInfo
 
     public static GameObject Players(Transform canvas)
     {
-        var box = HudWidgets.Box(canvas, "PlayerInfoManager", new Vector2(0f, 1f), new Vector2(112, -48), new Vector2(200, 60));
+        var box = HudWidgets.Box(canvas, "PlayerInfoManager", new Vector2(0f, 1f), new Vector2(12, -12), new Vector2(220, 60));
         HudWidgets.Label(box.Transform, "PlayerName", AllStaticMemberVariableName(), 15f, new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(184, 22));
         var back = UiFactory.Image(box.Transform, "LifeBack", new Color(0.2f, 0.05f, 0.05f, 0.9f));
         back.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(184, 12), new Vector2(0, 12));

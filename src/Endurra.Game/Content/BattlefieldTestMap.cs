@@ -89,6 +89,8 @@ public static class BattlefieldTestMap
         egoPivot.GameObject.AddComponent<MoveCamera>().targetPlayer = heroine;
         var ego = egoPivot.GetChild(0);
         ego.GameObject.Name = "EgoCamera";
+        // In front of the face and a little to the right, along the weapon.
+        ego.LocalPosition = new Vector3(0.18f, -0.05f, 0.45f);
         ego.Tag = "Untagged";
         var egoCamera = ego.GetComponent<Camera>()!;
         egoCamera.BackgroundColor = thirdCamera.BackgroundColor;

@@ -19,7 +19,9 @@ internal static class HudWidgets
         ring.RectTransform.Stretch(size * 0.08f, size * 0.08f, size * 0.08f, size * 0.08f);
         ring.Color = new Color(1f, 1f, 1f, 0.08f);
         ring.RaycastTarget = false;
-        var text = UiFactory.Text(disc.Transform, "Label", label, MathF.Max(13f, size * 0.2f), TextAnchor.MiddleCenter, HudColors.Text);
+        // The label fits the disc: large on big buttons, smaller for long words.
+        float fontSize = MathF.Max(12f, MathF.Min(size * 0.2f, (size - 12f) / (label.Length * 0.7f)));
+        var text = UiFactory.Text(disc.Transform, "Label", label, fontSize, TextAnchor.MiddleCenter, HudColors.Text);
         text.RectTransform.Stretch(4, 4, 4, 4);
         var button = disc.GameObject.AddComponent<Button>();
         button.TargetGraphic = disc;
