@@ -4,10 +4,10 @@ using Endurra.Game.Player.Seams;
 using Endurra.Platform.Conversation;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
-using Xunit;
 
 namespace Endurra.Game.Tests.Player;
 
+[Collection(GlobalState.Collection)]
 public class ActionHudTests
 {
     [Fact]

@@ -2,10 +2,10 @@ using Endurra.Game.Core;
 using Endurra.Game.Player;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
-using Xunit;
 
 namespace Endurra.Game.Tests.Player;
 
+[Collection(GlobalState.Collection)]
 public class CameraViewsTests
 {
     [Fact]

@@ -2,7 +2,7 @@ using Endurra.Game.Core;
 using Endurra.Game.Player;
 using Endurra.Game.Player.Seams;
 using Endurra.Game.Save;
-using Endurra.Game.Tests.Core;
+using Endurra.Game.Tests.Kit;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
@@ -39,13 +39,12 @@ internal sealed class HudFixture : IDisposable
 {
     public HudFixture(int width = 1280, int height = 720, bool withSave = true)
     {
-        Game = new GameTestHost(width: width, height: height);
+        Game = new GameTestHost(GameTestHost.Defaults with { Width = width, Height = height });
         Game.Storage = Storage;
-        Endurra.Game.Save.SaveStorage.Current = Storage;
         GameScenes.RegisterAll(Engine);
         if (withSave) Save = SaveGameBootstrap.Create();
         Engine.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1);
-        Game.Host.Step(3);
+        Game.Step(3);
         Options = GameObject.Find(UIOptions.ObjectName)!.GetComponent<UIOptions>()!;
         Canvas = GameObject.Find(SaveGameCanvas.ObjectName)!.GetComponent<SaveGameCanvas>()!;
         Menu = Canvas.OptionsMenuManager!.GetComponent<OptionsMenuManager>()!;
@@ -69,9 +68,9 @@ internal sealed class HudFixture : IDisposable
     public Camera ThirdPersonCamera => Options.mainCamera1!;
     public Camera FirstPersonCamera => Options.mainCamera2!;
 
-    public void Step(int frames = 1) => Game.Host.Step(frames);
+    public void Step(int frames = 1) => Game.Step(frames);
 
-    public void StepSeconds(float seconds) => Game.Host.StepSeconds(seconds);
+    public void StepSeconds(float seconds) => Game.StepSeconds(seconds);
 
     public void Dispose() => Game.Dispose();
 }

@@ -4,10 +4,10 @@ using Endurra.Game.Player.Seams;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Ui;
-using Xunit;
 
 namespace Endurra.Game.Tests.Player;
 
+[Collection(GlobalState.Collection)]
 public class OptionsAndExitTests
 {
     private static bool Shown(string notice) => GameObject.FindObjectsOfType<Text>(true).Any(t => t.Value == notice);
@@ -173,15 +173,16 @@ public class OptionsAndExitTests
     }
 }
 
+[Collection(GlobalState.Collection)]
 public class MainSceneHudTests
 {
     [Fact]
     public void Main_holds_the_HUD_hidden_and_its_start_up_runs_through_to_the_theme()
     {
-        using var host = new Core.GameTestHost();
+        using var host = new Kit.GameTestHost();
         GameScenes.RegisterAll(host.Engine);
         host.Engine.Scenes.LoadScene("Main");
-        host.Host.Step(3);
+        host.Step(3);
         var canvas = GameObject.Find(SaveGameCanvas.ObjectName)!.GetComponent<SaveGameCanvas>()!;
         Assert.False(canvas.GeneralUIManager!.ActiveSelf || canvas.OptionsMenuManager!.ActiveSelf);
         Assert.True(AllStaticMemberVariable.playerCannotMoveJoystickAndCamera);

@@ -4,10 +4,10 @@ using Endurra.Game.Player;
 using Endurra.Platform.Input;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
-using Xunit;
 
 namespace Endurra.Game.Tests.Player;
 
+[Collection(GlobalState.Collection)]
 public class TouchCameraTests
 {
     [Theory]

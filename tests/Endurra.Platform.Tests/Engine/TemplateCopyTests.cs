@@ -1,6 +1,5 @@
 using System.Numerics;
 using Endurra.Platform.Animation;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Ui;
@@ -10,6 +9,7 @@ namespace Endurra.Platform.Tests.Engine;
 using Animation = Endurra.Platform.Animation.Animation;
 using Resources = Endurra.Platform.Resources.Resources;
 
+[Collection(GlobalState.Collection)]
 public class TemplateCopyTests
 {
     [Serializable]
@@ -233,7 +233,7 @@ public class TemplateCopyTests
     [MemberData(nameof(FieldKinds))]
     public void Copy_carries_each_kind_of_field(string kind)
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var world = new GameObject("World");
         host.Engine.Templates.Register("npc/Zombie", () => BuildCarrier(world));
         var template = Resources.LoadTemplate("npc/Zombie")!;
@@ -253,7 +253,7 @@ public class TemplateCopyTests
     [Fact]
     public void Each_copy_owns_its_plain_class_dictionary_of_objects_and_list_of_records()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         host.Engine.Templates.Register("npc/Horde", () =>
         {
             var root = new GameObject("Zombie");
@@ -341,7 +341,7 @@ public class TemplateCopyTests
     [MemberData(nameof(EngineComponents))]
     public void Engine_components_start_their_own_run_time_state(string component)
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         EngineComponentCases[component]();
     }
 
@@ -355,7 +355,7 @@ public class TemplateCopyTests
     [Fact]
     public void Template_copy_is_live_named_and_placed_where_asked()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         host.Engine.Templates.Register("weapons/PISTOL_1", () =>
         {
             var root = new GameObject("Pistol");
@@ -380,7 +380,7 @@ public class TemplateCopyTests
     [Fact]
     public void Scene_object_copy_keeps_values_and_inactive_children()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var source = new GameObject("Zombie") { Tag = "RespawnZombie", Layer = 9 };
         var hidden = new GameObject("Hat");
         hidden.Transform.SetParent(source.Transform, false);
@@ -397,17 +397,8 @@ public class TemplateCopyTests
     [Fact]
     public void Unknown_template_is_a_logged_miss()
     {
-        using var host = new HeadlessHost();
-        var log = new Logging.RecordingLogSink();
-        Logging.Log.AddSink(log);
-        try
-        {
-            Assert.Null(Resources.LoadTemplate("nothing/here"));
-            Assert.True(log.Contains("nothing/here"));
-        }
-        finally
-        {
-            Logging.Log.RemoveSink(log);
-        }
+        using var host = new EngineTestHost();
+        Assert.Null(Resources.LoadTemplate("nothing/here"));
+        Assert.True(host.Logs.Contains("nothing/here"));
     }
 }

@@ -1,37 +1,52 @@
 using System.Numerics;
-using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Save;
 using Endurra.Platform.Conversation.Screens;
-using Endurra.Platform.Net;
-using Endurra.Platform.Ui;
 using Endurra.Platform.Hosts;
+using Endurra.Platform.Net;
 using Endurra.Platform.Rendering;
+using Endurra.Platform.Ui;
 
-namespace Endurra.Desktop;
+namespace Endurra.Game.Content;
 
-/// <summary>Registers the scenes and opens the first one: the game, or one of the engine's demos.</summary>
-internal static class GameStart
+/// <summary>
+/// Everything the program can open, registered with an engine: the game's scenes and stand-in
+/// assets, the room network, the service screens and, when asked, the engine's demo with its parts.
+/// </summary>
+public static class GameStart
 {
+    /// <summary>The demo with every part: the shapes, the widgets, the services and the mannequin.</summary>
+    public const string AllDemos = "all";
+
+    /// <summary>
+    /// Registers everything and opens the start scene, or the demo when one is named ("all", "ui"
+    /// or "world"), or one scene of the game on its own.
+    /// </summary>
     public static void Begin(Engine engine, string? demo, string? scene = null)
     {
-        RoomNetwork.Install(engine);
-        ServiceScreens.Install();
+        Register(engine, demo);
         if (scene is not null)
         {
             // A scene looked at on its own plays offline, with the save the game would have loaded.
-            GameScenes.RegisterAll(engine);
             AllStaticMemberVariable.OFFLINE_MODE = true;
             SaveGameBootstrap.Create();
             engine.Scenes.LoadScene(scene);
             return;
         }
-        if (demo is null)
-        {
-            GameScenes.Start(engine);
-            return;
-        }
-        bool all = demo == "all";
+        engine.Scenes.LoadScene(demo is null ? GameScenes.StartScene : DemoScene.Name);
+    }
+
+    public static void Register(Engine engine, string? demo)
+    {
+        RoomNetwork.Install(engine);
+        ServiceScreens.Install();
+        GameScenes.RegisterAll(engine);
+        if (demo is not null) RegisterDemo(engine, demo);
+    }
+
+    private static void RegisterDemo(Engine engine, string demo)
+    {
+        bool all = demo == AllDemos;
         DemoScene.ShowShapes = demo != "world";
         DemoScene.Extras.Clear();
         DemoScene.Extras.Add(() => SaveGameBootstrap.Create());
@@ -46,7 +61,6 @@ internal static class GameStart
             if (!all) DemoScene.Extras.Add(LookAtMannequin);
         }
         DemoScene.Register(engine);
-        engine.Scenes.LoadScene(DemoScene.Name);
     }
 
     private static void LookAtMannequin()
