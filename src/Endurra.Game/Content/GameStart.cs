@@ -21,10 +21,21 @@ public static class GameStart
     /// <summary>The plain weapon range, which opens the weapon kit's test map in place of the demo.</summary>
     public const string WeaponRange = "weapons";
 
-    /// <summary>Registers everything and opens the start scene, or the demo when one is named ("all", "ui", "world", or "weapons" for the weapon range).</summary>
-    public static void Begin(Engine engine, string? demo)
+    /// <summary>
+    /// Registers everything and opens the start scene, or the demo when one is named ("all", "ui",
+    /// "world", or "weapons" for the weapon range), or one scene of the game on its own.
+    /// </summary>
+    public static void Begin(Engine engine, string? demo, string? scene = null)
     {
         Register(engine, demo);
+        if (scene is not null)
+        {
+            // A scene looked at on its own plays offline, with the save the game would have loaded.
+            AllStaticMemberVariable.OFFLINE_MODE = true;
+            SaveGameBootstrap.Create();
+            engine.Scenes.LoadScene(scene);
+            return;
+        }
         engine.Scenes.LoadScene(demo switch
         {
             null => GameScenes.StartScene,

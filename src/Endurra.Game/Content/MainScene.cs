@@ -1,6 +1,7 @@
 using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Frontend;
+using Endurra.Game.Player;
 using Endurra.Game.Save;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Objects;
@@ -33,6 +34,10 @@ public static class MainScene
         });
 
         NoticeScreens.Build();
+        // The HUD holds the options panel that the save's stored settings are shown on; the
+        // start-up hides it. The weapon carrier's object is found by name.
+        BattlefieldHud.Build(new BattlefieldHud.Rigs(null, null, null, null));
+        new GameObject(OptionsMenuManager.WeaponCarryManagerName);
         // After the notices and sounds, so that what the load reports has somewhere to go.
         SaveGameBootstrap.Create();
         var shop = ShopScreen.Build().counterManagerCanvas!;

@@ -19,7 +19,7 @@ public static class GameScenes
     [
         AllStaticMemberVariable.SCENE_NAME_START_SCREEN, AllStaticMemberVariable.SCENE_NAME_CLOUD_BACK_UP,
         AllStaticMemberVariable.SCENE_NAME_LEADER_BOARD, AllStaticMemberVariable.SCENE_NAME_LOYALTY_BOARD,
-        AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_2,
+        AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_2,
         AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_3, AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_4,
     ];
 
@@ -32,6 +32,8 @@ public static class GameScenes
         engine.Scenes.Register(RestartScene, FlowScenes.Restart);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_START, MainScene.Build);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE, FlowScenes.Loader);
+        // The HUD's test map stands in for the first map until the maps are built.
+        engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, BattlefieldTestMap.Build, BackgroundLoadFrames);
         engine.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         foreach (var name in EmptyScenes)
             if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);
