@@ -68,6 +68,12 @@ public class PlaceholderStartPanel : Component
         Engine.Current.Scenes.LoadScene("ZSceneInitGlobal");
     }
 
+    public void OnClick_Battlefield()
+    {
+        AudioManager.Instance?.playLightHighPitch();
+        Engine.Current.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1);
+    }
+
     /// <summary>The panel of "Main" until the start-up screen exists.</summary>
     public static PlaceholderStartPanel Build()
     {
@@ -79,13 +85,14 @@ public class PlaceholderStartPanel : Component
         AddButton(canvas.Transform, "ButtonNotice", "Show a notice", CentreX - 220, panel.OnClick_Notice);
         AddButton(canvas.Transform, "ButtonCenteredNotice", "Centred notice", CentreX, panel.OnClick_CenteredNotice);
         AddButton(canvas.Transform, "ButtonRestart", "Restart", CentreX + 220, panel.OnClick_Restart);
+        AddButton(canvas.Transform, "ButtonBattlefield", "Test battlefield", CentreX, panel.OnClick_Battlefield, -280);
         return panel;
     }
 
-    private static void AddButton(Transform canvas, string name, string label, float x, Action onClick)
+    private static void AddButton(Transform canvas, string name, string label, float x, Action onClick, float y = -220)
     {
         var button = UiFactory.Button(canvas, name, label, 20f);
-        button.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 48), new Vector2(x, -220));
+        button.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 48), new Vector2(x, y));
         button.OnClick.AddListener(onClick);
     }
 }

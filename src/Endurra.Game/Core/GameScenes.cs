@@ -28,10 +28,13 @@ public static class GameScenes
 
     public static void RegisterAll(Engine engine)
     {
+        HeroineContent.Register(engine);
         PlaceholderAssets.Register(engine);
         engine.Scenes.Register(RestartScene, FlowScenes.Restart);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_START, MainScene.Build);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE, FlowScenes.Loader);
+        // The test yard stands in for the first battlefield until the maps are built.
+        engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, TestBattlefieldScene.Build, BackgroundLoadFrames);
         foreach (var name in EmptyScenes)
             if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);
     }

@@ -87,8 +87,9 @@ public partial class AimingDynamicManager
     private static float PlayerOffset(Transform at) =>
         at.GetComponent<Animator>() is not null && at.GetComponent<ThirdPersonCharacter>() is { m_Crawling: true } ? 0.3f : 1.4f;
 
+    // Scene templates are kept hidden; their copies show.
     private static void Spawn(GameObject? template, Transform at, float up)
     {
-        if (template is not null) Instantiate(template, at.Position + Vector3.UnitY * up, Quaternion.Identity);
+        if (template is not null) Instantiate(template, at.Position + Vector3.UnitY * up, Quaternion.Identity).SetActive(true);
     }
 }
