@@ -44,7 +44,7 @@ public static class BattlefieldTestHud
             UiFactory.Text(fire.Transform, "Text", "FIRE", 20f, TextAnchor.MiddleCenter).RectTransform.Stretch(0, 0, 0, 0);
             // There are no weapon scripts on the test map yet: each press is one shot at the crosshair.
             fire.GameObject.AddComponent<Button>().OnClick.AddListener(aim.doImpactShooting);
-            var back = UiFactory.Button(Canvas, "BACK", "Back to Main", 16f);
+            var back = UiFactory.Button(Canvas, "ButtonBack", "Back to Main", 16f);
             back.RectTransform.Place(new Vector2(0f, 1f), new Vector2(150, 36), new Vector2(85, -28));
             back.OnClick.AddListener(() => Engine.Current.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_START));
         }
