@@ -1,6 +1,9 @@
+using Endurra.Platform.Objects;
+
 namespace Endurra.Platform.Rendering;
 
 /// <summary>A named surface: colour, main texture and emission.</summary>
+[Asset]
 public sealed class Material
 {
     public Material(string name) => Name = name;

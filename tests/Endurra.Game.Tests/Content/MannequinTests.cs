@@ -1,16 +1,16 @@
 using System.Numerics;
 using Endurra.Game.Content;
 using Endurra.Platform.Animation;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Resources;
 
 namespace Endurra.Game.Tests.Content;
 
+[Collection(GlobalState.Collection)]
 public class MannequinTests
 {
-    private static HeadlessHost Host() => new(new HostOptions { FrameDelta = 0.02f });
+    private static GameTestHost Host() => new(GameTestHost.Defaults with { FrameDelta = 0.02f });
 
     [Fact]
     public void Bones_carry_the_names_the_game_looks_up_and_every_part_has_its_mesh_and_slot()

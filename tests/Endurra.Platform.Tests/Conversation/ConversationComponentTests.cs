@@ -1,12 +1,11 @@
 using Endurra.Platform.Conversation;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
-using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Services.Conversation;
 
 using Time = Endurra.Platform.Time.Time;
 
+[Collection(GlobalState.Collection)]
 public sealed class ConversationComponentTests : IDisposable
 {
     private const string Database = """
@@ -17,7 +16,7 @@ public sealed class ConversationComponentTests : IDisposable
         }
         """;
 
-    private readonly HeadlessHost _host = new(new HostOptions { FrameDelta = 0.25f });
+    private readonly EngineTestHost _host = new(new TestHostOptions { FrameDelta = 0.25f });
     private readonly ConversationRuntime _runtime;
     private int _talked;
 
@@ -35,7 +34,7 @@ public sealed class ConversationComponentTests : IDisposable
     public void Each_engine_has_its_own_runtime()
     {
         Assert.Same(_runtime, ConversationSystem.Current);
-        using var other = new HeadlessHost();
+        using var other = new EngineTestHost();
         Assert.NotSame(_runtime, ConversationSystem.Current);
     }
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Particles;
 
+[Collection(GlobalState.Collection)]
 public class ParticleEmitterTests
 {
     /// <summary>Reads the hit points the way the blood decals do: on the callback, from the emitter.</summary>
@@ -24,7 +24,7 @@ public class ParticleEmitterTests
         }
     }
 
-    private static HeadlessHost Host() => new(new HostOptions { FrameDelta = 0.02f });
+    private static EngineTestHost Host() => new(new TestHostOptions { FrameDelta = 0.02f });
 
     private static ParticleEmitter Emitter(Vector3 position)
     {
@@ -35,8 +35,14 @@ public class ParticleEmitterTests
         return emitter;
     }
 
-    [Fact]
-    public void Particle_collisions_report_points_on_the_floor_to_both_objects()
+    // 0: the engine's own seed; the others once let a particle through the floor (it ended a
+    // step within a hair of the surface, where a ray cast used to miss).
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(26)]
+    [InlineData(82)]
+    public void Particle_collisions_report_points_on_the_floor_to_both_objects(int seed)
     {
         using var host = Host();
         var floor = GameObject.CreatePrimitive(PrimitiveType.Cube);
@@ -51,6 +57,7 @@ public class ParticleEmitterTests
         emitter.StartLifetime = 2f;
         emitter.CollisionEnabled = true;
         emitter.LifetimeLoss = 1f;
+        emitter.RandomSeed = seed;
         var reader = emitter.GameObject.AddComponent<HitReader>();
 
         emitter.Emit(20);
@@ -62,6 +69,23 @@ public class ParticleEmitterTests
         Assert.All(reader.Hits, h => Assert.True(new Vector2(h.Point.X, h.Point.Z).Length() < 0.5f));
         Assert.Contains("Blood", floorReader.Touched);
         Assert.Equal(0, emitter.ParticleCount);
+    }
+
+    [Fact]
+    public void The_same_scene_gives_the_same_particles_whatever_was_made_before()
+    {
+        Vector3[] Burst(int objectsBefore)
+        {
+            using var host = Host();
+            for (int i = 0; i < objectsBefore; i++) new GameObject("Before " + i);
+            var emitter = Emitter(Vector3.Zero);
+            emitter.Emit(5);
+            return emitter.Particles.ToArray().Select(p => p.Velocity).ToArray();
+        }
+
+        var first = Burst(0);
+        Assert.Equal(first, Burst(7));
+        Assert.Equal(5, first.Distinct().Count());
     }
 
     [Fact]

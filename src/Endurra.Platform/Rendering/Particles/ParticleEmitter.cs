@@ -12,7 +12,7 @@ using Time = Endurra.Platform.Time.Time;
 /// over their life, and (when collision is on) bounces them off colliders, telling both objects
 /// where they hit.
 /// </summary>
-public sealed class ParticleEmitter : Component, ICopyHook
+public sealed class ParticleEmitter : Component
 {
     public bool PlayOnAwake = true;
     public bool Looping = true;
@@ -58,7 +58,7 @@ public sealed class ParticleEmitter : Component, ICopyHook
     public float ShapeRadius = 0.1f;
     public int MaxParticles = 1000;
 
-    /// <summary>Seed of the emitter's own chance; 0 takes one from the object.</summary>
+    /// <summary>Seed of the emitter's own chance; 0 takes the engine's next emitter seed.</summary>
     public int RandomSeed;
 
     public bool CollisionEnabled;
@@ -73,21 +73,21 @@ public sealed class ParticleEmitter : Component, ICopyHook
     /// <summary>Whether hits reach <c>OnParticleCollision</c> of the emitter's and the hit object's components.</summary>
     public bool SendCollisionMessages = true;
 
-    // Runtime state; never shared with a copy.
-    private Particle[] _particles = Array.Empty<Particle>();
-    private int _count;
+    // Runtime state; a copy starts with no particles and plays on its own.
+    [NotCopied] private Particle[] _particles = Array.Empty<Particle>();
+    [NotCopied] private int _count;
     private float _time;
     private double _emitDebt;
     private int _nextBurst;
-    private bool _playing;
+    [NotCopied] private bool _playing;
     private Random? _random;
     private Matrix4x4 _lastMatrix;
-    private bool _hasLastMatrix;
-    private Dictionary<GameObject, List<ParticleCollisionEvent>> _events = new(ReferenceEqualityComparer.Instance);
+    [NotCopied] private bool _hasLastMatrix;
+    [NotCopied] private Dictionary<GameObject, List<ParticleCollisionEvent>> _events = new(ReferenceEqualityComparer.Instance);
 
     // Kept from step to step, so that a spray hitting the ground every frame allocates nothing.
-    private readonly List<List<ParticleCollisionEvent>> _spareEventLists = new();
-    private readonly List<GameObject> _hitObjects = new();
+    [NotCopied] private readonly List<List<ParticleCollisionEvent>> _spareEventLists = new();
+    [NotCopied] private readonly List<GameObject> _hitObjects = new();
     private ParticleRegistry? _registry;
 
     public bool IsPlaying => _playing;
@@ -215,7 +215,7 @@ public sealed class ParticleEmitter : Component, ICopyHook
     {
         if (_count >= MaxParticles) return;
         if (_count == _particles.Length) Array.Resize(ref _particles, Math.Max(16, Math.Min(MaxParticles, _particles.Length * 2)));
-        _random ??= new Random(RandomSeed != 0 ? RandomSeed : InstanceId);
+        _random ??= new Random(RandomSeed != 0 ? RandomSeed : GameObject.Engine.Systems.Get<ParticleRegistry>().NextSeed());
         var rotation = Transform.Rotation;
         var origin = Transform.Position;
         Vector3 direction, offset;
@@ -381,16 +381,5 @@ public sealed class ParticleEmitter : Component, ICopyHook
         var tangent = MathUtil.NormalizedOrZero(Vector3.Cross(axis, MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
         var bitangent = Vector3.Cross(axis, tangent);
         return axis * cos + (tangent * MathF.Cos(angle) + bitangent * MathF.Sin(angle)) * sin;
-    }
-
-    void ICopyHook.OnCopied(CopyContext context)
-    {
-        _particles = Array.Empty<Particle>();
-        _count = 0;
-        _playing = false;
-        _random = null;
-        _hasLastMatrix = false;
-        _events = new Dictionary<GameObject, List<ParticleCollisionEvent>>(ReferenceEqualityComparer.Instance);
-        _registry = null;
     }
 }

@@ -1,28 +1,41 @@
 using System.Numerics;
-using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Save;
 using Endurra.Platform.Conversation.Screens;
-using Endurra.Platform.Net;
-using Endurra.Platform.Ui;
 using Endurra.Platform.Hosts;
+using Endurra.Platform.Net;
 using Endurra.Platform.Rendering;
+using Endurra.Platform.Ui;
 
-namespace Endurra.Desktop;
+namespace Endurra.Game.Content;
 
-/// <summary>Registers the scenes and opens the first one: the game, or one of the engine's demos.</summary>
-internal static class GameStart
+/// <summary>
+/// Everything the program can open, registered with an engine: the game's scenes and stand-in
+/// assets, the room network, the service screens and, when asked, the engine's demo with its parts.
+/// </summary>
+public static class GameStart
 {
+    /// <summary>The demo with every part: the shapes, the widgets, the services and the mannequin.</summary>
+    public const string AllDemos = "all";
+
+    /// <summary>Registers everything and opens the start scene, or the demo when one is named ("all", "ui" or "world").</summary>
     public static void Begin(Engine engine, string? demo)
+    {
+        Register(engine, demo);
+        engine.Scenes.LoadScene(demo is null ? GameScenes.StartScene : DemoScene.Name);
+    }
+
+    public static void Register(Engine engine, string? demo)
     {
         RoomNetwork.Install(engine);
         ServiceScreens.Install();
-        if (demo is null)
-        {
-            GameScenes.Start(engine);
-            return;
-        }
-        bool all = demo == "all";
+        GameScenes.RegisterAll(engine);
+        if (demo is not null) RegisterDemo(engine, demo);
+    }
+
+    private static void RegisterDemo(Engine engine, string demo)
+    {
+        bool all = demo == AllDemos;
         DemoScene.ShowShapes = demo != "world";
         DemoScene.Extras.Clear();
         DemoScene.Extras.Add(() => SaveGameBootstrap.Create());
@@ -37,7 +50,6 @@ internal static class GameStart
             if (!all) DemoScene.Extras.Add(LookAtMannequin);
         }
         DemoScene.Register(engine);
-        engine.Scenes.LoadScene(DemoScene.Name);
     }
 
     private static void LookAtMannequin()
