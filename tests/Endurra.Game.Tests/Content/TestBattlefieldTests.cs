@@ -1,12 +1,14 @@
 using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
-using Endurra.Game.Tests.Core;
+using Endurra.Game.Tests.Kit;
 using Endurra.Platform.Input;
 using Endurra.Platform.Objects;
+using Endurra.TestKit;
 
 namespace Endurra.Game.Tests.Content;
 
+[Collection(GlobalState.Collection)]
 public class TestBattlefieldTests
 {
     [Fact]

@@ -6,9 +6,11 @@ using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Ui;
+using Endurra.TestKit;
 
 namespace Endurra.Game.Tests.Player;
 
+[Collection(GlobalState.Collection)]
 public sealed class AimingTests : IDisposable
 {
     private readonly CarryFixture _f = new();

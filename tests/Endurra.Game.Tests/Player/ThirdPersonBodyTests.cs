@@ -1,15 +1,17 @@
 using System.Numerics;
 using Endurra.Game.Content;
 using Endurra.Game.Player;
-using Endurra.Game.Tests.Core;
+using Endurra.Game.Tests.Kit;
 using Endurra.Platform.Animation;
 using Endurra.Platform.Objects;
+using Endurra.TestKit;
 
 namespace Endurra.Game.Tests.Player;
 
+[Collection(GlobalState.Collection)]
 public sealed class ThirdPersonBodyTests : IDisposable
 {
-    private readonly EngineFixture _engine = new();
+    private readonly GameTestHost _engine = new();
 
     public void Dispose() => _engine.Dispose();
 

@@ -1,9 +1,11 @@
 using Endurra.Game.Player;
 using Endurra.Game.Progression;
 using Endurra.Platform.Objects;
+using Endurra.TestKit;
 
 namespace Endurra.Game.Tests.Player;
 
+[Collection(GlobalState.Collection)]
 public sealed class WeaponAmmunitionTests : IDisposable
 {
     private readonly CarryFixture _f = new();

@@ -5,9 +5,11 @@ using Endurra.Game.Progression;
 using Endurra.Platform.Animation;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
+using Endurra.TestKit;
 
 namespace Endurra.Game.Tests.Player;
 
+[Collection(GlobalState.Collection)]
 public sealed class WeaponCarryingTests : IDisposable
 {
     private readonly CarryFixture _f = new();

@@ -3,9 +3,11 @@ using Endurra.Game.Player;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
+using Endurra.TestKit;
 
 namespace Endurra.Game.Tests.Player;
 
+[Collection(GlobalState.Collection)]
 public sealed class WeaponPickUpTests : IDisposable
 {
     private readonly CarryFixture _f = new();

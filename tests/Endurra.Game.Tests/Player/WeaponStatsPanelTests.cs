@@ -1,11 +1,13 @@
 using Endurra.Game.Player;
 using Endurra.Game.Progression;
-using Endurra.Game.Tests.Core;
+using Endurra.Game.Tests.Kit;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Ui;
+using Endurra.TestKit;
 
 namespace Endurra.Game.Tests.Player;
 
+[Collection(GlobalState.Collection)]
 public sealed class WeaponStatsPanelTests
 {
     [Theory]
@@ -13,7 +15,7 @@ public sealed class WeaponStatsPanelTests
     [InlineData(2.1f, false)]
     public void Stats_panel_lists_the_header_and_one_row_per_property(float ratio, bool fourthShown)
     {
-        using var host = new GameTestHost(width: (int)(720 * ratio), height: 720);
+        using var host = new GameTestHost(GameTestHost.Defaults with { Width = (int)(720 * ratio), Height = 720 });
         var manager = host.NewManager();
         manager.loadSafeGameFileAndCreateIfNotExists();
         var stat = WeaponStatsTests.Catalogue("PISTOL_2", ("DAMAGE", "Damage", 40, 5, 10), ("EXTRADAMAGE", "Extra", 7, 1, 3),

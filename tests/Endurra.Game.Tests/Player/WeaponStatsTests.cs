@@ -1,12 +1,14 @@
 using Endurra.Game.Player;
 using Endurra.Game.Progression;
 using Endurra.Game.Save;
-using Endurra.Game.Tests.Core;
+using Endurra.Game.Tests.Kit;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Ui;
+using Endurra.TestKit;
 
 namespace Endurra.Game.Tests.Player;
 
+[Collection(GlobalState.Collection)]
 public sealed class WeaponStatsTests : IDisposable
 {
     private readonly CarryFixture _f = new();
