@@ -29,7 +29,7 @@ var options = arguments.ToHostOptions();
 if (arguments.Headless)
 {
     using var host = new HeadlessHost(options);
-    GameStart.Begin(host.Engine, arguments.Demo);
+    GameStart.Begin(host.Engine, arguments.Demo, arguments.Scene);
     host.Run(arguments.Frames ?? 600);
     return 0;
 }
@@ -49,7 +49,7 @@ using (var host = new RaylibHost(options))
         Log.Error(e.Message);
         return 1;
     }
-    GameStart.Begin(host.Engine, arguments.Demo);
+    GameStart.Begin(host.Engine, arguments.Demo, arguments.Scene);
     host.Run(arguments.Screenshot is null ? arguments.Frames ?? int.MaxValue : int.MaxValue);
 }
 return 0;

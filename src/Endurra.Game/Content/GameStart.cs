@@ -3,6 +3,7 @@ using Endurra.Game.Core;
 using Endurra.Game.Save;
 using Endurra.Platform.Conversation.Screens;
 using Endurra.Platform.Hosts;
+using Endurra.Platform.Logging;
 using Endurra.Platform.Net;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Ui;
@@ -18,11 +19,19 @@ public static class GameStart
     /// <summary>The demo with every part: the shapes, the widgets, the services and the mannequin.</summary>
     public const string AllDemos = "all";
 
-    /// <summary>Registers everything and opens the start scene, or the demo when one is named ("all", "ui" or "world").</summary>
-    public static void Begin(Engine engine, string? demo)
+    /// <summary>
+    /// Registers everything and opens the start scene, or the demo when one is named ("all", "ui" or
+    /// "world"), or a scene asked for by name (an unknown name opens the start scene, logged).
+    /// </summary>
+    public static void Begin(Engine engine, string? demo, string? scene = null)
     {
         Register(engine, demo);
-        engine.Scenes.LoadScene(demo is null ? GameScenes.StartScene : DemoScene.Name);
+        if (scene is not null && !engine.Scenes.IsRegistered(scene))
+        {
+            Log.Error("There is no scene " + scene + "; the game starts as usual.");
+            scene = null;
+        }
+        engine.Scenes.LoadScene(demo is not null ? DemoScene.Name : scene ?? GameScenes.StartScene);
     }
 
     public static void Register(Engine engine, string? demo)

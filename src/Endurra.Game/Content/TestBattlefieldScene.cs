@@ -40,7 +40,7 @@ public static class TestBattlefieldScene
         var hud = BattlefieldTestHud.Build();
         var carrier = CarryManager(heroine, camera.Transform, hud);
         Aiming(heroine, camera, hud, carrier);
-        LayOutWeapons();
+        LayOutWeapons(heroine.Transform.Position);
         TrainingDummy(new Vector3(-3f, 0f, 6f));
         Barrel(new Vector3(4f, 0f, 7f));
         new GameObject("QuitOnEscapeOrBack").AddComponent<QuitOnEscapeOrBack>();
@@ -126,13 +126,15 @@ public static class TestBattlefieldScene
         hud.Bind(carrier, aim);
     }
 
-    private static void LayOutWeapons()
+    /// <summary>The first pistol where she stands, so she starts armed; the other nineteen in a row ahead.</summary>
+    private static void LayOutWeapons(Vector3 start)
     {
         var keys = AllStaticMemberVariable.WeaponKeys;
-        for (int i = 0; i < keys.Count; i++)
+        WeaponModels.World(keys[0]).Transform.Position = start + new Vector3(0f, 0.12f, 0f);
+        for (int i = 1; i < keys.Count; i++)
         {
             var weapon = WeaponModels.World(keys[i]);
-            weapon.Transform.Position = new Vector3(-9.5f + i, 0.12f, -1f);
+            weapon.Transform.Position = new Vector3(-10f + i, 0.12f, -1f);
             weapon.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
         }
     }
