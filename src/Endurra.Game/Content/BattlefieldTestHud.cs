@@ -95,7 +95,7 @@ public static class BattlefieldTestHud
         {
             var key = AllStaticMemberVariable.WeaponKeys[i];
             var icon = UiFactory.Image(canvas.Transform, key, Color.White, ResourceContainer.Instance?.magicResourceSprite(key));
-            icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(44, 30), new Vector2(-(bar.Length - 1) * 24f + i * 48f, -26));
+            icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(38, 28), new Vector2(50f - (bar.Length - 1) * 20f + i * 40f, -26));
             UiFactory.Text(icon.Transform, "Label", AllStaticMemberVariable.getWeaponAbbreviationKey(key), 12f, TextAnchor.LowerCenter)
                 .RectTransform.Stretch(0, 0, 0, 0);
             bar[i] = icon;

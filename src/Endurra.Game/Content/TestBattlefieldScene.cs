@@ -74,6 +74,9 @@ public static class TestBattlefieldScene
 
     private static WeaponCarryManager CarryManager(GameObject heroine, Transform camera, BattlefieldTestHud.Parts hud)
     {
+        // The camera chain the notices and weapons look for: the third-person camera rig and the first-person pivot under it.
+        var rig = new GameObject("FINAL_Camera").Transform;
+        rig.SetParent(camera, false);
         var pivot = new GameObject("GameObjectPivot").Transform;
         pivot.SetParent(camera, false);
         var fpCamera = new GameObject("FPCamera").Transform;

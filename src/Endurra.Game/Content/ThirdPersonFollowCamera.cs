@@ -13,9 +13,9 @@ namespace Endurra.Game.Content;
 public sealed class ThirdPersonFollowCamera : Component
 {
     public Transform? target;
-    public Vector3 shoulder = new(0.55f, 1.85f, -3.1f);
+    public Vector3 shoulder = new(0.6f, 1.75f, -3.6f);
     public float yaw;
-    public float pitch = 8f;
+    public float pitch = 12f;
     public float degreesPerUnit = 120f;
     public float follow = 12f;
 

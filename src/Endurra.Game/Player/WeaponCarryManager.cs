@@ -35,6 +35,9 @@ public partial class WeaponCarryManager : Component
         if (ThemeColorOf.Scene() is { } theme && uiSkillbarIcons.colorDefault is { } colorDefault) colorDefault.Color = theme;
         enableAllUIButtons(false);
         unHighlightAllUISkillbar();
+        // A weapon picked up in the very first physics step keeps its icon.
+        for (int i = 0; i < CarriedWeaponSlots.Count; i++)
+            if (CarriedWeaponSlots.Alive(i) is not null) showUISkillbarSpecific(uiSkillbarIcons.Get(i));
     }
 
     /// <summary>

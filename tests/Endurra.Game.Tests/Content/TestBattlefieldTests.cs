@@ -22,6 +22,10 @@ public class TestBattlefieldTests
         var heroine = GameObject.Find("Player")!;
         float startZ = heroine.Transform.Position.Z;
         Assert.InRange(heroine.Transform.Position.Y, -0.05f, 0.1f);
+        Assert.Equal("PISTOL_1", AllStaticMemberVariable.MP_CLASS.MP_EUQIPPED_WEAPON);
+        var icons = GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!.uiSkillbarIcons.icons;
+        Assert.True(icons[0]!.GameObject.ActiveInHierarchy);
+        Assert.False(icons[1]!.GameObject.ActiveSelf);
 
         host.Engine.Input.Next.HeldKeys.Add(KeyCode.W);
         host.Host.StepSeconds(2f);
