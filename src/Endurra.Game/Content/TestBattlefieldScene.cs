@@ -83,7 +83,7 @@ public static class TestBattlefieldScene
         fpCamera.SetParent(pivot, false);
         var gunSpring = new GameObject("gunSpring").Transform;
         gunSpring.SetParent(fpCamera, false);
-        var laser = new GameObject("LASER_DO_NOT_DELETE");
+        var laser = WeaponModels.Laser();
         laser.Transform.SetParent(gunSpring, false);
 
         var holder = new GameObject("WeaponCarryManager");

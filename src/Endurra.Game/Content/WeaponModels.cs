@@ -50,6 +50,7 @@ public static class WeaponModels
         var script = root.AddComponent<genericShooter>();
         script.KEY = key;
         script.fireSound = ResourceContainer.Instance?.magicResourceAudioClip(key);
+        root.AddComponent<RelocateLaser>();
         var holder = new GameObject("model");
         holder.Transform.SetParent(root.Transform, false);
         holder.Transform.LocalPosition = new Vector3(0.18f, -0.16f, 0.35f);
@@ -68,6 +69,15 @@ public static class WeaponModels
             new(0.025f, s.Barrel * 0.5f, 0.025f), s.Trim).Transform.LocalEulerAngles = new(90f, 0f, 0f);
         Part(parent, "grip", PrimitiveType.Cube, new(0f, -s.Height, -s.Length * 0.2f), new(0.04f, s.Height * 1.4f, 0.05f), s.Trim);
         if (s.Length > 0.5f) Part(parent, "stock", PrimitiveType.Cube, new(0f, -0.01f, -s.Length * 0.45f), new(0.05f, s.Height * 1.2f, s.Length * 0.3f), s.Finish * 0.8f);
+    }
+
+    /// <summary>The shared laser pointer: a thin red beam that the weapon with a laser sight lights.</summary>
+    public static GameObject Laser()
+    {
+        var laser = new GameObject("LASER_DO_NOT_DELETE");
+        var beam = Part(laser, "beam", PrimitiveType.Cube, new(0.18f, -0.12f, 10.35f), new(0.006f, 0.006f, 20f), new Color(1f, 0.1f, 0.1f));
+        beam.Transform.SetParent(laser.Transform, false);
+        return laser;
     }
 
     private static GameObject Part(GameObject parent, string name, PrimitiveType shape, Vector3 position, Vector3 size, Color colour)

@@ -37,12 +37,25 @@ public partial class ThirdPersonCharacter
         animator.SetBool("CrossbowAim", m_CrossbowAim);
 
         var state = animator.GetCurrentAnimatorStateInfo(0);
-        if (state.IsName("MakeRagDoll")) AllStaticMemberVariable.playerIsCurrentlyDoingStealthKill = false;
+        if (state.IsName("MakeRagDoll")) EndStealthKill();
         if (state.IsName("m_Salute")) m_Salute = false;
         if (state.IsName("BathTubSitting")) m_LieDownInPathTub = false;
 
         if (!m_IsGrounded && m_Rigidbody is not null) animator.SetFloat("Jump", m_Rigidbody.Velocity.Y);
         animator.Speed = m_AnimSpeedMultiplier;
+    }
+
+    // The stealth kill's end: the heroine stands free again and the attack buttons turn green.
+    private static void EndStealthKill()
+    {
+        AllStaticMemberVariable.playerIsCurrentlyDoingStealthKill = false;
+        if (Platform.Objects.GameObject.Find("Player")?.GetComponent<Platform.Physics.Rigidbody>() is { } body)
+        {
+            body.IsKinematic = false;
+            body.UseGravity = true;
+        }
+        Platform.Objects.GameObject.Find("WeaponCarryManager")?.GetComponent<WeaponCarryManager>()
+            ?.tintAttackButtons(new Platform.Rendering.Color(0f, 1f, 0f, 1f));
     }
 
     // Root motion drives the rigid body, so walls hold the body and gravity keeps working.
