@@ -1,5 +1,6 @@
 using System.Numerics;
 using Endurra.Game.Core;
+using Endurra.Game.Player;
 using Endurra.Game.Save;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Objects;
@@ -36,6 +37,11 @@ public static class MainScene
         SaveGameBootstrap.Create();
         PlaceholderStartPanel.Build();
         SetAsideSaveNotice.Build(PlaceholderStartPanel.CentreX);
+
+        // The start-up empties its gun mount; in "Main" it carries nothing.
+        var carrier = new GameObject("WeaponCarryManager");
+        carrier.AddComponent<WeaponCarryManagerGeneric>();
+        carrier.AddComponent<WeaponCarryManager>();
 
         SceneObjects.Wired<InitStuffForStart>(new GameObject("InitStuffForStart"), s => s.bgMusic = GeneratedSounds.MainTheme);
         new GameObject("QuitOnEscapeOrBack").AddComponent<QuitOnEscapeOrBack>();
