@@ -30,6 +30,14 @@ public class MannequinTests
     }
 
     [Fact]
+    public void A_mannequin_draws_in_under_two_thousand_triangles_so_a_battlefield_crowd_stays_drawable()
+    {
+        // 64 walkers are drawn by software GL on players' machines; the round parts once cost 16,000 each.
+        int triangles = MannequinParts.All.Sum(p => PrimitiveMeshes.Get(p.Mesh).TriangleCount);
+        Assert.InRange(triangles, 1, 2000);
+    }
+
+    [Fact]
     public void Copies_made_from_a_template_are_dressed_one_by_one()
     {
         using var host = Host();

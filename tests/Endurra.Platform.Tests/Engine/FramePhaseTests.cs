@@ -63,7 +63,7 @@ public class FramePhaseTests
 
         Assert.Equal(
             [typeof(UiSystem), typeof(ConversationSystem), typeof(AdSystem), typeof(PhysicsWorld), typeof(AnimationSystem),
-             typeof(NavigationSystem), typeof(AudioSystem), typeof(ParticleRegistry)],
+             typeof(NavigationSystem), typeof(AudioSystem), typeof(ParticleRegistry), typeof(SpriteRegistry)],
             systems.All.Select(s => s.GetType()));
         var phases = Enum.GetValues<FramePhase>().ToDictionary(p => p, p => systems.InPhase(p).Select(s => s.GetType()).ToArray());
         Assert.Equal([typeof(UiSystem), typeof(ConversationSystem), typeof(AdSystem)], phases[FramePhase.UiEvents]);

@@ -1,3 +1,4 @@
+using Endurra.Platform.Animation;
 using System.Numerics;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
@@ -112,6 +113,49 @@ public class ParticleEmitterTests
         Assert.False(playing);
         Assert.Equal(15, withoutEmission);
         Assert.True(emitter.IsLive);
+    }
+
+    [Fact]
+    public void A_rate_curve_scales_the_emission_over_each_cycle()
+    {
+        // As the flame thrower builds it: 0.1 at the start rising to 1 at three quarters of the cycle.
+        using var host = Host();
+        var emitter = Emitter(Vector3.Zero);
+        emitter.RateOverTime = 200f;
+        emitter.RateOverTimeCurve = AnimationCurve.Linear(0f, 0.1f, 0.75f, 1f);
+        emitter.Duration = 2f;
+        emitter.StartLifetime = 100f;
+        emitter.MaxParticles = 10_000;
+        Assert.Equal(20f, emitter.RateAt(0f), 3);
+        Assert.Equal(110f, emitter.RateAt(0.75f), 3);
+        Assert.Equal(200f, emitter.RateAt(1.8f), 3);
+
+        emitter.Play();
+        host.Step(25);
+        int firstHalfSecond = emitter.ParticleCount;
+        host.Step(75);
+        int firstCycle = emitter.ParticleCount;
+        host.Step(100);
+
+        // 200 x (0.1 x 0.5 + 0.9 x 0.5² / 1.5 / 2) = 25; a whole cycle: 200 x (0.75 x 0.55 x 2 + 0.5) = 265.
+        Assert.InRange(firstHalfSecond, 24, 26);
+        Assert.InRange(firstCycle, 264, 266);
+        Assert.InRange(emitter.ParticleCount, 2 * firstCycle - 2, 2 * firstCycle + 2);
+    }
+
+    [Fact]
+    public void A_copied_emitter_has_its_own_rate_curve()
+    {
+        using var host = Host();
+        var emitter = Emitter(Vector3.Zero);
+        emitter.RateOverTimeCurve = AnimationCurve.Linear(0f, 0.1f, 0.75f, 1f);
+
+        var copy = EngineObject.Instantiate(emitter.GameObject).GetComponent<ParticleEmitter>()!;
+        copy.RateOverTimeCurve!.Keys[0] = new Keyframe(0f, 0.5f);
+
+        Assert.NotSame(emitter.RateOverTimeCurve, copy.RateOverTimeCurve);
+        Assert.Equal(0.1f, emitter.RateOverTimeCurve.Evaluate(0f));
+        Assert.Equal(0.5f, copy.RateOverTimeCurve.Evaluate(0f));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Endurra.Platform.Animation;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 
@@ -20,8 +21,22 @@ public sealed class ParticleEmitter : Component
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration = 5f;
 
-    /// <summary>Particles per second while emitting.</summary>
+    /// <summary>Particles per second while emitting; with a rate curve, the curve's scale.</summary>
     public float RateOverTime = 10f;
+
+    /// <summary>
+    /// When set, the rate at each moment is <see cref="RateOverTime"/> times this curve at the share
+    /// of the cycle passed (0 at its start, 1 at its end).
+    /// </summary>
+    public AnimationCurve? RateOverTimeCurve;
+
+    /// <summary>Particles per second at a time of the cycle, in seconds from its start.</summary>
+    public float RateAt(float cycleTime)
+    {
+        if (RateOverTimeCurve is null) return RateOverTime;
+        float duration = MathF.Max(Duration, 1e-3f);
+        return RateOverTime * RateOverTimeCurve.Evaluate(Math.Clamp(cycleTime / duration, 0f, 1f));
+    }
 
     public List<ParticleBurst> Bursts = new();
 
@@ -178,7 +193,9 @@ public sealed class ParticleEmitter : Component
         _time += dt;
         if (EmissionEnabled)
         {
-            _emitDebt += (double)RateOverTime * dt;
+            // The rate at the middle of the step, so a rising curve is followed step by step.
+            float middle = (before + dt * 0.5f) % MathF.Max(Duration, 1e-3f);
+            _emitDebt += (double)RateAt(middle) * dt;
             int whole = (int)(_emitDebt + 1e-6);
             _emitDebt -= whole;
             for (int i = 0; i < whole; i++) Spawn();
