@@ -77,6 +77,7 @@ public static class TestBattlefieldScene
         // The camera chain the notices and weapons look for: the third-person camera rig and the first-person pivot under it.
         var rig = new GameObject("FINAL_Camera").Transform;
         rig.SetParent(camera, false);
+        new GameObject("FINAL_Camera_1").Transform.SetParent(rig, false);
         var pivot = new GameObject("GameObjectPivot").Transform;
         pivot.SetParent(camera, false);
         var fpCamera = new GameObject("FPCamera").Transform;

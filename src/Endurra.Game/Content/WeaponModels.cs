@@ -76,7 +76,8 @@ public static class WeaponModels
     {
         var laser = new GameObject("LASER_DO_NOT_DELETE");
         var beam = Part(laser, "beam", PrimitiveType.Cube, new(0.18f, -0.12f, 10.35f), new(0.006f, 0.006f, 20f), new Color(1f, 0.1f, 0.1f));
-        beam.Transform.SetParent(laser.Transform, false);
+        // Dark until a weapon with a laser sight takes it.
+        beam.SetActive(false);
         return laser;
     }
 

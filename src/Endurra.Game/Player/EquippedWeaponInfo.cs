@@ -37,6 +37,7 @@ public class EquippedWeaponInfo : Component
         var manager = SaveGameManager.Instance;
         var stat = manager?.getJSONWeapon(key);
         var saved = manager?.getJSONEventWeaponByKey(key);
+        if (saved is null) Platform.Logging.Log.Warning("No saved record of " + key + "; its stats are the catalogue's base values.");
         AddRow(stat?.name ?? "", true);
         dealDamageInfo.damage = gimmeCalculatedValue(saved, stat, "DAMAGE");
         dealDamageInfo.extradamage = gimmeCalculatedValue(saved, stat, "EXTRADAMAGE");

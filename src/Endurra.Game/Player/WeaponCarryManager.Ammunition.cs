@@ -33,6 +33,7 @@ public partial class WeaponCarryManager
         if (key == WeaponCarryManagerGeneric.NoKey) return;
         if (!_ammunitionSetUp.Add(key)) return;
         var record = saved?.datesWeapons?.Find(w => w?.key == key);
+        if (record is null) Platform.Logging.Log.Warning("No saved record of " + key + "; it starts with no cartridges.");
         int reserve = AmmoCounts.Narrow(record?.weaponStats?.bulletsHave ?? 0);
         var manager = SaveGameManager.Instance;
         int clip = gimmeCalculatedValue(manager?.getJSONEventWeaponByKey(key), manager?.getJSONWeapon(key), "CLIPSIZE");
