@@ -19,9 +19,13 @@ public static class GameStart
     /// <summary>The demo with every part: the shapes, the widgets, the services and the mannequin.</summary>
     public const string AllDemos = "all";
 
+    /// <summary>The plain weapon range, which opens the weapon kit's test map in place of the demo.</summary>
+    public const string WeaponRange = "weapons";
+
     /// <summary>
-    /// Registers everything and opens the start scene, or the demo when one is named ("all", "ui" or
-    /// "world"), or a scene asked for by name (an unknown name opens the start scene, logged).
+    /// Registers everything and opens the start scene, or the demo when one is named ("all", "ui",
+    /// "world", or "weapons" for the weapon range), or a scene asked for by name (an unknown name
+    /// opens the start scene, logged).
     /// </summary>
     public static void Begin(Engine engine, string? demo, string? scene = null)
     {
@@ -31,7 +35,12 @@ public static class GameStart
             Log.Error("There is no scene " + scene + "; the game starts as usual.");
             scene = null;
         }
-        engine.Scenes.LoadScene(demo is not null ? DemoScene.Name : scene ?? GameScenes.StartScene);
+        engine.Scenes.LoadScene(demo switch
+        {
+            null => scene ?? GameScenes.StartScene,
+            WeaponRange => WeaponRangeScene.Name,
+            _ => DemoScene.Name,
+        });
     }
 
     public static void Register(Engine engine, string? demo)
@@ -39,7 +48,7 @@ public static class GameStart
         RoomNetwork.Install(engine);
         ServiceScreens.Install();
         GameScenes.RegisterAll(engine);
-        if (demo is not null) RegisterDemo(engine, demo);
+        if (demo is not null && demo != WeaponRange) RegisterDemo(engine, demo);
     }
 
     private static void RegisterDemo(Engine engine, string demo)

@@ -1,5 +1,7 @@
 using Endurra.Game.Core;
+using Endurra.Game.Player;
 using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Content;
 
@@ -13,7 +15,19 @@ public static class HeroineContent
         foreach (var key in AllStaticMemberVariable.WeaponKeys)
         {
             var path = arms.PathOf(key);
-            if (path is not null && !engine.Templates.IsRegistered(path)) engine.Templates.Register(path, () => WeaponModels.Arms(key));
+            if (path is not null && !engine.Templates.IsRegistered(path)) engine.Templates.Register(path, () => Arms(key));
         }
+    }
+
+    /// <summary>
+    /// The kit's first-person model of a key, with the script its table row names, carrying the
+    /// shared laser when it shows; the carrier hangs it under the gun mount.
+    /// </summary>
+    public static GameObject Arms(string key)
+    {
+        var row = WeaponKitTable.Load().Row(key) ?? new WeaponKitRow { KEY = key };
+        var model = WeaponModels.Build(row, null, KitTemplates.Shell()).GameObject;
+        model.AddComponent<RelocateLaser>();
+        return model;
     }
 }

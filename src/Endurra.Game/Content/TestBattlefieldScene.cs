@@ -80,11 +80,16 @@ public static class TestBattlefieldScene
         new GameObject("FINAL_Camera_1").Transform.SetParent(rig, false);
         var pivot = new GameObject("GameObjectPivot").Transform;
         pivot.SetParent(camera, false);
+        pivot.GameObject.AddComponent<camerarotate>();
         var fpCamera = new GameObject("FPCamera").Transform;
         fpCamera.SetParent(pivot, false);
+        // The kit's weapon scripts fire through this ray firer, which hands each shot to the aiming manager.
+        var firer = fpCamera.GameObject.AddComponent<raycastfire>();
+        firer.mask = ~LayerMask.GetMask("Ignore Raycast");
+        ImpactEffects.Fill(firer);
         var gunSpring = new GameObject("gunSpring").Transform;
         gunSpring.SetParent(fpCamera, false);
-        var laser = WeaponModels.Laser();
+        var laser = WeaponWorldModels.Laser();
         laser.Transform.SetParent(gunSpring, false);
 
         var holder = new GameObject("WeaponCarryManager");
@@ -116,7 +121,8 @@ public static class TestBattlefieldScene
         rifle.normal = hud.Normal;
         rifle.textHit = hud.CrossHairText;
         var selector = new GameObject("weaponselector").AddComponent<weaponselector>();
-        selector.ammoText = hud.AmmoText;
+        selector.ammotext = hud.AmmoText;
+        carrier.egoWeaponsWithArmsParents.playerController = selector.Transform;
         var aim = SceneObjects.Wired<AimingDynamicManager>(holder, a =>
         {
             a.targetPlayer = heroine;
@@ -134,10 +140,10 @@ public static class TestBattlefieldScene
     private static void LayOutWeapons(Vector3 start)
     {
         var keys = AllStaticMemberVariable.WeaponKeys;
-        WeaponModels.World(keys[0]).Transform.Position = start + new Vector3(0f, 0.12f, 0f);
+        WeaponWorldModels.World(keys[0]).Transform.Position = start + new Vector3(0f, 0.12f, 0f);
         for (int i = 1; i < keys.Count; i++)
         {
-            var weapon = WeaponModels.World(keys[i]);
+            var weapon = WeaponWorldModels.World(keys[i]);
             weapon.Transform.Position = new Vector3(-10f + i, 0.12f, -1f);
             weapon.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
         }

@@ -35,6 +35,7 @@ public static class GameScenes
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE, FlowScenes.Loader);
         // The test yard stands in for the first battlefield until the maps are built.
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, TestBattlefieldScene.Build, BackgroundLoadFrames);
+        engine.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         foreach (var name in EmptyScenes)
             if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);
     }

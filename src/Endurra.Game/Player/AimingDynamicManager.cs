@@ -45,7 +45,7 @@ public partial class AimingDynamicManager : Component
     }
 
     /// <summary>Applies the hit of one fired shot to the target found at the last physics step.</summary>
-    public void doImpactShooting()
+    public virtual void doImpactShooting()
     {
         var rifle = laserPointer.raycastRifle;
         var part = Alive(rifle?.NPCBodyPartToDestroy());

@@ -5,7 +5,8 @@ using Endurra.Platform.Objects;
 namespace Endurra.Game.Player;
 
 /// <summary>
-/// Reads and writes the shared members of whichever weapon script a first-person model carries.
+/// Reads and writes the shared members of whichever weapon script a first-person model carries:
+/// every script of the kit stands on <see cref="WeaponFrame"/>, which holds them.
 /// </summary>
 public class WeaponCarryManagerGeneric : Component
 {
@@ -14,7 +15,7 @@ public class WeaponCarryManagerGeneric : Component
     public string getKEY(GameObject? model)
     {
         if (model is null) return NoKey;
-        if (model.GetComponent<genericShooter>() is { } shooter) return shooter.KEY;
+        if (model.GetComponent<WeaponFrame>() is { } shooter) return shooter.KEY;
         Log.Error("WeaponCarryManager " + model.Name);
         return NoKey;
     }
@@ -22,7 +23,7 @@ public class WeaponCarryManagerGeneric : Component
     public ArmsStats.NeededStat? getCurrentAmmo(GameObject? model)
     {
         if (model is null) return null;
-        if (model.GetComponent<genericShooter>() is { } shooter) return shooter.neededStat;
+        if (model.GetComponent<WeaponFrame>() is { } shooter) return shooter.neededStat;
         Log.Error("WeaponCarryManagerGeneric " + model.Name);
         return null;
     }
@@ -30,7 +31,7 @@ public class WeaponCarryManagerGeneric : Component
     public AudioClip? getCurrentFireClip(GameObject? model)
     {
         if (model is null) return null;
-        if (model.GetComponent<genericShooter>() is { } shooter) return shooter.fireSound;
+        if (model.GetComponent<WeaponFrame>() is { } shooter) return shooter.fireSound;
         Log.Error("getCurrentFireClip " + model.Name);
         return null;
     }
@@ -40,13 +41,13 @@ public class WeaponCarryManagerGeneric : Component
     {
         if (model is null) return;
         var record = new ArmsStats.NeededStat { ammo = TOTAL_AMMO, currentammo = CURRENT_AMMO, clipSize = CLIP_SIZE };
-        foreach (var script in model.GetComponents<genericShooter>()) script.neededStat = record;
+        foreach (var script in model.GetComponents<WeaponFrame>()) script.neededStat = record;
     }
 
     public void setResetCanFireCanReload(GameObject? model)
     {
         if (model is null) return;
-        foreach (var script in model.GetComponents<genericShooter>())
+        foreach (var script in model.GetComponents<WeaponFrame>())
         {
             script.canfire = true;
             script.canreload = true;
@@ -56,7 +57,7 @@ public class WeaponCarryManagerGeneric : Component
     public void addAmmo(GameObject? model, int AMMO_TO_ADD)
     {
         if (model is null) return;
-        foreach (var script in model.GetComponents<genericShooter>())
+        foreach (var script in model.GetComponents<WeaponFrame>())
             script.neededStat.ammo = AmmoCounts.Add(script.neededStat.ammo, AMMO_TO_ADD);
         setResetCanFireCanReload(model);
     }

@@ -138,6 +138,7 @@ public sealed class AimingTests : IDisposable
     [Fact]
     public void The_fire_button_needs_a_loaded_clip()
     {
+        _aim.weaponselector!.currentammo = 0;
         _aim.OnClick_DynamicShooting();
         Assert.False(AllStaticMemberVariable.mirevaIsCurrentlyShooting);
         _aim.weaponselector!.currentammo = 1;

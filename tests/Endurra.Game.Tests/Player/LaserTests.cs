@@ -18,13 +18,13 @@ public sealed class LaserTests : IDisposable
     [InlineData(false)]
     public void The_laser_moves_onto_the_shown_model_and_lights_only_for_a_laser_sight(bool laser)
     {
-        _f.Manager.LASER = WeaponModels.Laser();
+        _f.Manager.LASER = WeaponWorldModels.Laser();
         AllStaticMemberVariable.MP_CLASS.MP_EUQIPPED_WEAPON = "SNIPER_RIFLE_1";
         _f.Save.Manager.jsonWeaponsFromServer = new JSONWeapons
         {
             jsonWeaponList = [new JSONWeapon { stats = new Stats { key = "SNIPER_RIFLE_1", laser = laser } }, new JSONWeapon()],
         };
-        var model = WeaponModels.Arms("SNIPER_RIFLE_1");
+        var model = HeroineContent.Arms("SNIPER_RIFLE_1");
         model.SetActive(true);
         Assert.Same(model.Transform, _f.Manager.LASER.Transform.Parent);
         Assert.Same(_f.Manager.LASER.Transform, model.Transform.GetChild(0));

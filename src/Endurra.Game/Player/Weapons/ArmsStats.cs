@@ -2,12 +2,16 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Player;
 
-/// <summary>Base of every weapon script: it owns the weapon's ammunition record.</summary>
+/// <summary>
+/// Base of every first-person weapon script: it only owns the ammunition record, which the
+/// script accessor swaps for a fresh one whenever it hands the weapon its cartridges.
+/// </summary>
 public class ArmsStats : Component
 {
     public NeededStat neededStat = new();
 
-    /// <summary>Reserve, clip and clip capacity of one weapon.</summary>
+    /// <summary>Reserve and clip of one weapon; a clip of 0 or less is empty.</summary>
+    [Serializable]
     public class NeededStat
     {
         public int ammo;

@@ -8,11 +8,11 @@ using Endurra.Platform.Rendering;
 namespace Endurra.Game.Content;
 
 /// <summary>
-/// The weapons built of primitives: the third-person model a level holds (named by its key, with
-/// the pick-up trigger and the model), and the first-person "ARMS_" model with its weapon script.
-/// Each group has its own length and finish so weapons tell apart on her back.
+/// The weapons a level holds, built of primitives: the third-person model (named by its key, with
+/// the pick-up trigger and the model) and the shared laser pointer. Each group has its own length
+/// and finish so weapons tell apart on her back. The first-person "ARMS_" models are the kit's.
 /// </summary>
-public static class WeaponModels
+public static class WeaponWorldModels
 {
     public const float TriggerSize = 0.9f;
 
@@ -40,22 +40,6 @@ public static class WeaponModels
         var model = new GameObject("model");
         model.Transform.SetParent(root.Transform, false);
         Gun(model, key);
-        return root;
-    }
-
-    /// <summary>The first-person model: the gun in front of the camera, with its script.</summary>
-    public static GameObject Arms(string key)
-    {
-        var root = new GameObject("ARMS_" + key);
-        var script = root.AddComponent<genericShooter>();
-        script.KEY = key;
-        script.fireSound = ResourceContainer.Instance?.magicResourceAudioClip(key);
-        root.AddComponent<RelocateLaser>();
-        var holder = new GameObject("model");
-        holder.Transform.SetParent(root.Transform, false);
-        holder.Transform.LocalPosition = new Vector3(0.18f, -0.16f, 0.35f);
-        Gun(holder, key);
-        root.SetActive(false);
         return root;
     }
 
