@@ -37,6 +37,10 @@ public class TestBattlefieldTests
         Assert.StartsWith("MACHINE_GUN", inHand);
         Assert.NotNull(carrier.getArmsStatByKey(inHand));
         Assert.True(heroine.GetComponent<ThirdPersonCharacter>()!.m_Crossbow);
+        // The kit's first-person model of the key, with the script its table row names, hangs under the gun mount.
+        var arms = carrier.getWeaponByKey(inHand)!;
+        Assert.Same(carrier.egoWeaponsWithArmsParents.gunSpring, arms.Transform.Parent);
+        Assert.Equal(WeaponKitTable.Load().Row(inHand)!.script, arms.GetComponent<WeaponFrame>()!.GetType().Name);
 
         host.Host.StepSeconds(6f);
         Assert.InRange(heroine.Transform.Position.Z, 0f, TestBattlefieldScene.YardHalfSize - 0.1f);

@@ -81,7 +81,8 @@ public static class WeaponModels
         return script;
     }
 
-    private static WeaponFrame AddScript(GameObject model, string name) => name switch
+    /// <summary>Puts the weapon script of that name on a model; an unknown name gets the generic one.</summary>
+    public static WeaponFrame AddScript(GameObject model, string name) => name switch
     {
         "revolver" => model.AddComponent<revolver>(),
         "shotgun" => model.AddComponent<shotgun>(),
@@ -89,6 +90,10 @@ public static class WeaponModels
         "Thumper" => model.AddComponent<Thumper>(),
         "minigun" => model.AddComponent<minigun>(),
         "pulser" => model.AddComponent<pulser>(),
+        "bow" => model.AddComponent<bow>(),
+        "crossbow" => model.AddComponent<crossbow>(),
+        "flamethrower" => model.AddComponent<flamethrower>(),
+        "RPG" => model.AddComponent<RPG>(),
         _ => model.AddComponent<genericShooter>(),
     };
 
