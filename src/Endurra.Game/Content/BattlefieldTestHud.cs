@@ -42,7 +42,8 @@ public static class BattlefieldTestHud
             var fire = UiFactory.Image(Canvas, "FIRE_ZONE", new Color(0.85f, 0.2f, 0.15f, 0.55f), UiSprites.Circle);
             fire.RectTransform.Place(new Vector2(1f, 0f), new Vector2(120, 120), new Vector2(-43, 120));
             UiFactory.Text(fire.Transform, "Text", "FIRE", 20f, TextAnchor.MiddleCenter).RectTransform.Stretch(0, 0, 0, 0);
-            // There are no weapon scripts on the test map yet: each press is one shot at the crosshair.
+            // The weapon scripts run on the first-person models, which show only in an aiming view this map
+            // does not have yet: each press is one shot at the crosshair.
             fire.GameObject.AddComponent<Button>().OnClick.AddListener(aim.doImpactShooting);
             var back = UiFactory.Button(Canvas, "ButtonBack", "Back to Main", 16f);
             back.RectTransform.Place(new Vector2(0f, 1f), new Vector2(150, 36), new Vector2(85, -28));
