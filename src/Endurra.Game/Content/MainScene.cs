@@ -52,6 +52,11 @@ public static class MainScene
         });
         SetAsideSaveNotice.Build(0f);
 
+        // The start-up empties its gun mount; in "Main" it carries nothing.
+        var carrier = new GameObject("WeaponCarryManager");
+        carrier.AddComponent<WeaponCarryManagerGeneric>();
+        carrier.AddComponent<WeaponCarryManager>();
+
         SceneObjects.Wired<InitStuffForStart>(new GameObject("InitStuffForStart"), s => s.bgMusic = GeneratedSounds.MainTheme);
         new GameObject("QuitOnEscapeOrBack").AddComponent<QuitOnEscapeOrBack>();
     }
