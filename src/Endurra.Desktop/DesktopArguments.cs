@@ -6,10 +6,11 @@ namespace Endurra.Desktop;
 
 /// <summary>
 /// The command line: --headless, --demo [all|ui|world], --frames N, --screenshot FILE, --width W,
-/// --height H, --fullscreen, and --touch (plain touch emulation in place of the desktop controls).
+/// --height H, --fullscreen, --touch (plain touch emulation in place of the desktop controls), and
+/// --scene NAME (opens that scene directly, offline).
 /// </summary>
 internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames, string? Screenshot, int Width, int Height,
-    bool FullScreen = false, bool Touch = false)
+    bool FullScreen = false, bool Touch = false, string? Scene = null)
 {
     public static DesktopArguments Parse(string[] args)
     {
@@ -19,6 +20,7 @@ internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames
         string? screenshot = null;
         int width = 1280, height = 720;
         bool fullScreen = false, touch = false;
+        string? scene = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -34,10 +36,11 @@ internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames
                 case "--height": height = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                 case "--fullscreen": fullScreen = true; break;
                 case "--touch": touch = true; break;
+                case "--scene": scene = Value(); break;
                 default: throw new ArgumentException($"Unknown argument {args[i]}");
             }
         }
-        return new DesktopArguments(headless, demo, frames, screenshot, width, height, fullScreen, touch);
+        return new DesktopArguments(headless, demo, frames, screenshot, width, height, fullScreen, touch, scene);
     }
 
     /// <summary>

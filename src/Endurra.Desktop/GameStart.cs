@@ -13,10 +13,15 @@ namespace Endurra.Desktop;
 /// <summary>Registers the scenes and opens the first one: the game, or one of the engine's demos.</summary>
 internal static class GameStart
 {
-    public static void Begin(Engine engine, string? demo)
+    public static void Begin(Engine engine, string? demo, string? scene = null)
     {
         RoomNetwork.Install(engine);
         ServiceScreens.Install();
+        if (scene is not null)
+        {
+            GameScenes.StartAt(engine, scene);
+            return;
+        }
         if (demo is null)
         {
             GameScenes.Start(engine);

@@ -14,7 +14,7 @@ try
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: Endurra.Desktop [--headless] [--demo [all|ui|world]] [--frames N] [--screenshot FILE] [--width W] [--height H] [--fullscreen] [--touch]");
+    Console.Error.WriteLine("usage: Endurra.Desktop [--headless] [--demo [all|ui|world]] [--frames N] [--screenshot FILE] [--width W] [--height H] [--fullscreen] [--touch] [--scene NAME]");
     return 2;
 }
 
@@ -28,7 +28,7 @@ var options = arguments.ToHostOptions();
 if (arguments.Headless)
 {
     using var host = new HeadlessHost(options);
-    GameStart.Begin(host.Engine, arguments.Demo);
+    GameStart.Begin(host.Engine, arguments.Demo, arguments.Scene);
     host.Run(arguments.Frames ?? 600);
     return 0;
 }
@@ -48,7 +48,7 @@ using (var host = new RaylibHost(options))
         Log.Error(e.Message);
         return 1;
     }
-    GameStart.Begin(host.Engine, arguments.Demo);
+    GameStart.Begin(host.Engine, arguments.Demo, arguments.Scene);
     host.Run(arguments.Screenshot is null ? arguments.Frames ?? int.MaxValue : int.MaxValue);
 }
 return 0;

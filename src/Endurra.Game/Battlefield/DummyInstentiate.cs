@@ -10,16 +10,20 @@ public class DummyInstentiate : Component
     public RagdollZombieGhoulInstantiate ragdollZombieGhoulInstantiate = new();
     public RagdollSupremeGhoulInstantiate ragdollSupremeGhoulInstantiate = new();
 
+    [Serializable]
     public class RagdollSet
     {
         public GameObject? head, torso1, torso2, torso3, torso4, hips1, hips2, leftHand, rightHand;
         public GameObject? leftArmUp, leftArmDown, rightArmUp, rightArmDown, leftLegUp, leftLegDown, rightLegUp, rightLegDown;
     }
 
+    [Serializable]
     public class RagdollZombieInstantiate : RagdollSet;
 
+    [Serializable]
     public class RagdollZombieGhoulInstantiate : RagdollSet;
 
+    [Serializable]
     public class RagdollSupremeGhoulInstantiate : RagdollSet;
 
     /// <summary>The loose-part template for a key; an unknown type or key gives the plain zombie's head.</summary>

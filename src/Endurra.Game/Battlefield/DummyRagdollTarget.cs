@@ -18,27 +18,32 @@ public class DummyRagdollTarget : Component
     public RagdollDummyAdditional ragdollDummyAdditional = new();
     public RagdollRealAdditional ragdollRealAdditional = new();
 
+    [Serializable]
     public class RagdollZombieParts
     {
         public GameObject? head, torso1, torso2, torso3, torso4, hips1, hips2, leftHand, rightHand;
         public GameObject? leftArm, leftArmForearm, rightArm, rightArmForearm, leftLegUp, leftLegDown, rightLegUp, rightLegDown;
     }
 
+    [Serializable]
     public class RagdollDummy
     {
         public GameObject? head, torso, hips, leftArm, leftArmForearm, rightArm, rightArmForearm, leftLegUp, leftLegDown, rightLegUp, rightLegDown;
     }
 
+    [Serializable]
     public class RagdollReal
     {
         public Transform? head, torso, hips, leftArmUp, leftArmDown, rightArmUp, rightArmDown, leftLegUp, leftLegDown, rightLegUp, rightLegDown;
     }
 
+    [Serializable]
     public class RagdollDummyAdditional
     {
         public GameObject? shield, strongShield, policeShield, helmedSoldier, helmedWarrior;
     }
 
+    [Serializable]
     public class RagdollRealAdditional
     {
         public Transform? shield, strongShield, policeShield, helmedSoldier, helmedWarrior;

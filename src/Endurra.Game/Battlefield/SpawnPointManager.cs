@@ -7,6 +7,7 @@ public class SpawnPointManager : Component
 {
     public Spawns spawns = new();
 
+    [Serializable]
     public class Spawns
     {
         public Transform? zombieWave;

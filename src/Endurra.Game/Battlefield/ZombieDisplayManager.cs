@@ -8,6 +8,7 @@ public class ZombieDisplayManager : Component
 {
     public CanvasApocalypse canvasThings = new();
 
+    [Serializable]
     public class CanvasApocalypse
     {
         public Text? Headline, ZombieWave, RandomZombie, Difficulty, ZombieBoss, KillsForEgg;

@@ -46,6 +46,7 @@ public class ZombieLife : Component
     /// <summary>Seconds after which the master hides the level and life texts.</summary>
     public float textHideSeconds = 20f;
 
+    [Serializable]
     public class BodyPart
     {
         public string KEY = "";
@@ -53,6 +54,7 @@ public class ZombieLife : Component
         public bool NOT_DECAPITATED = true;
     }
 
+    [Serializable]
     public class ZombieBossOnly
     {
         public GameObject? RIGHT_HAND;

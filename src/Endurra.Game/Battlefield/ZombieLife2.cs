@@ -10,6 +10,7 @@ public class ZombieLife2
     public long zombieVariation;
     public long zombieBossVariation;
 
+    [Serializable]
     public class BodyPart
     {
         public string KEY = "";

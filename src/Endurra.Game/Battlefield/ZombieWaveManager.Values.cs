@@ -3,6 +3,7 @@ namespace Endurra.Game.Battlefield;
 public partial class ZombieWaveManager
 {
     /// <summary>The running counters of the battle clock.</summary>
+    [Serializable]
     public class ValuesApocalypse
     {
         public int counterZombieWave = 65;
@@ -14,6 +15,7 @@ public partial class ZombieWaveManager
     }
 
     /// <summary>The constants of one map.</summary>
+    [Serializable]
     public class MapValues
     {
         public int zombieWaveInit = 65;

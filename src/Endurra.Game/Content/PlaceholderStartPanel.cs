@@ -68,6 +68,14 @@ public class PlaceholderStartPanel : Component
         Engine.Current.Scenes.LoadScene("ZSceneInitGlobal");
     }
 
+    /// <summary>Offline play on the first battlefield, until the lobby leads there.</summary>
+    public void OnClick_Battlefield()
+    {
+        AudioManager.Instance?.playLightHighPitch();
+        AllStaticMemberVariable.OFFLINE_MODE = true;
+        Engine.Current.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1);
+    }
+
     /// <summary>The panel of "Main" until the start-up screen exists.</summary>
     public static PlaceholderStartPanel Build()
     {
@@ -79,13 +87,14 @@ public class PlaceholderStartPanel : Component
         AddButton(canvas.Transform, "ButtonNotice", "Show a notice", CentreX - 220, panel.OnClick_Notice);
         AddButton(canvas.Transform, "ButtonCenteredNotice", "Centred notice", CentreX, panel.OnClick_CenteredNotice);
         AddButton(canvas.Transform, "ButtonRestart", "Restart", CentreX + 220, panel.OnClick_Restart);
+        AddButton(canvas.Transform, "ButtonBattlefield", "Play offline", CentreX, panel.OnClick_Battlefield, -290);
         return panel;
     }
 
-    private static void AddButton(Transform canvas, string name, string label, float x, Action onClick)
+    private static void AddButton(Transform canvas, string name, string label, float x, Action onClick, float y = -220)
     {
         var button = UiFactory.Button(canvas, name, label, 20f);
-        button.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 48), new Vector2(x, -220));
+        button.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 48), new Vector2(x, y));
         button.OnClick.AddListener(onClick);
     }
 }

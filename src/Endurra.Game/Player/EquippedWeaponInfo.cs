@@ -10,6 +10,7 @@ public class EquippedWeaponInfo : Component
 {
     public DealDamageInfo dealDamageInfo = new();
 
+    [Serializable]
     public class DealDamageInfo
     {
         public long damage;
