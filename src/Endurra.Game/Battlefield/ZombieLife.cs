@@ -3,6 +3,7 @@ using System.Globalization;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
 using Endurra.Platform.Json;
+using Endurra.Platform.Logging;
 using Endurra.Platform.Navigation;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
@@ -224,9 +225,21 @@ public class ZombieLife : Component
         DoZombieVariation(zombieVariation);
         doRandomZombieBossVariation(zombieBossVariation);
         foreach (var part in bodyParts)
-            if (snapshot.bodyParts.Find(p => p.KEY == part.KEY) is { } sent) part.VALUE = sent.VALUE;
+            if (snapshot.bodyParts?.Find(p => p?.KEY == part.KEY) is { } sent) part.VALUE = sent.VALUE;
         if (zombieName != null) zombieName.Text = "Level " + randomLevel;
         updateLife();
+    }
+
+    /// <summary>A snapshot as another peer sends it: only the master's is applied, and only when it reads.</summary>
+    public void RPC_RefreshZombiesLife(string json, bool senderIsMaster)
+    {
+        if (!senderIsMaster) return;
+        if (!RecordJson.TryRead<ZombieLife2>(json, out var snapshot, out var error))
+        {
+            Log.Warning("Zombie snapshot ignored: " + error);
+            return;
+        }
+        updateAllLifes(snapshot);
     }
 
     public void doTougherZombieChance()
