@@ -174,7 +174,7 @@ public static class BattlefieldBuilder
         LooseParts.Fill(new GameObject("DummyInstentiate").AddComponent<DummyInstentiate>());
 
         var waves = new GameObject("ZombieWaveManager").AddComponent<ZombieWaveManager>();
-        waves.zombieDisplayManager = BattlefieldHud.Build(player);
+        waves.zombieDisplayManager = BattlefieldHud.Build();
         new GameObject("InitBattlefield").AddComponent<InitBattlefieldOffline>().zombieWaveManager = waves;
     }
 

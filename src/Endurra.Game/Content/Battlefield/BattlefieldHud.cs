@@ -8,7 +8,7 @@ namespace Endurra.Game.Content;
 /// <summary>The battle clock's six lines at the top left, and a hint line for the stand-in controls.</summary>
 public static class BattlefieldHud
 {
-    public static ZombieDisplayManager Build(StandInPlayer player)
+    public static ZombieDisplayManager Build()
     {
         var canvas = UiFactory.Canvas("CanvasApocalypse");
         var panel = UiFactory.Panel(canvas.Transform, "ApocalypsePanel", new Color(0.05f, 0.05f, 0.08f, 0.6f));
