@@ -1,4 +1,5 @@
 using Endurra.Desktop;
+using Endurra.Game.Content;
 using Endurra.Platform.Device;
 using Endurra.Platform.Hosts;
 using Endurra.Platform.Input;

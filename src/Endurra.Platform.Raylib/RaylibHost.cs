@@ -40,6 +40,18 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Called once the window and GPU exist, before the first frame (fonts, audio device).</summary>
     public event Action<RaylibHost>? WindowOpened;
 
+    /// <summary>Called after each frame has been drawn and shown.</summary>
+    public event Action<RaylibHost>? FrameEnded;
+
+    /// <summary>Frames follow each other as fast as they are drawn, whatever the target frame rate.</summary>
+    public bool Uncapped { get; set; }
+
+    /// <summary>When set, every frame steps the game by this many seconds instead of the measured frame time.</summary>
+    public float? FixedDelta { get; set; }
+
+    /// <summary>What the last frame's 3D pass drew.</summary>
+    public RenderStats Stats => _renderer?.Stats ?? default;
+
     /// <summary>Renders frames until the given frame, saves a PNG of it and stops.</summary>
     public void CaptureScreenshot(string path, int frame)
     {
@@ -55,7 +67,8 @@ public sealed class RaylibHost : IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set); --headless runs without one.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        bool waitsForDisplay = !Uncapped && _screenshotPath is null;
+        Raylib.SetConfigFlags(waitsForDisplay ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("No window could be opened: is a display available? --headless runs without one.");
@@ -74,14 +87,16 @@ public sealed class RaylibHost : IDisposable
         int frames = 0;
         while (!Raylib.WindowShouldClose() && !Engine.QuitRequested && frames < maxFrames)
         {
+            // A screenshot run steps fixed frames, so waiting on the clock would only slow it.
             int target = Engine.Time.TargetFrameRate;
-            Raylib.SetTargetFPS(target > 0 ? target : 60);
+            Raylib.SetTargetFPS(Uncapped || _screenshotPath is not null ? 0 : target > 0 ? target : 60);
             ApplyRequestedResolution();
             FeedInput();
             // The first frames of a window can be long; the engine caps the delta.
             float delta = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
-            Engine.Step(_screenshotPath is null ? delta : 1f / 60f);
+            Engine.Step(FixedDelta ?? (_screenshotPath is null ? delta : 1f / 60f));
             frames++;
+            FrameEnded?.Invoke(this);
             if (_screenshotPath is not null && Engine.Time.FrameCount >= _screenshotFrame) break;
         }
         Engine.NotifyQuitting();
@@ -181,6 +196,8 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
+        _renderer?.Dispose();
+        _renderer = null;
         _blur?.Dispose();
         if (_open) Raylib.CloseWindow();
         _open = false;

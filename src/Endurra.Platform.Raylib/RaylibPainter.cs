@@ -35,7 +35,7 @@ public sealed unsafe class RaylibPainter : IPainter2D, IDisposable
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color)
     {
-        var tint = RaylibSceneRenderer.ToRaylib(color);
+        var tint = RaylibSpace.ToRaylib(color);
         if (!_fonts.TryGet(fontSize, out var font, out float drawSize))
         {
             _plain.DrawText(text, topLeft, fontSize, color);
@@ -61,7 +61,7 @@ public sealed unsafe class RaylibPainter : IPainter2D, IDisposable
     {
         if (points.Length < 3) return;
         var gpu = _textures.Get(texture);
-        var c = RaylibSceneRenderer.ToRaylib(color);
+        var c = RaylibSpace.ToRaylib(color);
         bool textured = texture is not null && uvs.Length == points.Length;
         Rlgl.DisableBackfaceCulling();
         // Quads keep the texture bound the way raylib's own textured shapes do; each triangle is a quad with a repeated corner.

@@ -18,19 +18,19 @@ internal sealed class RaylibPainterFallback : IPainter2D
     public int Height => Raylib.GetScreenHeight();
 
     public void FillRect(RectF rect, Color color)
-        => Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), RaylibSceneRenderer.ToRaylib(color));
+        => Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), RaylibSpace.ToRaylib(color));
 
     public void DrawRectOutline(RectF rect, float thickness, Color color)
-        => Raylib.DrawRectangleLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), thickness, RaylibSceneRenderer.ToRaylib(color));
+        => Raylib.DrawRectangleLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), thickness, RaylibSpace.ToRaylib(color));
 
     public void DrawTexture(Texture2D texture, RectF source, RectF destination, Color tint)
         => Raylib.DrawTexturePro(_textures.Get(texture),
             new Rectangle(source.X, source.Y, source.Width, source.Height),
             new Rectangle(destination.X, destination.Y, destination.Width, destination.Height),
-            Vector2.Zero, 0f, RaylibSceneRenderer.ToRaylib(tint));
+            Vector2.Zero, 0f, RaylibSpace.ToRaylib(tint));
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color)
-        => Raylib.DrawText(text, (int)topLeft.X, (int)topLeft.Y, (int)fontSize, RaylibSceneRenderer.ToRaylib(color));
+        => Raylib.DrawText(text, (int)topLeft.X, (int)topLeft.Y, (int)fontSize, RaylibSpace.ToRaylib(color));
 
     public Vector2 MeasureText(string text, float fontSize) => new(Raylib.MeasureText(text, (int)fontSize), fontSize);
 

@@ -8,168 +8,101 @@ using Endurra.Platform.Rendering;
 namespace Endurra.Platform.Raylib;
 
 using Raylib = Raylib_cs.Raylib;
-using Color = Endurra.Platform.Rendering.Color;
 
 /// <summary>
-/// Draws every enabled camera's view of the mesh renderers, lit by the first directional light.
-/// The engine's world is left-handed (z forward); raylib's is right-handed, so z is mirrored here.
+/// Draws every enabled camera's view: the mesh renderers it can see in instanced batches lit by the
+/// sun and the nearby point and spot lights, then the 3D texts and world sprites, then the particles.
 /// </summary>
-internal sealed unsafe class RaylibSceneRenderer
+internal sealed class RaylibSceneRenderer : IDisposable
 {
-    private const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentShader = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 emission;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            float diffuse = abs(dot(n, -lightDir)) * 0.15 + max(dot(n, -lightDir), 0.0) * 0.6;
-            vec3 lit = texel.rgb * (vec3(0.35) + lightColor * diffuse) + emission;
-            finalColor = vec4(lit, texel.a);
-        }
-        """;
-
-    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
-
     private readonly RaylibMeshes _meshes = new();
     private readonly RaylibTextures _textures = new();
-    private readonly Shader _shader;
-    private readonly int _lightDirLoc;
-    private readonly int _lightColorLoc;
-    private readonly int _emissionLoc;
-    private Raylib_cs.Material _material;
+    private readonly RaylibMeshPass _meshPass;
+    private readonly RaylibParticlePass _particlePass = new();
+    private readonly RaylibWorldPass _worldPass;
+    private readonly DrawList _drawList = new();
+    private readonly LightSet _lights = new();
+    private readonly ParticleQuads _particles = new();
+    private readonly List<RectF?> _lightAreas = new();
 
     public RaylibSceneRenderer()
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        _lightDirLoc = Raylib.GetShaderLocation(_shader, "lightDir");
-        _lightColorLoc = Raylib.GetShaderLocation(_shader, "lightColor");
-        _emissionLoc = Raylib.GetShaderLocation(_shader, "emission");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _meshPass = new RaylibMeshPass(_meshes, _textures);
+        _worldPass = new RaylibWorldPass(_textures);
     }
+
+    public RenderStats Stats { get; private set; }
 
     public RlColor ClearColor(Engine engine)
     {
         var cameras = Camera.AllCameras;
-        return cameras.Length == 0 ? new RlColor(20, 20, 28, 255) : ToRaylib(cameras[0].BackgroundColor);
+        return cameras.Length == 0 ? new RlColor(20, 20, 28, 255) : RaylibSpace.ToRaylib(cameras[0].BackgroundColor);
     }
 
     public void Draw(Engine engine)
     {
-        var renderers = engine.Renderers;
-        var texts = engine.TextMeshes;
         var particles = engine.Systems.Get<ParticleRegistry>().CollectViews();
-        SetLight(engine);
+        int draws = 0, triangles = 0, drawn = 0, culled = 0;
         foreach (var camera in Camera.AllCameras)
         {
             if (camera.ClearFlags == CameraClearFlags.Depth) Rlgl.DrawRenderBatchActive();
-            Raylib.BeginMode3D(ToRaylib(camera));
-            Rlgl.DisableBackfaceCulling();
-            foreach (var r in renderers)
-                if ((camera.CullingMask & (1 << r.GameObject.Layer)) != 0 && r.IsActiveAndEnabled) DrawRenderer(r);
-            Rlgl.EnableBackfaceCulling();
-            DrawParticles(particles);
-            Raylib.EndMode3D();
-            DrawTexts(camera, texts, engine.Screen);
+            var frustum = Frustum.Of(camera);
+            var t = camera.Transform;
+            _lights.Gather(frustum, t.Position, engine.Lights);
+            _drawList.Build(frustum, t.Position, t.Forward, camera.CullingMask, engine.Renderers, engine.Time.Time, _lights.Local,
+                ViewScale.Of(camera));
+            var viewProjection = BeginCamera(camera, engine.Screen);
+            _lightAreas.Clear();
+            foreach (var light in _lights.Local) _lightAreas.Add(ScreenArea.OfSphere(camera, light.Position, light.Range));
+            _meshPass.Draw(_drawList, viewProjection, _lights, _lightAreas, engine.Screen.Height);
+            _worldPass.Draw(camera, frustum, engine.TextMeshes, engine.Systems.Get<SpriteRegistry>().Sprites);
+            _particles.Build(particles, t.Position, t.Rotation, frustum);
+            int particleTriangles = _particlePass.Draw(_particles.Quads);
+            EndCamera();
+            draws += _meshPass.Drawn.DrawCalls + (particleTriangles > 0 ? 1 : 0);
+            triangles += _meshPass.Drawn.Triangles + particleTriangles;
+            drawn += _drawList.Drawn;
+            culled += _drawList.Culled;
         }
+        Stats = new RenderStats(draws, triangles, drawn, culled);
     }
 
-    private void SetLight(Engine engine)
+    // Like raylib's own 3D mode (perspective or orthographic), but with the camera's near and far planes.
+    private static Matrix4x4 BeginCamera(Camera camera, ScreenState screen)
     {
-        Light? light = null;
-        foreach (var l in engine.Lights)
-            if (l.Type == LightType.Directional) { light = l; break; }
-        var direction = light is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)) : light.Transform.Forward;
-        direction.Z = -direction.Z;
-        var color = light is null ? new Vector3(1f, 1f, 1f) : new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-        Raylib.SetShaderValue(_shader, _lightDirLoc, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _lightColorLoc, color, ShaderUniformDataType.Vec3);
-    }
-
-    private void DrawRenderer(MeshRenderer renderer)
-    {
-        var world = renderer.Transform.LocalToWorldMatrix;
-        var materials = renderer.SharedMaterials;
-        var parts = _meshes.Parts(renderer.Mesh);
-        for (int i = 0; i < parts.Length; i++)
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        double near = Math.Max(0.01, camera.NearClipPlane);
+        double far = Math.Max(near + 0.01, camera.FarClipPlane);
+        double aspect = Math.Max(1, screen.Width) / (double)Math.Max(1, screen.Height);
+        if (camera.Orthographic)
         {
-            var material = materials[Math.Min(i, materials.Length - 1)];
-            var model = Mirror * parts[i].Fit * world * Mirror;
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material.Color);
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.MainTexture);
-            var emission = new Vector3(material.EmissionColor.R, material.EmissionColor.G, material.EmissionColor.B);
-            Raylib.SetShaderValue(_shader, _emissionLoc, emission, ShaderUniformDataType.Vec3);
-            Raylib.DrawMesh(parts[i].Mesh, _material, Matrix4x4.Transpose(model));
+            double half = camera.OrthographicSize;
+            Rlgl.Ortho(-half * aspect, half * aspect, -half, half, near, far);
         }
-    }
-
-    private static void DrawParticles(IReadOnlyList<ParticleView> particles)
-    {
-        foreach (var p in particles)
-            Raylib.DrawSphereEx(Flip(p.Position), MathF.Max(0.005f, p.Size * 0.5f), 4, 6, ToRaylib(p.Color));
-    }
-
-    private static void DrawTexts(Camera camera, HashSet<TextMesh> texts, ScreenState screen)
-    {
-        float halfHeight = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
-        foreach (var text in texts)
+        else
         {
-            if (!text.IsActiveAndEnabled || string.IsNullOrEmpty(text.Text)) continue;
-            var p = camera.WorldToScreenPoint(text.Transform.Position);
-            if (p.Z <= camera.NearClipPlane) continue;
-            float pixels = text.CharacterSize * text.FontSize / 10f / (p.Z * halfHeight) * screen.Height * 0.5f;
-            int size = Math.Clamp((int)pixels, 6, 200);
-            int width = Raylib.MeasureText(text.Text, size);
-            Raylib.DrawText(text.Text, (int)(p.X - width / 2f), (int)(screen.Height - p.Y - size / 2f), size, ToRaylib(text.Color));
+            double top = near * Math.Tan(camera.FieldOfView * 0.5 * Math.PI / 180.0);
+            Rlgl.Frustum(-top * aspect, top * aspect, -top, top, near, far);
         }
-    }
-
-    private static Camera3D ToRaylib(Camera camera)
-    {
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         var t = camera.Transform;
-        var position = Flip(t.Position);
-        return new Camera3D
-        {
-            Position = position,
-            Target = Flip(t.Position + t.Forward),
-            Up = Flip(t.Up),
-            // An orthographic raylib camera takes the view's full height in place of the angle.
-            FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
-            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
-        };
+        var view = Raymath.MatrixLookAt(RaylibSpace.Flip(t.Position), RaylibSpace.Flip(t.Position + t.Forward), RaylibSpace.Flip(t.Up));
+        Rlgl.MultMatrixf(view);
+        Rlgl.EnableDepthTest();
+        return Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
     }
 
-    private static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
+    private static void EndCamera() => Raylib.EndMode3D();
 
-    internal static RlColor ToRaylib(Color c) => new(
-        (byte)Math.Clamp((int)(c.R * 255f), 0, 255),
-        (byte)Math.Clamp((int)(c.G * 255f), 0, 255),
-        (byte)Math.Clamp((int)(c.B * 255f), 0, 255),
-        (byte)Math.Clamp((int)(c.A * 255f), 0, 255));
+    public void Dispose()
+    {
+        _meshPass.Dispose();
+        _particlePass.Dispose();
+        _worldPass.Dispose();
+        _meshes.Dispose();
+    }
 }

@@ -1,2 +1,4 @@
-// The engine keeps its current instance in static state; tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Tests that use an engine or change static state share this collection and run alone, one at a
+// time; every other test class runs in parallel with the rest.
+[CollectionDefinition(GlobalState.Collection, DisableParallelization = true)]
+public sealed class GlobalStateCollection;

@@ -7,8 +7,6 @@ namespace Endurra.Game.Battlefield;
 /// <summary>A flat dark-red stain: a root that takes the turn and a thin disc child that takes the size.</summary>
 public static class BloodDecal
 {
-    private static readonly Material Stain = new("BloodDecal", new Color(0.4f, 0.02f, 0.02f));
-
     public static GameObject Make()
     {
         var root = new GameObject("BloodSplatter");
@@ -19,7 +17,7 @@ public static class BloodDecal
         var disc = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
         disc.Name = "StainDisc";
         EngineObject.Destroy(disc.GetComponent<Platform.Physics.Collider>());
-        disc.GetComponent<MeshRenderer>()!.SharedMaterial = Stain;
+        disc.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("BloodDecal", new Color(0.4f, 0.02f, 0.02f));
         disc.Transform.SetParent(stain.Transform, false);
         disc.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         disc.Transform.LocalScale = new Vector3(0.5f, 0.01f, 0.5f);

@@ -16,7 +16,7 @@ public enum QueueMode
 /// The clip player: clips by name, played, cross-faded or queued; Once clips stop at their end,
 /// looping ones go on; a negative speed plays backwards (from the end when started at the start).
 /// </summary>
-public sealed class Animation : Component, ICopyHook
+public sealed class Animation : Component
 {
     private readonly List<AnimationState> _states = new();
 
@@ -273,15 +273,6 @@ public sealed class Animation : Component, ICopyHook
         foreach (var s in _states)
             if (s.Name == name) return s;
         return null;
-    }
-
-    void ICopyHook.OnCopied(CopyContext context)
-    {
-        // Each copy plays on its own: clip states are not shared with the original.
-        for (int i = 0; i < _states.Count; i++) _states[i] = _states[i].Clone();
-        _system = null;
-        _binding = null;
-        _pose = _blend = _mixed = null;
     }
 
     private sealed class NoParameters : IPoseParameters

@@ -1,6 +1,7 @@
 namespace Endurra.Platform.Animation;
 
 /// <summary>One clip of a clip player: its time, speed, weight and whether it plays.</summary>
+[Serializable]
 public sealed class AnimationState
 {
     internal AnimationState(string name, AnimationClip clip)
@@ -33,8 +34,6 @@ public sealed class AnimationState
     public bool Enabled { get; set; }
 
     public int Layer { get; set; }
-
-    internal AnimationState Clone() => (AnimationState)MemberwiseClone();
 
     // The fade under way: the weight moves toward the target at this rate per second.
     internal float TargetWeight;

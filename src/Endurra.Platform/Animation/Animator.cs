@@ -17,7 +17,7 @@ public enum AnimatorCullingMode
 /// takes transitions when their conditions hold, cross-fades, fires clip events, and hands root
 /// motion to the object (or to a component's <c>OnAnimatorMove</c>).
 /// </summary>
-public sealed class Animator : Component, IPoseParameters, Net.IAnimatorParameters, ICopyHook
+public sealed class Animator : Component, IPoseParameters, Net.IAnimatorParameters
 {
     private AnimatorController? _controller;
 
@@ -29,12 +29,12 @@ public sealed class Animator : Component, IPoseParameters, Net.IAnimatorParamete
 
     public AnimatorCullingMode CullingMode = AnimatorCullingMode.AlwaysAnimate;
 
-    // Runtime state; never shared with a copy.
+    // Runtime state: a copy starts from its own controller's entry state.
     private Dictionary<string, Slot>? _values;
     private HashSet<string>? _warned;
-    private Playback _current;
-    private Playback _next;
-    private bool _inTransition;
+    [NotCopied] private Playback _current;
+    [NotCopied] private Playback _next;
+    [NotCopied] private bool _inTransition;
     private float _transitionElapsed;
     private float _transitionDuration;
     private PoseBinding? _binding;
@@ -405,18 +405,6 @@ public sealed class Animator : Component, IPoseParameters, Net.IAnimatorParamete
     {
         _warned ??= new HashSet<string>(StringComparer.Ordinal);
         if (_warned.Add(key)) Log.Warning(message);
-    }
-
-    void ICopyHook.OnCopied(CopyContext context)
-    {
-        _values = null;
-        _warned = null;
-        _binding = null;
-        _pool = null;
-        _system = null;
-        _current = default;
-        _next = default;
-        _inTransition = false;
     }
 
     private sealed class Slot

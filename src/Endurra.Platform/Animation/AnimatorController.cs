@@ -1,3 +1,5 @@
+using Endurra.Platform.Objects;
+
 namespace Endurra.Platform.Animation;
 
 public enum AnimatorParameterType
@@ -30,6 +32,7 @@ public sealed record AnimatorCondition(AnimatorConditionMode Mode, string Parame
 /// conditions (from one state, or from any state). One controller is shared by every animator that
 /// uses it; each animator keeps its own parameter values and place in the machine.
 /// </summary>
+[Asset]
 public sealed class AnimatorController
 {
     private readonly Dictionary<string, AnimatorParameter> _parameters = new(StringComparer.Ordinal);

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Animation;
 
 /// <summary>What a state plays: a clip or a blend of clips.</summary>
+[Asset]
 public abstract class Motion
 {
     protected Motion(string name) => Name = name;

@@ -1,6 +1,9 @@
+using Endurra.Platform.Objects;
+
 namespace Endurra.Platform.Audio;
 
 /// <summary>A sound: interleaved PCM samples from -1 to 1, a sample rate and a channel count.</summary>
+[Asset]
 public sealed class AudioClip
 {
     public AudioClip(string name, float[] data, int channels, int frequency)

@@ -17,7 +17,7 @@ public enum AudioRolloffMode
 /// Plays clips from an object: one main clip (play, stop, loop) and any number of one-shots over
 /// it. With a spatial blend above 0 the sound fades with the distance to the listener.
 /// </summary>
-public sealed class AudioSource : Component, ICopyHook
+public sealed class AudioSource : Component
 {
     private float _volume = 1f;
     private float _spatialBlend;
@@ -126,13 +126,6 @@ public sealed class AudioSource : Component, ICopyHook
     {
         if (_main is null) return;
         GameObject.Engine.Systems.Get<AudioSystem>().End(_main);
-        _main = null;
-    }
-
-    // A copy starts silent; its own enable decides whether it plays.
-    public void OnCopied(CopyContext context)
-    {
-        _voices = new List<AudioVoice>();
         _main = null;
     }
 }

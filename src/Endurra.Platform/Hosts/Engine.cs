@@ -27,7 +27,7 @@ using Time = Endurra.Platform.Time.Time;
 /// <remarks>
 /// A frame runs the phases of <see cref="FramePhase"/> in order. The engine's own systems are made
 /// with it, and within a phase they run in this order: UI, conversations, ads (UI events); physics
-/// (fixed step); animation; navigation; audio. Particles only keep the emitters for drawing.
+/// (fixed step); animation; navigation; audio. Particles and sprites only keep their components for drawing.
 /// </remarks>
 public sealed class Engine : IDisposable
 {
@@ -55,6 +55,7 @@ public sealed class Engine : IDisposable
         Systems.Add(new NavigationSystem(this));
         Systems.Add(new AudioSystem(this));
         Systems.Add(new ParticleRegistry());
+        Systems.Add(new SpriteRegistry());
     }
 
     /// <summary>This thread's engine: the last one created or stepped on it and not disposed.</summary>

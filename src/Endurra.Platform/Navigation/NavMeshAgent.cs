@@ -9,7 +9,7 @@ using Time = Endurra.Platform.Time.Time;
 /// Walks its object over the walkable area toward a destination: finds the path, speeds up, turns,
 /// slows down to stop at the stopping distance, and keeps out of other agents' way.
 /// </summary>
-public sealed class NavMeshAgent : Component, ICopyHook
+public sealed class NavMeshAgent : Component
 {
     public float Speed = 3.5f;
 
@@ -37,19 +37,19 @@ public sealed class NavMeshAgent : Component, ICopyHook
     /// <summary>Whether the agent turns the object toward its walking direction.</summary>
     public bool UpdateRotation = true;
 
-    // Runtime state; never shared with a copy.
+    // Runtime state; a copy plans its own path.
     private NavigationSystem? _system;
     private NavMeshPath _path = new();
     private int _corner;
     private Vector3 _destination;
-    private bool _pathPending;
+    [NotCopied] private bool _pathPending;
     private bool _isStopped;
     private Vector3 _position;
     private Vector3 _velocity;
     private Vector3 _desired;
     private Vector3 _planned;
-    private int _node = -1;
-    private int _writtenVersion = -1;
+    [NotCopied] private int _node = -1;
+    [NotCopied] private int _writtenVersion = -1;
     private float _remaining;
 
     public Vector3 Destination
@@ -304,13 +304,4 @@ public sealed class NavMeshAgent : Component, ICopyHook
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
-
-    void ICopyHook.OnCopied(CopyContext context)
-    {
-        _system = null;
-        _path = new NavMeshPath();
-        _pathPending = false;
-        _node = -1;
-        _writtenVersion = -1;
-    }
 }

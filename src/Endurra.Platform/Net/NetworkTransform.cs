@@ -9,7 +9,7 @@ namespace Endurra.Platform.Net;
 /// </summary>
 public sealed class NetworkTransform : Component, INetworkObservable
 {
-    private SnapshotBuffer _buffer = new();
+    private readonly SnapshotBuffer _buffer = new();
     private NetworkView? _view;
 
     /// <summary>A jump longer than this snaps (spawn points, respawns) instead of gliding.</summary>
@@ -17,7 +17,6 @@ public sealed class NetworkTransform : Component, INetworkObservable
 
     protected override void Awake()
     {
-        _buffer = new SnapshotBuffer();
         _view = GetComponent<NetworkView>();
     }
 

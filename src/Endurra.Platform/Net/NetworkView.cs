@@ -13,7 +13,8 @@ namespace Endurra.Platform.Net;
 public class NetworkView : Component, INetworkViewHandler
 {
     private int _viewId;
-    private int _registeredId;
+    // A copy starts unregistered and not yet a networked object: creation binds it.
+    [NotCopied] private int _registeredId;
     private NetworkObjectInfo? _object;
 
     /// <summary>Set it in the scene for views placed there (below <see cref="ViewIds.FirstRoomObjectId"/>).</summary>
@@ -76,9 +77,6 @@ public class NetworkView : Component, INetworkViewHandler
 
     protected override void Awake()
     {
-        // A copy starts unregistered and not yet a networked object: creation binds it.
-        _registeredId = 0;
-        _object = null;
         if (_viewId > 0) Register();
     }
 

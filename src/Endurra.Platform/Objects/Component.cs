@@ -12,7 +12,7 @@ public abstract partial class Component : EngineObject
     private GameObject? _gameObject;
     private bool _enabled = true;
 
-    // Bookkeeping of the lifecycle, never copied to a template copy.
+    // Bookkeeping of the lifecycle; a template copy starts its own.
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledCalled;
@@ -53,16 +53,6 @@ public abstract partial class Component : EngineObject
     public bool IsActiveAndEnabled => _enabled && _gameObject is { ActiveInHierarchy: true } && !IsDestroyed;
 
     internal void Attach(GameObject owner) => _gameObject = owner;
-
-    internal void ResetLifecycleState()
-    {
-        Awoken = Started = EnabledCalled = StartQueued = false;
-        UpdateSlot = LateUpdateSlot = FixedUpdateSlot = GuiSlot = -1;
-        IsDestroyed = IsDestroyPending = false;
-        _gameObject = null;
-    }
-
-    internal Component CloneShallow() => (Component)MemberwiseClone();
 
     internal void InitializeCopyState(bool enabled) => _enabled = enabled;
 

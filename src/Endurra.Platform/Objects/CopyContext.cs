@@ -1,29 +1,30 @@
 namespace Endurra.Platform.Objects;
 
-/// <summary>Implemented by types that hold references a copy must re-point (event listeners and the like).</summary>
-public interface ICopyHook
+/// <summary>
+/// One copy of a tree under way: every original object, component, list and record it has met, with
+/// its copy. An original met twice gets the same copy, so shared data stays shared inside the copy
+/// and cycles end.
+/// </summary>
+internal sealed class CopyContext
 {
-    /// <summary>Called on the copy after its fields were copied, with the original-to-copy map.</summary>
-    void OnCopied(CopyContext context);
-}
+    private readonly Dictionary<object, object> _copies;
 
-/// <summary>The map from the objects of the original tree to their copies.</summary>
-public sealed class CopyContext
-{
-    private readonly Dictionary<EngineObject, EngineObject> _map;
+    public CopyContext(int expected) => _copies = new Dictionary<object, object>(expected, ReferenceEqualityComparer.Instance);
 
-    internal CopyContext(int expectedObjects) => _map = new Dictionary<EngineObject, EngineObject>(expectedObjects, ReferenceEqualityComparer.Instance);
-
-    internal void Add(EngineObject original, EngineObject copy) => _map[original] = copy;
+    public void Add(object original, object copy) => _copies[original] = copy;
 
     /// <summary>The copy of an object inside the copied tree, or the object itself when it lies outside.</summary>
-    public T Map<T>(T original) where T : class
-    {
-        if (original is EngineObject eo && _map.TryGetValue(eo, out var copy)) return (T)(object)copy;
-        return original;
-    }
+    public T? Map<T>(T? original) where T : class
+        => original is not null && _copies.TryGetValue(original, out var copy) ? (T)copy : original;
 
-    /// <summary>A delegate re-bound to the copy of its target when that target lies inside the tree.</summary>
+    /// <summary>A deep copy of a value (by its own type), or <paramref name="fresh"/> when it is not carried over.</summary>
+    public T? Copy<T>(T? original, T? fresh) where T : class
+        => original is null ? null : (T?)CopyObject(original, fresh);
+
+    public object? CopyObject(object original, object? fresh)
+        => _copies.TryGetValue(original, out var copy) ? copy : ValueCopier.For(original.GetType()).Copy(original, fresh, this);
+
+    /// <summary>A delegate re-bound to the copy of its target when that target was copied.</summary>
     public T? MapDelegate<T>(T? handler) where T : Delegate
     {
         if (handler is null) return null;
@@ -31,7 +32,7 @@ public sealed class CopyContext
         foreach (var d in handler.GetInvocationList())
         {
             var mapped = d;
-            if (d.Target is EngineObject eo && _map.TryGetValue(eo, out var copy) && !d.Method.IsStatic)
+            if (d.Target is not null && !d.Method.IsStatic && _copies.TryGetValue(d.Target, out var copy))
                 mapped = Delegate.CreateDelegate(d.GetType(), copy, d.Method);
             result = Delegate.Combine(result, mapped);
         }

@@ -1,81 +1,57 @@
-using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Endurra.Platform.Objects;
 
 /// <summary>
-/// The fields of a type that a copy must visit: references to objects of the tree, lists and arrays,
-/// delegates and nested plain records. Value fields are already copied by the shallow clone.
+/// How to copy one component or record type: make a fresh instance, then copy the fields the copy
+/// rules carry over. Both steps are compiled once per type, so a copy costs no reflection.
 /// </summary>
 internal sealed class FieldPlan
 {
-    internal enum FieldKind
+    private static readonly ConcurrentDictionary<Type, FieldPlan> Components = new();
+
+    private FieldPlan(Func<object> create, FieldCopier copyFields, int deepFields)
     {
-        EngineReference,
-        AnyReference,
-        List,
-        Array,
-        Delegate,
-        Record,
+        Create = create;
+        CopyFields = copyFields;
+        DeepFields = deepFields;
     }
 
-    private static readonly Dictionary<Type, FieldPlan> Cache = new();
+    public Func<object> Create { get; }
 
-    private FieldPlan(List<(FieldInfo Field, FieldKind Kind)> fields) => Fields = fields;
+    public FieldCopier CopyFields { get; }
 
-    public List<(FieldInfo Field, FieldKind Kind)> Fields { get; }
+    /// <summary>How many fields hold lists, arrays, dictionaries or records (for sizing a copy's map).</summary>
+    public int DeepFields { get; }
 
-    public static FieldPlan For(Type type)
+    /// <summary>A component's own fields; those of the engine's base classes are bookkeeping that a copy sets itself.</summary>
+    public static FieldPlan ForComponent(Type type) => Components.GetOrAdd(type, t =>
     {
-        lock (Cache)
+        var create = FieldCopyEmitter.Constructor(t)
+            ?? throw new InvalidOperationException($"{t.Name} cannot be copied: it has no constructor without parameters");
+        return Build(t, typeof(Component), create, inRecord: false);
+    });
+
+    public static FieldPlan ForRecord(Type type)
+    {
+        // A record without a constructor without parameters still copies: every field it has comes from the original.
+        var create = FieldCopyEmitter.Constructor(type) ?? (() => RuntimeHelpers.GetUninitializedObject(type));
+        return Build(type, typeof(object), create, inRecord: true);
+    }
+
+    private static FieldPlan Build(Type type, Type stopAt, Func<object> create, bool inRecord)
+    {
+        var fields = new List<(FieldInfo Field, CopyKind Kind)>();
+        for (var t = type; t is not null && t != stopAt; t = t.BaseType)
         {
-            if (Cache.TryGetValue(type, out var plan)) return plan;
-            var fields = new List<(FieldInfo, FieldKind)>();
-            for (var t = type; t is not null && t != typeof(Component) && t != typeof(EngineObject) && t != typeof(object); t = t.BaseType)
+            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (f.IsInitOnly && !f.FieldType.IsArray && !IsList(f.FieldType) && !typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                    var kind = Classify(f.FieldType);
-                    if (kind is not null) fields.Add((f, kind.Value));
-                }
-            }
-            plan = new FieldPlan(fields);
-            Cache[type] = plan;
-            return plan;
-        }
-    }
-
-    internal static FieldKind? Classify(Type type)
-    {
-        if (type.IsValueType || type == typeof(string)) return null;
-        if (typeof(EngineObject).IsAssignableFrom(type)) return FieldKind.EngineReference;
-        if (typeof(Delegate).IsAssignableFrom(type)) return FieldKind.Delegate;
-        if (type.IsArray) return FieldKind.Array;
-        if (IsList(type)) return FieldKind.List;
-        if (type == typeof(object) || type.IsInterface) return FieldKind.AnyReference;
-        if (type.IsDefined(typeof(SerializableAttribute), false)) return FieldKind.Record;
-        return null;
-    }
-
-    internal static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
-
-    internal static bool ElementsNeedVisit(Type elementType) => Classify(elementType) is not null;
-
-    private static readonly Dictionary<Type, Func<IList>> ListFactories = new();
-
-    internal static IList NewList(Type listType)
-    {
-        Func<IList>? factory;
-        lock (ListFactories)
-        {
-            if (!ListFactories.TryGetValue(listType, out factory))
-            {
-                var constructor = System.Linq.Expressions.Expression.New(listType);
-                factory = System.Linq.Expressions.Expression.Lambda<Func<IList>>(constructor).Compile();
-                ListFactories[listType] = factory;
+                var kind = CopyRules.ForField(field, inRecord);
+                if (kind != CopyKind.Fresh) fields.Add((field, kind));
             }
         }
-        return factory();
+        return new FieldPlan(create, FieldCopyEmitter.Fields(type, fields), fields.Count(f => f.Kind == CopyKind.Deep));
     }
 }

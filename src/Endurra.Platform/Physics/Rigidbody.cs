@@ -10,7 +10,7 @@ using Time = Endurra.Platform.Time.Time;
 /// Makes its object move under forces, gravity and contacts. The colliders on the object and on its
 /// children (up to the next rigid body) form its shape; the physics step moves the transform.
 /// </summary>
-public sealed class Rigidbody : Component, ICopyHook
+public sealed class Rigidbody : Component
 {
     private float _mass = 1f;
     private float _drag;
@@ -22,7 +22,7 @@ public sealed class Rigidbody : Component, ICopyHook
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
-    // Runtime links into the physics world; never shared with a copy.
+    // Runtime links into the physics world; a copy makes its own.
     internal PhysicsWorld? World;
     internal PhysicsBody? Body;
 
@@ -276,11 +276,5 @@ public sealed class Rigidbody : Component, ICopyHook
         if ((c & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
         if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
         return axes;
-    }
-
-    void ICopyHook.OnCopied(CopyContext context)
-    {
-        World = null;
-        Body = null;
     }
 }

@@ -6,10 +6,11 @@ namespace Endurra.Platform.Rendering;
 /// Draws a primitive mesh (unit size, centred on the object; a plane is 10 x 10 on the ground)
 /// with one or more named material slots.
 /// </summary>
-public sealed class MeshRenderer : Component, ICopyHook
+public sealed class MeshRenderer : Component
 {
     private Material[] _shared = { new("Default") };
-    private bool _ownsMaterials;
+    // A copy shares the template's materials until it changes one, like any other renderer.
+    [NotCopied] private bool _ownsMaterials;
 
     public PrimitiveType Mesh { get; set; } = PrimitiveType.Cube;
 
@@ -58,11 +59,5 @@ public sealed class MeshRenderer : Component, ICopyHook
         foreach (var m in Materials)
             if (m.Name == slotName) return m;
         return null;
-    }
-
-    void ICopyHook.OnCopied(CopyContext context)
-    {
-        // A copy shares the template's materials until it changes one, like any other renderer.
-        _ownsMaterials = false;
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Rendering;
 
 /// <summary>A rectangle of a texture, drawn by UI images.</summary>
+[Asset]
 public sealed class Sprite
 {
     public Sprite(Texture2D texture, string? name = null)

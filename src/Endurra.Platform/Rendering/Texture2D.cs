@@ -1,6 +1,9 @@
+using Endurra.Platform.Objects;
+
 namespace Endurra.Platform.Rendering;
 
 /// <summary>An RGBA8 image; the windowed host uploads it to the GPU when it is first drawn.</summary>
+[Asset]
 public sealed class Texture2D
 {
     public Texture2D(int width, int height, string name = "texture")

@@ -1,6 +1,9 @@
+using Endurra.Platform.Objects;
+
 namespace Endurra.Platform.Resources;
 
 /// <summary>A text or binary file shipped under assets/.</summary>
+[Asset]
 public sealed class TextAsset
 {
     public TextAsset(string name, byte[] bytes)

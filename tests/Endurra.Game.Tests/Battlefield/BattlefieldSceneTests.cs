@@ -2,11 +2,11 @@ using System.Numerics;
 using Endurra.Game.Battlefield;
 using Endurra.Game.Content;
 using Endurra.Game.Core;
-using Endurra.Game.Tests.Core;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Battlefield;
 
+[Collection(GlobalState.Collection)]
 public class BattlefieldSceneTests
 {
     private static GameTestHost Load(string scene)

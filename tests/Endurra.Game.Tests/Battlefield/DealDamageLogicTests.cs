@@ -2,12 +2,12 @@ using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
 using Endurra.Game.Progression;
-using Endurra.Game.Tests.Core;
 using Endurra.Game.Tests.Save;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Battlefield;
 
+[Collection(GlobalState.Collection)]
 public class DealDamageLogicTests
 {
     private static (DealDamageLogic logic, EquippedWeaponInfo weapon) Rig(long damage, long black = 0, long extra = 0, long range = 100)

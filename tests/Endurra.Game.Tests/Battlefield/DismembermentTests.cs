@@ -3,6 +3,7 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Battlefield;
 
+[Collection(GlobalState.Collection)]
 public class DismembermentTests
 {
     private static (GameObject zombie, ZombieLife life, DummyRagdollTarget parts) Zombie(ZombieFixture fx)

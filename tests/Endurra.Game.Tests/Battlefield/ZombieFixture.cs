@@ -2,7 +2,7 @@ using Endurra.Game.Battlefield;
 using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
-using Endurra.Game.Tests.Core;
+using Endurra.Game.Tests.Kit;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Battlefield;

@@ -4,6 +4,7 @@ using Endurra.Platform.Json;
 
 namespace Endurra.Game.Tests.Battlefield;
 
+[Collection(GlobalState.Collection)]
 public class ZombieLifeTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Battlefield;
 
+[Collection(GlobalState.Collection)]
 public class ZombieLootTests
 {
     private static SaveOperationsHost Host()

@@ -5,6 +5,7 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Battlefield;
 
+[Collection(GlobalState.Collection)]
 public class ZombieWaveTests
 {
     private static ZombieWaveManager Clock(ZombieFixture fx, ZombieWaveManager.MapValues map)

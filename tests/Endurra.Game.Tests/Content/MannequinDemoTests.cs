@@ -1,6 +1,5 @@
 using System.Numerics;
 using Endurra.Game.Content;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Navigation;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
@@ -8,12 +7,13 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Tests.Content;
 
+[Collection(GlobalState.Collection)]
 public class MannequinDemoTests
 {
     [Fact]
     public void The_mannequin_walks_around_the_wall_falls_at_the_goal_with_blood_and_starts_again()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.02f });
+        using var host = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         MannequinDemo.Build();
         var director = GameObject.FindObjectOfType<MannequinDemoDirector>()!;
         var wall = new Bounds(MannequinDemo.WallCenter, MannequinDemo.WallSize);

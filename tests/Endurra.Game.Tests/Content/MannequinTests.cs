@@ -1,16 +1,16 @@
 using System.Numerics;
 using Endurra.Game.Content;
 using Endurra.Platform.Animation;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Resources;
 
 namespace Endurra.Game.Tests.Content;
 
+[Collection(GlobalState.Collection)]
 public class MannequinTests
 {
-    private static HeadlessHost Host() => new(new HostOptions { FrameDelta = 0.02f });
+    private static GameTestHost Host() => new(GameTestHost.Defaults with { FrameDelta = 0.02f });
 
     [Fact]
     public void Bones_carry_the_names_the_game_looks_up_and_every_part_has_its_mesh_and_slot()
@@ -27,6 +27,14 @@ public class MannequinTests
         Assert.All(MannequinParts.All, p => Assert.Equal(p.Bone, body.PartMesh(p.Name)!.Transform.Parent!.Name));
         Assert.Equal(new[] { "COSTUME", "FACE", "HAIR", "SKIN" },
             body.Renderers.Select(r => r.SharedMaterial.Name).Distinct().OrderBy(n => n, StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_mannequin_draws_in_under_two_thousand_triangles_so_a_battlefield_crowd_stays_drawable()
+    {
+        // 64 walkers are drawn by software GL on players' machines; the round parts once cost 16,000 each.
+        int triangles = MannequinParts.All.Sum(p => PrimitiveMeshes.Get(p.Mesh).TriangleCount);
+        Assert.InRange(triangles, 1, 2000);
     }
 
     [Fact]

@@ -7,11 +7,12 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class AudioManagerArchiveTests
 {
     private sealed class Fixture : IDisposable
     {
-        public readonly EngineFixture Engine = new();
+        public readonly GameTestHost Game = new(GameTestHost.Defaults with { FrameDelta = 0.02f });
         public readonly AudioManagerArchive Archive;
         public readonly AudioSource OwnSource;
 
@@ -23,9 +24,9 @@ public class AudioManagerArchiveTests
             Archive = SceneObjects.Wired<AudioManagerArchive>(holder, GeneratedSounds.Fill);
         }
 
-        public IReadOnlyList<AudioPlay> Plays => Engine.Engine.Systems.Get<AudioSystem>().Recorder.Plays;
+        public IReadOnlyList<AudioPlay> Plays => Game.Engine.Systems.Get<AudioSystem>().Recorder.Plays;
 
-        public void Dispose() => Engine.Dispose();
+        public void Dispose() => Game.Dispose();
     }
 
     public static TheoryData<Action<AudioManagerArchive>, string, float> OneShots => new()
@@ -112,7 +113,7 @@ public class AudioManagerArchiveTests
         var played = Assert.Single(f.Plays);
         Assert.Equal("generated/" + clip, played.ClipName);
         Assert.Equal(door.Transform.Position, played.Position);
-        Assert.Equal(doorName.StartsWith("Door_Metal") || doorName.StartsWith("Door_Bronze"), f.Engine.Logs.Contains("Door_MetalDark"));
+        Assert.Equal(doorName.StartsWith("Door_Metal") || doorName.StartsWith("Door_Bronze"), f.Game.Logs.Contains("Door_MetalDark"));
     }
 
     [Fact]
@@ -120,7 +121,7 @@ public class AudioManagerArchiveTests
     {
         using var f = new Fixture();
         var locker = new GameObject("LockedByLockerCodeNote");
-        var lua = f.Engine.Engine.Systems.Get<ConversationSystem>().Runtime.Lua;
+        var lua = f.Game.Engine.Systems.Get<ConversationSystem>().Runtime.Lua;
         lua.SetQuestState("A Note", "success");
         f.Archive.playCorrectAudioSound(locker);
         Assert.Empty(f.Plays);
@@ -162,7 +163,7 @@ public class AudioManagerArchiveTests
         Assert.Equal("Speaker", f.Plays[^1].SourceName);
 
         EngineObject.Destroy(elsewhere.GameObject);
-        f.Engine.Host.Step();
+        f.Game.Host.Step();
         f.Archive.playAudioClick();
         Assert.Equal(AudioManager.ObjectName, f.Plays[^1].SourceName);
         Assert.Same(f.OwnSource, f.Archive.audioSource);

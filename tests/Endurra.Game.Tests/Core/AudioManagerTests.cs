@@ -7,11 +7,12 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class AudioManagerTests
 {
     private sealed class Fixture : IDisposable
     {
-        public readonly EngineFixture Engine = new();
+        public readonly GameTestHost Game = new(GameTestHost.Defaults with { FrameDelta = 0.02f });
         public readonly AudioManager Manager;
 
         public Fixture(bool withSource = true)
@@ -21,14 +22,14 @@ public class AudioManagerTests
             Manager = SceneObjects.Wired<AudioManager>(holder, GeneratedSounds.Fill);
         }
 
-        public IReadOnlyList<AudioPlay> Plays => Engine.Engine.Systems.Get<AudioSystem>().Recorder.Plays;
+        public IReadOnlyList<AudioPlay> Plays => Game.Engine.Systems.Get<AudioSystem>().Recorder.Plays;
 
-        public void Clear() => Engine.Engine.Systems.Get<AudioSystem>().Recorder.Clear();
+        public void Clear() => Game.Engine.Systems.Get<AudioSystem>().Recorder.Clear();
 
         public void At(int millisecond) =>
-            Engine.Clock.Now = new DateTime(2026, 5, 4, 18, 30, 15, millisecond);
+            Game.Clock.Now = new DateTime(2026, 5, 4, 18, 30, 15, millisecond);
 
-        public void Dispose() => Engine.Dispose();
+        public void Dispose() => Game.Dispose();
     }
 
     public static TheoryData<Action<AudioManager>, string, float> OneShots => new()
@@ -91,7 +92,7 @@ public class AudioManagerTests
         Assert.Equal(["generated/ShieldHit1", "generated/PickUpAmmoInGame", "generated/JumpSound"], f.Plays.Select(p => p.ClipName));
         Assert.All(f.Plays, p => Assert.Equal(zombie.Transform.Position, p.Position));
         Assert.All(f.Plays, p => Assert.Equal(1f, p.Volume));
-        f.Engine.StepTo(3f);
+        f.Game.StepTo(3f);
         Assert.Null(GameObject.Find("One shot audio"));
     }
 
@@ -104,8 +105,8 @@ public class AudioManagerTests
         for (int ms = 0; ms < 1000; ms += 7)
         {
             f.At(ms);
-            f.Engine.Engine.Random.InitState(ms);
-            int draw = f.Engine.Engine.Random.Range(0, 10);
+            f.Game.Engine.Random.InitState(ms);
+            int draw = f.Game.Engine.Random.Range(0, 10);
             seen.Add(draw);
             f.Clear();
             f.Manager.playRandomBloodFXSoundAt(target);
@@ -123,8 +124,8 @@ public class AudioManagerTests
         for (int ms = 0; ms < 1000; ms += 3)
         {
             f.At(ms);
-            f.Engine.Engine.Random.InitState(ms);
-            int draw = f.Engine.Engine.Random.Range(0, 10);
+            f.Game.Engine.Random.InitState(ms);
+            int draw = f.Game.Engine.Random.Range(0, 10);
             f.Clear();
             f.Manager.playRandomOuchSound();
             if (draw == 0)
@@ -150,8 +151,8 @@ public class AudioManagerTests
         for (int ms = 0; ms < 1000; ms += 3)
         {
             f.At(ms);
-            f.Engine.Engine.Random.InitState(1 * 222 + 7 * 344 + ms);
-            int draw = f.Engine.Engine.Random.Range(1, 7);
+            f.Game.Engine.Random.InitState(1 * 222 + 7 * 344 + ms);
+            int draw = f.Game.Engine.Random.Range(1, 7);
             f.Clear();
             f.Manager.playRandomYesSound();
             var clip = Assert.Single(f.Plays).ClipName;

@@ -3,6 +3,7 @@ using Endurra.Platform.Time;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class ChanceTests
 {
     private static DateTime AtMillisecond(int ms) => new(2026, 5, 1, 10, 0, 0, ms);
@@ -14,7 +15,7 @@ public class ChanceTests
     [InlineData(0, 11111, 55)]
     public void Value_from_to_is_seeded_by_its_bounds_and_the_millisecond(int min, int max, int ms)
     {
-        using var host = new GameTestHost(AtMillisecond(ms));
+        using var host = new GameTestHost(GameTestHost.Defaults with { Now = AtMillisecond(ms) });
         var expected = new SharedRandom(min * 222 + max * 344 + ms).Range(min, max);
 
         Assert.Equal(expected, getRandomValueFromTo(min, max));
@@ -82,7 +83,7 @@ public class ChanceTests
     [InlineData("Hell", 3, 150, 450)]
     public void Experience_of_a_kill_lies_in_its_range(string tier, int d, int min, int maxExclusive)
     {
-        using var host = new GameTestHost(AtMillisecond(250));
+        using var host = new GameTestHost(GameTestHost.Defaults with { Now = AtMillisecond(250) });
         MP_CLASS.SELECTED_TIER = tier;
         MP_CLASS.SELECTED_DIFFICULTY = d;
         for (float x = -20f; x < 20f; x += 0.37f)

@@ -1,8 +1,8 @@
 using static Endurra.Game.Core.AllStaticMemberVariable;
-using Endurra.Platform.Hosts;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class FormatAndPlatformTests
 {
     [Fact]
@@ -33,7 +33,7 @@ public class FormatAndPlatformTests
     [InlineData(1200, 1000, false, false)]
     public void Screen_shape_tests(int width, int height, bool iPad, bool extraWide)
     {
-        using var host = new GameTestHost(width: width, height: height);
+        using var host = new GameTestHost(GameTestHost.Defaults with { Width = width, Height = height });
         Assert.Equal(iPad, isItiPAD());
         Assert.Equal(extraWide, isItIPhoneX());
         Assert.True(host.Logs.Contains($"isItiPAD: {(float)width / height} WidtH: {width} Height: {height}"));

@@ -2,11 +2,11 @@ using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
 using Endurra.Game.Save;
-using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class GameScenesTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class GeneratedSoundTests
 {
     private static IEnumerable<(string Slot, AudioClip? Clip)> Slots(object group) =>
@@ -13,7 +14,7 @@ public class GeneratedSoundTests
     [Fact]
     public void Every_slot_of_both_players_gets_an_audible_clip()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var manager = new GameObject("A").AddComponent<AudioManager>();
         GeneratedSounds.Fill(manager);
         var archive = new GameObject("B").AddComponent<AudioManagerArchive>();
@@ -37,7 +38,7 @@ public class GeneratedSoundTests
     [Fact]
     public void Kinds_of_sound_differ_from_one_another()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var manager = new GameObject("A").AddComponent<AudioManager>();
         GeneratedSounds.Fill(manager);
         AudioClip[] kinds =

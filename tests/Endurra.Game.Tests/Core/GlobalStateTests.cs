@@ -1,9 +1,11 @@
+using System.Reflection;
 using Endurra.Game.Core;
 using static Endurra.Game.Core.AllStaticMemberVariable;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class GlobalStateTests
 {
     [Fact]
@@ -16,7 +18,7 @@ public class GlobalStateTests
         AllStaticMemberVariableStorymode.MonologueFirsTimeNOTRunGuillotine = false;
         LoadingScene.LoadingSceneName = "Main";
 
-        GlobalStateReset.Run();
+        GameStatics.Reset();
 
         Assert.Equal("PISTOL_1", MP_CLASS.MP_EUQIPPED_WEAPON);
         Assert.Equal("Normal", MP_CLASS.SELECTED_TIER);
@@ -43,7 +45,7 @@ public class GlobalStateTests
     public void Clearing_operations_reach_all_twenty_weapons()
     {
         using var host = new GameTestHost();
-        var flags = GlobalStateReset.ResettableFields(typeof(AllStaticMemberVariable))
+        var flags = typeof(AllStaticMemberVariable).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => !f.IsLiteral && !f.IsInitOnly)
             .Where(f => f.Name.StartsWith("boolMirevaHas", StringComparison.Ordinal) && f.Name != "boolMirevaHasSpongeEquipped")
             .ToList();
         var slots = WeaponKeys.Select(k => typeof(AllStaticMemberVariable).GetField(k)!).ToList();

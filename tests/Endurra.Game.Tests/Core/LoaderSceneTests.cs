@@ -5,6 +5,7 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class LoaderSceneTests
 {
     [Theory]
@@ -19,9 +20,9 @@ public class LoaderSceneTests
         Assert.Equal(text, LoadingSceneActual.progressText(progress, passes));
     }
 
-    private static (EngineFixture F, Func<string> Text) Loader(string target = "Target")
+    private static (GameTestHost F, Func<string> Text) Loader(string target = "Target")
     {
-        var f = new EngineFixture();
+        var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         f.Engine.Scenes.Register("Target", () => new GameObject("TargetMarker"), loadFrames: 180);
         f.Engine.Scenes.Register("Main", () => new GameObject("MainMarker"));
         f.Engine.Scenes.Register("MirevaTovakLoadingScene", () =>

@@ -3,6 +3,7 @@ using Endurra.Platform.Time;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class NameFilterTests
 {
     [Theory]
@@ -22,7 +23,7 @@ public class NameFilterTests
     [InlineData("b1tch please")]
     public void A_name_with_a_banned_word_becomes_a_numbered_name(string name)
     {
-        using var host = new GameTestHost(new DateTime(2026, 1, 1, 0, 0, 0, 123));
+        using var host = new GameTestHost(GameTestHost.Defaults with { Now = new DateTime(2026, 1, 1, 0, 0, 0, 123) });
         var expectedNumber = new SharedRandom(0 * 222 + 11111 * 344 + 123).Range(0, 11111);
 
         Assert.Equal("Play with me #" + expectedNumber, filterDirtyName(name));

@@ -8,12 +8,13 @@ using Endurra.Platform.Resources;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class PlaceholderAssetTests
 {
     [Fact]
     public void A_placeholder_is_logged_once_however_often_it_is_loaded()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         PlaceholderAssets.Register(f.Engine);
         var container = new GameObject(ResourceContainer.ObjectName).AddComponent<ResourceContainer>();
         container.magicResource("PISTOL_1");
@@ -28,7 +29,7 @@ public class PlaceholderAssetTests
     [Fact]
     public void An_asset_registered_before_keeps_its_path()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         f.Engine.Templates.Register("weaponsInHand/PISTOL_1", () => new GameObject("RealPistol"));
         var texture = new Texture2D(4, 4, "real");
         f.Engine.Resources.Register("cat/cu_cat_b_col_low_black", texture);
@@ -41,7 +42,7 @@ public class PlaceholderAssetTests
     [Fact]
     public void Body_models_have_the_slots_and_bones_the_dresser_looks_for()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         PlaceholderAssets.Register(f.Engine);
         var body = EngineObject.Instantiate(f.Engine.Templates.Get("uniforms/BLAZER_SUMMER_DEFAULT")!);
 
@@ -56,7 +57,7 @@ public class PlaceholderAssetTests
     [Fact]
     public void Pick_ups_name_their_currency_on_a_child_and_sets_hold_one_model_per_key()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         PlaceholderAssets.Register(f.Engine);
         Assert.Equal("GoldbarItem", f.Engine.Templates.Get("loot/GoldbarParent")!.Transform.GetChild(0).Name);
         Assert.Equal("BlackItem", f.Engine.Templates.Get("loot/BlackGoldParent")!.Transform.GetChild(0).Name);
@@ -105,7 +106,7 @@ public class PlaceholderAssetTests
         // the catalogues; until their art exists the stand-ins are made from the links themselves.
         var outfits = ShippedCatalogues.Uniforms().jsonUniformList!;
         var pets = ShippedCatalogues.Pets().jsonPetList!;
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         PlaceholderAssets.Register(f.Engine);
         var resources = f.Engine.Resources;
         var paths = ExpectedAssetPaths.Paths;
@@ -127,7 +128,7 @@ public class PlaceholderAssetTests
     [InlineData("texturesHair/customizeable_hair_color_blue", 0.2f, 0.2f)]
     public void Generated_textures_take_their_colours_from_the_path(string path, float topRed, float bandRed)
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var texture = GeneratedTextures.ForPath(path);
         Assert.Equal(path, texture.Name);
         Assert.Equal(topRed, texture.GetPixel(0, 0).R, 2);

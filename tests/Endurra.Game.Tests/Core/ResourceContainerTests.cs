@@ -7,22 +7,23 @@ using Endurra.Platform.Resources;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class ResourceContainerTests
 {
     private sealed class Fixture : IDisposable
     {
-        public readonly EngineFixture Engine = new();
+        public readonly GameTestHost Game = new(GameTestHost.Defaults with { FrameDelta = 0.02f });
         public readonly ResourceContainer Container;
 
         public Fixture(bool placeholders = true)
         {
-            if (placeholders) PlaceholderAssets.Register(Engine.Engine);
+            if (placeholders) PlaceholderAssets.Register(Game.Engine);
             Container = new GameObject(ResourceContainer.ObjectName).AddComponent<ResourceContainer>();
         }
 
-        public GameObject? TemplateAt(string path) => Engine.Engine.Templates.Get(path);
+        public GameObject? TemplateAt(string path) => Game.Engine.Templates.Get(path);
 
-        public void Dispose() => Engine.Dispose();
+        public void Dispose() => Game.Dispose();
     }
 
     [Theory]
@@ -51,7 +52,7 @@ public class ResourceContainerTests
         var template = f.Container.magicResource(key);
         Assert.NotNull(template);
         Assert.Same(f.TemplateAt(path), template);
-        Assert.Empty(f.Engine.Errors);
+        Assert.Empty(f.Game.Errors);
     }
 
     [Theory]
@@ -66,7 +67,7 @@ public class ResourceContainerTests
     {
         using var f = new Fixture();
         Assert.Null(f.Container.magicResource(key));
-        Assert.Equal(["NOTHING FOUND MAGIC RESOURCE"], f.Engine.Errors);
+        Assert.Equal(["NOTHING FOUND MAGIC RESOURCE"], f.Game.Errors);
     }
 
     // The 85 template keys: key, path, path with the high-poly prefix "HQ_".
@@ -170,14 +171,14 @@ public class ResourceContainerTests
         using var f = new Fixture(placeholders: false);
         var rows = TemplateKeyRows().ToList();
         foreach (var path in rows.SelectMany(r => new[] { r.Path, r.HighPolyPath }).Distinct())
-            f.Engine.Engine.Templates.Register(path, () => new GameObject(path));
+            f.Game.Engine.Templates.Register(path, () => new GameObject(path));
 
         Assert.Equal(85, rows.Count);
         Assert.Equal(rows.Select(r => r.Key).Order(StringComparer.Ordinal), ResourceContainer.TemplateKeyNames.Order(StringComparer.Ordinal));
         foreach (var (key, path, _) in rows) Assert.True(path == f.Container.magicResource(key)?.Name, key);
         f.Container.setHighPolyModels();
         foreach (var (key, _, highPoly) in rows) Assert.True(highPoly == f.Container.magicResource(key)?.Name, "HQ " + key);
-        Assert.Empty(f.Engine.Errors);
+        Assert.Empty(f.Game.Errors);
     }
 
     [Theory]
@@ -198,7 +199,7 @@ public class ResourceContainerTests
         using var f = new Fixture();
         f.Container.optionsModels.useHQ_Models = prefix;
         Assert.Equal(path, f.Container.magicResourceTexture(key)?.Name);
-        Assert.Empty(f.Engine.Errors);
+        Assert.Empty(f.Game.Errors);
     }
 
     [Fact]
@@ -212,8 +213,8 @@ public class ResourceContainerTests
             r.Table == "Lense" || (r.Table == "LenseNoShadows" && r.Field != "customizeable_eye_noshadow_color_yellow");
         foreach (var row in rows)
         {
-            f.Engine.Engine.Resources.Register(row.Path!, new Texture2D(2, 2, row.Path!));
-            if (Prefixed(row)) f.Engine.Engine.Resources.Register("HQ_" + row.Path, new Texture2D(2, 2, "HQ_" + row.Path));
+            f.Game.Engine.Resources.Register(row.Path!, new Texture2D(2, 2, row.Path!));
+            if (Prefixed(row)) f.Game.Engine.Resources.Register("HQ_" + row.Path, new Texture2D(2, 2, "HQ_" + row.Path));
         }
 
         Assert.Equal(108, rows.Count);
@@ -240,12 +241,12 @@ public class ResourceContainerTests
     public void Fire_sounds_come_by_weapon_key_and_nothing_else_gives_one_or_logs()
     {
         using var f = new Fixture();
-        Assert.Same(f.Engine.Engine.Resources.TryLoad<AudioClip>("weaponSoundFire/SOUND_SNIPER_RIFLE_2"), f.Container.magicResourceAudioClip("SNIPER_RIFLE_2"));
+        Assert.Same(f.Game.Engine.Resources.TryLoad<AudioClip>("weaponSoundFire/SOUND_SNIPER_RIFLE_2"), f.Container.magicResourceAudioClip("SNIPER_RIFLE_2"));
         Assert.NotNull(f.Container.magicResourceAudioClip("SPECIAL_FLAME_THROWER"));
-        int lines = f.Engine.Logs.Lines.Count;
+        int lines = f.Game.Logs.Lines.Count;
         Assert.Null(f.Container.magicResourceAudioClip("UNARMED"));
         Assert.Null(f.Container.magicResourceAudioClip("sniper_rifle_2"));
-        Assert.Equal(lines, f.Engine.Logs.Lines.Count);
+        Assert.Equal(lines, f.Game.Logs.Lines.Count);
     }
 
     [Theory]
@@ -261,7 +262,7 @@ public class ResourceContainerTests
         using var f = new Fixture();
         var material = f.Container.magicResourceMaterial(key);
         Assert.NotNull(material);
-        Assert.Same(f.Engine.Engine.Resources.TryLoad<Material>(path), material);
+        Assert.Same(f.Game.Engine.Resources.TryLoad<Material>(path), material);
     }
 
     [Fact]
@@ -272,10 +273,10 @@ public class ResourceContainerTests
         Assert.Contains("\"HAIR_UNIVERSAL\"", f.Container.magicResourceJSON("JSON_CUSTOMIZATION")!.Text);
         Assert.Contains("\"CASH_COW\"", f.Container.magicResourceJSON("JSON_PETS")!.Text);
         Assert.Contains("gun shop", f.Container.magicResourceText()!.Text);
-        Assert.Empty(f.Engine.Errors);
+        Assert.Empty(f.Game.Errors);
 
         Assert.Null(f.Container.magicResourceJSON("JSON_UNIFORMS"));
-        Assert.Equal(["magicResourceJSON JSON_UNIFORMS"], f.Engine.Errors);
+        Assert.Equal(["magicResourceJSON JSON_UNIFORMS"], f.Game.Errors);
     }
 
     [Fact]
@@ -299,15 +300,15 @@ public class ResourceContainerTests
     public void An_asset_of_another_kind_at_the_path_counts_as_none_without_a_log()
     {
         using var f = new Fixture(placeholders: false);
-        f.Engine.Engine.Resources.Register("weaponsInHand/PISTOL_1", new TextAsset("PISTOL_1", "not a model"));
-        f.Engine.Engine.Resources.Register("cat/cu_cat_d_col_low_tiger_bright", new Material("fur"));
-        f.Engine.Engine.Resources.Register("weaponicons/ui_PISTOL_2", new Material("icon"));
+        f.Game.Engine.Resources.Register("weaponsInHand/PISTOL_1", new TextAsset("PISTOL_1", "not a model"));
+        f.Game.Engine.Resources.Register("cat/cu_cat_d_col_low_tiger_bright", new Material("fur"));
+        f.Game.Engine.Resources.Register("weaponicons/ui_PISTOL_2", new Material("icon"));
 
         Assert.Null(f.Container.magicResource("PISTOL_1"));
         Assert.Null(f.Container.magicResourceTexture("nothing"));
         Assert.Null(f.Container.magicResourceSprite("nothing"));
         Assert.Null(f.Container.magicResourceMaterial("SAKURA_FUR_2"));
-        Assert.Empty(f.Engine.Logs.Lines);
+        Assert.Empty(f.Game.Logs.Lines);
     }
 
     [Fact]

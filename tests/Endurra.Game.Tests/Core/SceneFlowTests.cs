@@ -4,13 +4,14 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class SceneFlowTests
 {
     private const string Restart = "ZSceneInitGlobal";
 
-    private static EngineFixture WithRestartAndMain()
+    private static GameTestHost WithRestartAndMain()
     {
-        var f = new EngineFixture();
+        var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         f.Engine.Scenes.Register(Restart, () => new GameObject("Forwarder").AddComponent<LoadSceneZero>());
         f.Engine.Scenes.Register("Main", () => new GameObject("MainMarker"));
         return f;
@@ -55,7 +56,7 @@ public class SceneFlowTests
     [Fact]
     public void The_back_key_quits_in_the_frame_it_goes_down()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         new GameObject("Quitter").AddComponent<QuitOnEscapeOrBack>();
         f.Host.Step(3);
         Assert.False(f.Engine.QuitRequested);
@@ -68,7 +69,7 @@ public class SceneFlowTests
     [Fact]
     public void The_story_start_up_puts_the_cat_before_the_heroine_and_calls_it_quietly()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var player = new GameObject("Player");
         player.Transform.Position = new System.Numerics.Vector3(3f, 0f, 1f);
         player.Transform.EulerAngles = new System.Numerics.Vector3(0f, 90f, 0f);

@@ -4,10 +4,10 @@ using Endurra.Platform.Device;
 using Endurra.Platform.Ui;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
-using Endurra.Platform.Time;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class SceneUtilityTests
 {
     public static TheoryData<Func<GameObject, Component>, float> Removals => new()
@@ -25,7 +25,7 @@ public class SceneUtilityTests
     [MemberData(nameof(Removals))]
     public void Timed_removals_take_effect_their_delay_after_the_object_starts(Func<GameObject, Component> add, float delay)
     {
-        using var f = new EngineFixture(frameDelta: 0.05f);
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.05f });
         f.Host.Step(4);
         var go = new GameObject("Timed");
         add(go);
@@ -41,7 +41,7 @@ public class SceneUtilityTests
     [Fact]
     public void Start_time_removers_and_deactivators_act_in_the_first_frame()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var deleted = new GameObject("Deleted");
         deleted.AddComponent<OnStartDelete>();
         var deactivated = new GameObject("Deactivated");
@@ -65,7 +65,7 @@ public class SceneUtilityTests
     [InlineData(1280, 720, false, false, true)]
     public void Screen_shape_hiders_set_scale_zero_on_their_shape(int width, int height, bool wide, bool fourThree, bool notFourThree)
     {
-        using var f = new EngineFixture(width: width, height: height);
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f, Width = width, Height = height });
         var a = new GameObject("A"); a.AddComponent<If_21_9>();
         var b = new GameObject("B"); b.AddComponent<If_4_3>();
         var c = new GameObject("C"); c.AddComponent<If_4_3_NOT>();
@@ -78,7 +78,7 @@ public class SceneUtilityTests
     [Fact]
     public void A_hidden_object_stays_hidden_after_the_screen_changes_shape()
     {
-        using var f = new EngineFixture(width: 2100, height: 1000);
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f, Width = 2100, Height = 1000 });
         var go = new GameObject("Wide");
         go.AddComponent<If_21_9>();
         f.Host.Step();
@@ -95,7 +95,7 @@ public class SceneUtilityTests
     [Fact]
     public void Enabling_tests_the_shape_again()
     {
-        using var f = new EngineFixture(width: 1280, height: 720);
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f, Width = 1280, Height = 720 });
         var go = new GameObject("Wide");
         go.AddComponent<If_21_9>();
         f.Host.Step();
@@ -114,7 +114,7 @@ public class SceneUtilityTests
     [InlineData("Other", "a", "b", "c")]
     public void Children_of_the_two_known_objects_get_numbered_names(string parentName, string first, string second, string third)
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var parent = new GameObject(parentName);
         foreach (var name in new[] { "a", "b", "c" }) new GameObject(name).Transform.SetParent(parent.Transform);
         parent.AddComponent<tmpLogic>();
@@ -125,7 +125,7 @@ public class SceneUtilityTests
     [Fact]
     public void The_collider_row_rises_one_step_per_box_and_ignores_the_y_and_z_centre()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var go = new GameObject("Row");
         go.AddComponent<BoxCollider>();
         var script = go.AddComponent<ColliderScript>();
@@ -144,7 +144,7 @@ public class SceneUtilityTests
     [Fact]
     public void A_collider_row_of_one_only_moves_the_own_box()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var go = new GameObject("Row");
         go.AddComponent<BoxCollider>();
         var script = go.AddComponent<ColliderScript>();
@@ -158,7 +158,7 @@ public class SceneUtilityTests
     [Fact]
     public void Version_labels_write_the_application_version()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var version = ApplicationInfo.Version;
         var canvas = UiFactory.Canvas("Canvas");
         var beta = UiFactory.Text(canvas.Transform, "Beta", "");
@@ -173,7 +173,7 @@ public class SceneUtilityTests
     [Fact]
     public void The_code_snippets_sample_removes_every_child_at_start()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var parent = new GameObject("Sample");
         var child = new GameObject("Child");
         child.Transform.SetParent(parent.Transform);

@@ -5,6 +5,7 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class StartUpTests
 {
     private sealed class Probe : Component
@@ -46,7 +47,7 @@ public class StartUpTests
     [Fact]
     public void The_loader_start_up_stops_the_music_hides_the_story_hud_and_frees_the_heroine()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var music = MusicPlayer();
         var saveGame = new GameObject("SaveGame").AddComponent<Probe>();
         LockEverything();
@@ -62,7 +63,7 @@ public class StartUpTests
     [Fact]
     public void Without_the_story_hud_the_loader_start_up_leaves_the_locks()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var music = MusicPlayer();
         LockEverything();
         new GameObject("Init").AddComponent<InitStuffForLoadingScene>();
@@ -74,7 +75,7 @@ public class StartUpTests
     [Fact]
     public void The_start_scene_start_up_clears_players_and_weapons_locks_the_heroine_and_plays_the_theme()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var canvas = new GameObject("SaveGameCanvas").AddComponent<Probe>();
         var carrier = new GameObject("WeaponCarryManager").AddComponent<Probe>();
         var player = new GameObject("Player_TovaksGuest") { Tag = "Player" };
@@ -95,7 +96,7 @@ public class StartUpTests
     [Fact]
     public void Without_the_weapon_carrier_the_start_scene_start_up_stops_after_the_hud()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var canvas = new GameObject("SaveGameCanvas").AddComponent<Probe>();
         var init = new GameObject("Init").AddComponent<InitStuffForStart>();
         f.Host.Step();
@@ -107,7 +108,7 @@ public class StartUpTests
     [Fact]
     public void Screen_start_ups_replace_the_music_of_the_sound_player()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var music = MusicPlayer();
         SceneObjects.Wired<InitStuffForCloudBackup>(new GameObject("Init"), s => s.bgMusic = GeneratedSounds.ScreenTheme);
         f.Host.Step();

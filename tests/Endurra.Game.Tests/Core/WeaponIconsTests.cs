@@ -4,12 +4,13 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class WeaponIconsTests
 {
     [Fact]
     public void Icons_are_listed_in_key_order_and_found_by_exact_key()
     {
-        using var f = new EngineFixture();
+        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
         var holder = new GameObject("WeaponIcons");
         holder.SetActive(false);
         var icons = holder.AddComponent<WeaponIcons>();

@@ -2,6 +2,7 @@ using static Endurra.Game.Core.AllStaticMemberVariable;
 
 namespace Endurra.Game.Tests.Core;
 
+[Collection(GlobalState.Collection)]
 public class WeaponKeyTests
 {
     // key, headline, abbreviation, deathmatch damage

@@ -4,6 +4,7 @@ using Endurra.Platform.Time;
 
 namespace Endurra.Game.Tests.Desktop;
 
+[Collection(GlobalState.Collection)]
 public class DesktopArgumentsTests
 {
     [Theory]

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Endurra.Game.Player;
 using Endurra.Platform.Ui;
-using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Player;
 
+[Collection(GlobalState.Collection)]
 public class EventLogTests
 {
     [Fact]
@@ -39,13 +39,13 @@ public class EventLogTests
     {
         using var f = new NoticeFixture();
         f.Log.logicShowLogger(true);
-        f.Engine.Clock.Now = new DateTime(2026, 5, 4, 7, 5, 9, 0);
-        f.Engine.Host.Step();
+        f.Game.Clock.Now = new DateTime(2026, 5, 4, 7, 5, 9, 0);
+        f.Game.Host.Step();
         f.Log.addHistoryItem("Joined room");
-        f.Engine.Host.Step();
-        f.Engine.Clock.Now = new DateTime(2026, 5, 4, 23, 59, 1, 0);
+        f.Game.Host.Step();
+        f.Game.Clock.Now = new DateTime(2026, 5, 4, 23, 59, 1, 0);
         f.Log.addHistoryItem("Left room");
-        f.Engine.Host.Step();
+        f.Game.Host.Step();
 
         var rows = f.Log.Rows();
         Assert.Equal(["Left room", "Joined room", "Game Started"], f.LogTexts);
@@ -57,12 +57,12 @@ public class EventLogTests
     public void A_row_added_while_the_log_is_closed_keeps_the_time_it_was_added()
     {
         using var f = new NoticeFixture();
-        f.Engine.Clock.Now = new DateTime(2026, 5, 4, 19, 30, 15, 0);
+        f.Game.Clock.Now = new DateTime(2026, 5, 4, 19, 30, 15, 0);
         f.Log.addHistoryItem("While closed");
-        f.Engine.Host.Step();
-        f.Engine.Clock.Now = new DateTime(2026, 5, 4, 20, 0, 0, 0);
+        f.Game.Host.Step();
+        f.Game.Clock.Now = new DateTime(2026, 5, 4, 20, 0, 0, 0);
         f.Log.logicShowLogger(true);
-        f.Engine.Host.Step();
+        f.Game.Host.Step();
         Assert.Equal("19:30:15", f.Log.Rows()[0].itemEntry.date!.Value);
     }
 
@@ -74,7 +74,7 @@ public class EventLogTests
         f.Log.OnClick_Clear();
         Assert.True(f.Log.buttonclearYes!.ActiveSelf);
         f.Log.OnClick_ClearYes();
-        f.Engine.Host.Step();
+        f.Game.Host.Step();
         Assert.Empty(f.Log.Rows());
         Assert.Empty(f.Log.VerticalLayoutGroup!.Children);
         Assert.False(f.Log.buttonclearYes.ActiveSelf);
@@ -85,7 +85,7 @@ public class EventLogTests
     {
         using var f = new NoticeFixture();
         for (int i = 0; i < CanvasLoggerManager.MaxRows + 50; i++) f.Log.addHistoryItem("row " + i);
-        f.Engine.Host.Step();
+        f.Game.Host.Step();
         var texts = f.LogTexts;
         Assert.Equal(CanvasLoggerManager.MaxRows, texts.Count);
         Assert.Equal("row " + (CanvasLoggerManager.MaxRows + 49), texts[0]);

@@ -1,22 +1,22 @@
 using Endurra.Game.Content;
 using Endurra.Game.Player;
-using Endurra.Game.Tests.Core;
 using Endurra.Platform.Ui;
-using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Player;
 
-/// <summary>The notice screens of the game built into a fresh engine and started.</summary>
+/// <summary>The game test host with the game's notice screens built and started.</summary>
 internal sealed class NoticeFixture : IDisposable
 {
-    public readonly EngineFixture Engine;
+    public readonly GameTestHost Game;
+
+    private static readonly DateTime Evening = new(2026, 5, 4, 18, 30, 15, 250);
 
     public NoticeFixture(float frameDelta = 0.02f)
     {
-        Engine = new EngineFixture(frameDelta);
+        Game = new GameTestHost(GameTestHost.Defaults with { FrameDelta = frameDelta, Now = Evening });
         NoticeScreens.Build();
-        Engine.Host.Step();
+        Game.Step();
     }
 
     public MotionTextManager Notices => MotionTextManager.Instance!;
@@ -30,7 +30,7 @@ internal sealed class NoticeFixture : IDisposable
     public GameObject[] Live(string name) =>
         GameObject.FindObjectsOfType<RectTransform>().Select(r => r.GameObject).Where(g => g.Name == name && !g.IsDestroyPending).ToArray();
 
-    public void At(int millisecond) => Engine.Clock.Now = new DateTime(2026, 5, 4, 18, 30, 15, millisecond);
+    public void At(int millisecond) => Game.Clock.Now = Evening.AddMilliseconds(millisecond - Evening.Millisecond);
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose() => Game.Dispose();
 }

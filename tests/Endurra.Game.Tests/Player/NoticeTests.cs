@@ -9,6 +9,7 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Tests.Player;
 
+[Collection(GlobalState.Collection)]
 public class NoticeTests
 {
     [Fact]
@@ -20,10 +21,10 @@ public class NoticeTests
         Assert.Equal("Connected", notice.Transform.GetChild(0).GetComponent<Text>()!.Value);
         Assert.Equal(["Connected", "Game Started"], f.LogTexts);
 
-        double shown = f.Engine.Engine.Time.TimeAsDouble;
-        f.Engine.StepTo((float)shown + 2.9f);
+        double shown = f.Game.Engine.Time.TimeAsDouble;
+        f.Game.StepTo((float)shown + 2.9f);
         Assert.True(EngineObject.IsAlive(notice));
-        f.Engine.StepTo((float)shown + 3.1f);
+        f.Game.StepTo((float)shown + 3.1f);
         Assert.False(EngineObject.IsAlive(notice));
     }
 
@@ -32,10 +33,10 @@ public class NoticeTests
     {
         using var f = new NoticeFixture();
         f.Notices.instentiateTextWithMotion2DCentered("The fountain has fallen");
-        var notice = f.Engine.Engine.Scenes.ActiveScene.Roots.SelectMany(r => r.GetComponentsInChildren<Motion2dTextSlow>()).Single().Transform.Parent!.GameObject;
+        var notice = f.Game.Engine.Scenes.ActiveScene.Roots.SelectMany(r => r.GetComponentsInChildren<Motion2dTextSlow>()).Single().Transform.Parent!.GameObject;
         Assert.Equal("The fountain has fallen", notice.Transform.GetChild(0).GetChild(0).GetComponent<Text>()!.Value);
         Assert.Equal("The fountain has fallen", f.LogTexts[0]);
-        f.Engine.StepTo((float)f.Engine.Engine.Time.TimeAsDouble + 3.1f);
+        f.Game.StepTo((float)f.Game.Engine.Time.TimeAsDouble + 3.1f);
         Assert.False(EngineObject.IsAlive(notice));
     }
 
@@ -45,12 +46,12 @@ public class NoticeTests
         using var f = new NoticeFixture(frameDelta: 0.05f);
         f.Notices.instentiateTextWithMotion2D("Rising");
         var text = GameObject.FindObjectOfType<Motion2dText>()!;
-        f.Engine.Host.Step();
+        f.Game.Host.Step();
         var ys = new List<float>();
         for (int i = 0; i < 4; i++)
         {
             ys.Add(text.Transform.LocalPosition.Y);
-            f.Engine.Host.Step();
+            f.Game.Host.Step();
         }
         var steps = ys.Zip(ys.Skip(1), (a, b) => b - a).ToList();
         Assert.All(steps, s => Assert.InRange(s, 0.72f, 0.75f));
@@ -67,7 +68,7 @@ public class NoticeTests
         MotionTextManager.ADDITIONAL_MOVEMENT = 40;
         f.Notices.instentiateText3dNormal("+12", zombie.Transform, DoColor.Yellow);
 
-        var random = f.Engine.Engine.Random;
+        var random = f.Game.Engine.Random;
         random.InitState(552); float back = random.Range(0f, 1f);
         random.InitState(549); float left = random.Range(0f, 1f);
         random.InitState(547); float up = random.Range(1.1f, 1.8f);
@@ -176,16 +177,16 @@ public class NoticeTests
         using var f = new NoticeFixture(frameDelta: 0.05f);
         f.Notices.instentiateText3dNormalNoRandom("+3", new GameObject("Zombie").Transform, DoColor.Yellow);
         var hit = GameObject.FindObjectOfType<TextMesh>()!;
-        f.Engine.Host.Step();
+        f.Game.Host.Step();
         var start = hit.Transform.LocalPosition.Y;
         var scale = hit.Transform.LocalScale.X;
-        f.Engine.Host.Step(20);
+        f.Game.Host.Step(20);
         Assert.Equal(0.15f, hit.Transform.LocalPosition.Y - start, 3);
         Assert.Equal(0.0025f, hit.Transform.LocalScale.X - scale, 5);
 
-        f.Engine.StepTo((float)f.Engine.Engine.Time.TimeAsDouble + 2.2f);
+        f.Game.StepTo((float)f.Game.Engine.Time.TimeAsDouble + 2.2f);
         Assert.True(EngineObject.IsAlive(hit));
-        f.Engine.StepTo((float)f.Engine.Engine.Time.TimeAsDouble + 0.4f);
+        f.Game.StepTo((float)f.Game.Engine.Time.TimeAsDouble + 0.4f);
         Assert.False(EngineObject.IsAlive(hit));
     }
 

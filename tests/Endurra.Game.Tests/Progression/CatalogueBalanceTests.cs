@@ -3,6 +3,7 @@ using Endurra.Game.Progression;
 namespace Endurra.Game.Tests.Progression;
 
 /// <summary>The shipped numbers keep the shop fair.</summary>
+[Collection(GlobalState.Collection)]
 public class CatalogueBalanceTests
 {
     private static long AtMax(Stats stats, string key)

@@ -3,6 +3,7 @@ using Endurra.Game.Progression;
 namespace Endurra.Game.Tests.Progression;
 
 /// <summary>Every key the game looks up in a catalogue is there.</summary>
+[Collection(GlobalState.Collection)]
 public class CatalogueKeyTests
 {
     private static readonly string[] WeaponKeys =

@@ -1,6 +1,5 @@
 using Endurra.Game.Progression;
 using Endurra.Platform.Json;
-using Endurra.Platform.Logging;
 
 namespace Endurra.Game.Tests.Progression;
 
@@ -70,17 +69,9 @@ public class CatalogueRecordTests
     [Fact]
     public void A_damaged_text_logs_and_gives_nothing()
     {
-        var log = new RecordingLogSink();
-        Log.AddSink(log);
-        try
-        {
-            Assert.Null(CatalogueText.readWeapons("{\"jsonWeaponList\":[{"));
-            Assert.Null(CatalogueText.readPets(""));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        using var log = new CapturedLog();
+        Assert.Null(CatalogueText.readWeapons("{\"jsonWeaponList\":[{"));
+        Assert.Null(CatalogueText.readPets(""));
         Assert.Equal(2, log.Lines.Count(l => l.Message.StartsWith("Catalogue not read: ")));
     }
 }

@@ -1,5 +1,4 @@
 using Endurra.Game.Progression;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Resources;
 
 namespace Endurra.Game.Tests.Progression;
@@ -9,7 +8,7 @@ internal static class ShippedCatalogues
 {
     public static string Text(string path)
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var asset = host.Engine.Resources.TryLoad<TextAsset>(path);
         Assert.NotNull(asset);
         return asset.Text;

@@ -1,9 +1,9 @@
 using System.Text;
 using Endurra.Game.Save;
-using Endurra.Game.Tests.Core;
 
 namespace Endurra.Game.Tests.Save;
 
+[Collection(GlobalState.Collection)]
 public class AccountTokenTests
 {
     private static JSONAccount NewToken() 

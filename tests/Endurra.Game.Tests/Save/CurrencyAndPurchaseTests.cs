@@ -3,6 +3,7 @@ using Endurra.Platform.Logging;
 
 namespace Endurra.Game.Tests.Save;
 
+[Collection(GlobalState.Collection)]
 public class CurrencyAndPurchaseTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Endurra.Game.Tests.Core;
 namespace Endurra.Game.Tests.Save;
 
 /// <summary>Saves that hold what no save of ours writes, and saves asked for when there is nothing to save.</summary>
+[Collection(GlobalState.Collection)]
 public class DamagedSaveTests
 {
     // Every list of the record either null or holding a null entry, as an edited file or a cloud text may.

@@ -1,9 +1,9 @@
 using Endurra.Game.Core;
 using Endurra.Game.Save;
-using Endurra.Game.Tests.Core;
 
 namespace Endurra.Game.Tests.Save;
 
+[Collection(GlobalState.Collection)]
 public class HashStatsTests
 {
     // One edit per guarded value, each made without its digest.

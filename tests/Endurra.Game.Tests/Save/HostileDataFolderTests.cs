@@ -5,6 +5,7 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Save;
 
+[Collection(GlobalState.Collection)]
 public class HostileDataFolderTests
 {
     [Fact]

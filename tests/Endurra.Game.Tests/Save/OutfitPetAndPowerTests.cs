@@ -3,6 +3,7 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Save;
 
+[Collection(GlobalState.Collection)]
 public class OutfitPetAndPowerTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Endurra.Game.Save;
 
 namespace Endurra.Game.Tests.Save;
 
+[Collection(GlobalState.Collection)]
 public class PowerLevelOverflowTests
 {
     private static JSONWeapons Weapons()

@@ -1,11 +1,11 @@
 using System.Text.Json;
 using Endurra.Game.Core;
 using Endurra.Game.Save;
-using Endurra.Game.Tests.Core;
 using Endurra.Platform.Json;
 
 namespace Endurra.Game.Tests.Save;
 
+[Collection(GlobalState.Collection)]
 public class RecordSchemaTests
 {
     private static List<string> Keys(JsonElement element) => element.EnumerateObject().Select(p => p.Name).ToList();

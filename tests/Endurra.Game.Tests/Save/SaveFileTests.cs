@@ -1,14 +1,13 @@
 using System.Text;
 using Endurra.Game.Core;
 using Endurra.Game.Save;
-using Endurra.Game.Tests.Core;
 using Endurra.Platform.Json;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Time;
 using Endurra.Platform.Ui;
 
 namespace Endurra.Game.Tests.Save;
 
+[Collection(GlobalState.Collection)]
 public class SaveFileTests
 {
     private static string Line(string json) => SaveGameManager.Encrypt(json) + "\n";
@@ -255,7 +254,7 @@ public class SaveFileTests
         manager.loadSafeGameFileAndCreateIfNotExists();
         var before = File.ReadAllText(host.SaveFilePath);
         manager.getJSON().jsonHashStats.addGold(999);
-        SaveStorage.Current = host.Storage = new CrashingStorage();
+        host.Storage = new CrashingStorage();
 
         Assert.Throws<SaveGameException>(() => manager.Save(""));
         Assert.False(manager.autoSaveReturn());
@@ -351,7 +350,7 @@ public class SaveFileTests
             // Next start: a new engine, the same folder.
             host.Engine.Dispose();
             SaveGameManager.Instance = null;
-            using var next = new HeadlessHost(new HostOptions { Clock = host.Clock });
+            using var next = new EngineTestHost(host.Options);
             var loaded = SaveGameBootstrap.Create();
             Assert.NotSame(manager, loaded);
             Assert.Equal(50042, loaded.getJSON().jsonHashStats.getGold());

@@ -2,6 +2,7 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Save;
 
+[Collection(GlobalState.Collection)]
 public class SaveOnQuitTests
 {
     private static void ChangeWhatWaitsForTheNextSave(SaveOperationsHost host)

@@ -1,6 +1,5 @@
 using Endurra.Game.Core;
 using Endurra.Game.Save;
-using Endurra.Game.Tests.Core;
 using Endurra.Platform.Json;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Resources;
@@ -16,7 +15,8 @@ internal sealed class SaveOperationsHost : IDisposable
     public SaveOperationsHost()
     {
         Game = new GameTestHost();
-        SaveStorage.Current = Storage;
+        Storage = new CountingSaveStorage();
+        Game.Storage = Storage;
         Sounds = new GameObject("AudioManager").AddComponent<RecordedSounds>();
         Notices = new GameObject("MotionTextManager").AddComponent<RecordedNotices>();
         Manager = Game.NewManager();
@@ -25,7 +25,7 @@ internal sealed class SaveOperationsHost : IDisposable
     }
 
     public GameTestHost Game { get; }
-    public CountingSaveStorage Storage { get; } = new();
+    public CountingSaveStorage Storage { get; }
     public RecordedSounds Sounds { get; }
     public RecordedNotices Notices { get; }
     public SaveGameManager Manager { get; }

@@ -7,6 +7,7 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Tests.Save;
 
+[Collection(GlobalState.Collection)]
 public class StoredSettingsTests
 {
     [Theory]

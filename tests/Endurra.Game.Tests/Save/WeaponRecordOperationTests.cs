@@ -3,6 +3,7 @@ using Endurra.Game.Progression;
 
 namespace Endurra.Game.Tests.Save;
 
+[Collection(GlobalState.Collection)]
 public class WeaponRecordOperationTests
 {
     [Theory]

@@ -1,16 +1,16 @@
 using Endurra.Platform.Ads;
-using Endurra.Platform.Hosts;
 
 namespace Endurra.Platform.Tests.Services.Ads;
 
 using Time = Endurra.Platform.Time.Time;
 
+[Collection(GlobalState.Collection)]
 public class AdSystemTests
 {
     [Fact]
     public void The_frame_carries_an_ad_from_initialisation_to_its_completion()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.5f });
+        using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.5f });
         var ads = AdSystem.Current;
         var heard = new List<string>();
         ads.NetworkB.Initialize((ok, _) => ads.NetworkB.Load("Android_Rewarded", AdPlacementKind.Rewarded));

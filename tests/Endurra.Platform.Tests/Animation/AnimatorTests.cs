@@ -1,11 +1,10 @@
 using System.Numerics;
-using Endurra.Platform.Logging;
 using Endurra.Platform.Animation;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Animation;
 
+[Collection(GlobalState.Collection)]
 public class AnimatorTests
 {
     /// <summary>Takes the animation events by name, the way the game's handlers do.</summary>
@@ -37,9 +36,9 @@ public class AnimatorTests
         return c;
     }
 
-    private static (HeadlessHost Host, Animator Animator, EventRecorder Recorder) Rig()
+    private static (EngineTestHost Host, Animator Animator, EventRecorder Recorder) Rig()
     {
-        var host = new HeadlessHost(new HostOptions { FrameDelta = 0.04f });
+        var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.04f });
         var body = new GameObject("Body");
         var arm = new GameObject("Arm");
         arm.Transform.SetParent(body.Transform, false);
@@ -117,25 +116,16 @@ public class AnimatorTests
     {
         var (host, animator, _) = Rig();
         using var __ = host;
-        var log = new RecordingLogSink();
-        Log.AddSink(log);
-        try
-        {
-            animator.SetFloat("Forward", 1f, 0.1f, 0.02f);
-            float first = animator.GetFloat("Forward");
-            for (int i = 0; i < 50; i++) animator.SetFloat("Forward", 1f, 0.1f, 0.02f);
-            animator.SetBool("NoSuchFlag", true);
-            animator.SetBool("NoSuchFlag", true);
+        animator.SetFloat("Forward", 1f, 0.1f, 0.02f);
+        float first = animator.GetFloat("Forward");
+        for (int i = 0; i < 50; i++) animator.SetFloat("Forward", 1f, 0.1f, 0.02f);
+        animator.SetBool("NoSuchFlag", true);
+        animator.SetBool("NoSuchFlag", true);
 
-            Assert.InRange(first, 0.01f, 0.5f);
-            Assert.Equal(1f, animator.GetFloat("Forward"), 2);
-            Assert.False(animator.GetBool("NoSuchFlag"));
-            Assert.Single(log.Lines, l => l.Message.Contains("NoSuchFlag"));
-        }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+        Assert.InRange(first, 0.01f, 0.5f);
+        Assert.Equal(1f, animator.GetFloat("Forward"), 2);
+        Assert.False(animator.GetBool("NoSuchFlag"));
+        Assert.Single(host.Logs.Lines, l => l.Message.Contains("NoSuchFlag"));
     }
 
     public sealed class RootMotionTaker : Component
@@ -148,7 +138,7 @@ public class AnimatorTests
     [Fact]
     public void Root_motion_moves_the_object_unless_a_component_takes_it()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.05f });
+        using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.05f });
         var clip = new AnimationClip("Run", 1f, WrapMode.Loop) { RootVelocity = new Vector3(0, 0, 2) };
         var controller = new AnimatorController("Runner");
         controller.AddState("Run", clip);

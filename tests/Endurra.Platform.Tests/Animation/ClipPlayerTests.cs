@@ -1,10 +1,10 @@
 using System.Numerics;
 using Endurra.Platform.Animation;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Animation;
 
+[Collection(GlobalState.Collection)]
 public class ClipPlayerTests
 {
     public sealed class Listener : Component
@@ -15,9 +15,9 @@ public class ClipPlayerTests
         public void Closed() => Heard.Add("Closed");
     }
 
-    private static (HeadlessHost Host, Platform.Animation.Animation Player, Transform Hinge) Door()
+    private static (EngineTestHost Host, Platform.Animation.Animation Player, Transform Hinge) Door()
     {
-        var host = new HeadlessHost(new HostOptions { FrameDelta = 0.1f });
+        var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.1f });
         var door = new GameObject("Door");
         var hinge = new GameObject("Hinge");
         hinge.Transform.SetParent(door.Transform, false);

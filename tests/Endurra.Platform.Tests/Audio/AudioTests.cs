@@ -1,10 +1,10 @@
 using System.Numerics;
 using Endurra.Platform.Audio;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Audio;
 
+[Collection(GlobalState.Collection)]
 public class AudioTests
 {
     private static AudioClip Tone(string name, float seconds) => new(name, new float[(int)(seconds * 1000)], 1, 1000);
@@ -12,7 +12,7 @@ public class AudioTests
     [Fact]
     public void One_shots_play_over_the_main_clip_and_every_play_is_recorded()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var recorder = AudioSystem.Current.Recorder;
         var source = new GameObject("AudioManager").AddComponent<AudioSource>();
         source.Clip = Tone("map1", 1f);
@@ -44,7 +44,7 @@ public class AudioTests
     [Fact]
     public void A_clip_ends_after_its_length_scaled_by_pitch_and_unaffected_by_the_time_scale()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.1f });
+        using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.1f });
         host.Engine.Time.TimeScale = 0f;
         var source = new GameObject("Door").AddComponent<AudioSource>();
         source.Clip = Tone("door", 1f);
@@ -59,7 +59,7 @@ public class AudioTests
     [Fact]
     public void Positional_sounds_fade_with_distance_from_the_listener_and_pan_to_its_side()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var ears = new GameObject("MainCamera");
         ears.AddComponent<AudioListener>();
         var clip = Tone("explosion", 0.5f);
@@ -89,7 +89,7 @@ public class AudioTests
     [Fact]
     public void A_copied_source_with_play_on_awake_starts_its_own_clip()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var template = new GameObject("Gun");
         var source = template.AddComponent<AudioSource>();
         source.PlayOnAwake = false;

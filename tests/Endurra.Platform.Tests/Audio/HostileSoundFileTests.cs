@@ -6,6 +6,7 @@ namespace Endurra.Platform.Tests.Audio;
 
 using Resources = Endurra.Platform.Resources.Resources;
 
+[Collection(GlobalState.Collection)]
 public class HostileSoundFileTests
 {
     [Fact]
@@ -55,19 +56,16 @@ public class HostileSoundFileTests
     public void A_refused_sound_file_is_a_logged_miss()
     {
         var root = Directory.CreateTempSubdirectory("endurra-audio").FullName;
-        var log = new RecordingLogSink();
-        Log.AddSink(log);
         try
         {
             File.WriteAllBytes(Path.Combine(root, "endless.ogg"), TestOgg.ClaimingLength(1L << 40));
-            using var host = new HeadlessHost(new HostOptions { AssetRoot = root });
+            using var host = new EngineTestHost(new TestHostOptions { AssetRoot = root });
 
             Assert.Null(Resources.Load<AudioClip>("endless"));
-            Assert.True(log.Contains("Resource endless could not be read: endless is too long"));
+            Assert.True(host.Logs.Contains("Resource endless could not be read: endless is too long"));
         }
         finally
         {
-            Log.RemoveSink(log);
             Directory.Delete(root, recursive: true);
         }
     }

@@ -1,12 +1,12 @@
 using System.Text;
 using Endurra.Platform.Audio;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Audio;
 
 using Resources = Endurra.Platform.Resources.Resources;
 
+[Collection(GlobalState.Collection)]
 public class SoundFileTests
 {
     private static byte[] Wave(short format, short channels, int rate, short bits, byte[] data)
@@ -70,7 +70,7 @@ public class SoundFileTests
             Directory.CreateDirectory(Path.Combine(root, "sounds"));
             File.WriteAllBytes(Path.Combine(root, "sounds", "click.wav"), Wave(1, 1, 8000, 16, new byte[200]));
             File.WriteAllText(Path.Combine(root, "sounds", "broken.wav"), "RIFF");
-            using var host = new HeadlessHost(new HostOptions { AssetRoot = root });
+            using var host = new EngineTestHost(new TestHostOptions { AssetRoot = root });
             var clip = Resources.Load<AudioClip>("sounds/click");
             Assert.NotNull(clip);
             Assert.Equal(100, clip!.Samples);

@@ -1,12 +1,11 @@
 using Endurra.Platform.Conversation;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
-using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Services.Conversation;
 
 using Time = Endurra.Platform.Time.Time;
 
+[Collection(GlobalState.Collection)]
 public sealed class ConversationComponentTests : IDisposable
 {
     private const string Database = """
@@ -17,7 +16,7 @@ public sealed class ConversationComponentTests : IDisposable
         }
         """;
 
-    private readonly HeadlessHost _host = new(new HostOptions { FrameDelta = 0.25f });
+    private readonly EngineTestHost _host = new(new TestHostOptions { FrameDelta = 0.25f });
     private readonly ConversationRuntime _runtime;
     private int _talked;
 
@@ -35,7 +34,7 @@ public sealed class ConversationComponentTests : IDisposable
     public void Each_engine_has_its_own_runtime()
     {
         Assert.Same(_runtime, ConversationSystem.Current);
-        using var other = new HeadlessHost();
+        using var other = new EngineTestHost();
         Assert.NotSame(_runtime, ConversationSystem.Current);
     }
 
@@ -92,15 +91,24 @@ public sealed class ConversationComponentTests : IDisposable
         Assert.False(_runtime.IsConversationActive);
     }
 
+    /// <summary>An idle bark of the "Idle" set, switched on after its settings, as the story sets one up.</summary>
+    private static IdleBark IdleBarkOn(GameObject npc, float min, float max, bool once = false)
+    {
+        var bark = npc.AddComponent<IdleBark>();
+        bark.Enabled = false;
+        bark.Conversation = "Idle";
+        bark.MinInterval = min;
+        bark.MaxInterval = max;
+        bark.BarkOnce = once;
+        bark.Enabled = true;
+        return bark;
+    }
+
     [Fact]
     public void An_idle_bark_speaks_every_interval_while_on_but_not_over_a_conversation()
     {
         var npc = new GameObject("Deza Zad");
-        var bark = npc.AddComponent<IdleBark>();
-        bark.Conversation = "Idle";
-        bark.IntervalSeconds = 1f;
-        bark.Enabled = false;
-        bark.Enabled = true;
+        var bark = IdleBarkOn(npc, 1f, 1f);
 
         _host.Step(4);
         Assert.Equal("Hm.", Assert.Single(_runtime.Barks.Current).Text);
@@ -116,6 +124,100 @@ public sealed class ConversationComponentTests : IDisposable
 
         bark.Enabled = false;
         Assert.Empty(_runtime.Barks.Current);
+    }
+
+    [Fact]
+    public void Each_wait_between_idle_barks_is_drawn_between_the_minimum_and_the_maximum()
+    {
+        // Every line lasts less than the shortest wait, so each new bark shows alone.
+        _runtime.Subtitles.MinSubtitleSeconds = 0.5f;
+        _runtime.Subtitles.SubtitleCharsPerSecond = 1000f;
+        IdleBarkOn(new GameObject("Deza Zad"), 1f, 2f);
+
+        var times = new List<float>();
+        for (int frame = 1; frame <= 80; frame++)
+        {
+            int before = _runtime.Barks.Current.Count;
+            _host.Step();
+            if (_runtime.Barks.Current.Count > before) times.Add(frame * 0.25f);
+        }
+
+        var waits = times.Zip(times.Prepend(0f), (now, last) => now - last).ToList();
+        Assert.True(waits.Count >= 10, $"{waits.Count} barks in 20 s");
+        Assert.All(waits, w => Assert.InRange(w, 1f, 2.25f));
+        Assert.True(waits.Distinct().Count() > 1, "the waits are drawn, not fixed");
+    }
+
+    [Fact]
+    public void A_bark_once_idle_bark_keeps_quiet_after_its_bark_until_switched_on_again()
+    {
+        var bark = IdleBarkOn(new GameObject("Deza Zad"), 1f, 1f, once: true);
+
+        _host.Step(4);
+        Assert.True(bark.HasBarked);
+        Assert.Equal("Hm.", Assert.Single(_runtime.Barks.Current).Text);
+        _host.Step(40);
+        Assert.Empty(_runtime.Barks.Current);
+
+        bark.Enabled = false;
+        bark.Enabled = true;
+        Assert.False(bark.HasBarked);
+        _host.Step(4);
+        Assert.Equal("Ah.", Assert.Single(_runtime.Barks.Current).Text);
+    }
+
+    [Fact]
+    public void A_bark_display_shows_the_bark_in_a_bubble_over_the_head_while_it_lasts()
+    {
+        var npc = new GameObject("Deza Zad");
+        var model = new GameObject("Model");
+        model.Transform.SetParent(npc.Transform, false);
+        npc.Transform.Position = new System.Numerics.Vector3(3f, 0f, 1f);
+        var display = npc.AddComponent<BarkDisplay>();
+        _host.Step();
+        Assert.Null(display.Bubble);
+
+        var said = _runtime.Barks.Bark("Idle", npc)!;
+        _host.Step();
+        var bubble = display.Bubble;
+        Assert.NotNull(bubble);
+        Assert.Equal(("Hm.", true, true), (bubble.Text, bubble.FacesCamera, bubble.BackgroundColor.A > 0f));
+        Assert.Equal(npc.Transform.Position + display.Offset, bubble.Transform.Position);
+        Assert.Equal(1, npc.Transform.ChildCount);
+
+        npc.Transform.Position = new System.Numerics.Vector3(5f, 0f, 1f);
+        _host.Step();
+        Assert.Equal(5f, bubble.Transform.Position.X);
+
+        _host.StepSeconds(said.Remaining + 0.5f);
+        Assert.Null(display.Bubble);
+
+        _runtime.Barks.Bark("Idle", npc);
+        _host.Step();
+        var shown = display.Bubble!.GameObject;
+        EngineObject.Destroy(npc);
+        _host.Step();
+        Assert.True(shown.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_copy_of_a_barking_character_gets_a_bubble_of_its_own()
+    {
+        var original = new GameObject("Student");
+        original.AddComponent<BarkDisplay>();
+        _runtime.Barks.Bark("Idle", original);
+        _host.Step();
+        var bubble = original.GetComponent<BarkDisplay>()!.Bubble!;
+
+        var copy = EngineObject.Instantiate(original);
+        _runtime.Barks.Bark("Idle", copy);
+        _host.Step();
+
+        var own = copy.GetComponent<BarkDisplay>()!.Bubble;
+        Assert.NotNull(own);
+        Assert.NotSame(bubble, own);
+        Assert.Equal("Ah.", own.Text);
+        Assert.Equal("Hm.", bubble.Text);
     }
 
     [Fact]

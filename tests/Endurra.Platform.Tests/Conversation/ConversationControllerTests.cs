@@ -1,5 +1,4 @@
 using Endurra.Platform.Conversation;
-using Endurra.Platform.Logging;
 using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Services.Conversation;
@@ -29,14 +28,13 @@ public sealed class ConversationControllerTests : IDisposable
         }
         """;
 
-    private readonly RecordingLogSink _log = new();
+    private readonly CapturedLog _log = new();
     private readonly ConversationRuntime _runtime = new();
     private readonly List<string> _notes = new();
     private readonly List<string> _events = new();
 
     public ConversationControllerTests()
     {
-        Log.AddSink(_log);
         _runtime.Database = ConversationDatabase.Parse(Database);
         _runtime.Lua.RegisterFunction("Note", (Action<string>)(n => _notes.Add(n)));
         _runtime.Lua.RegisterFunction("Stop", (Action)(() => _runtime.StopConversation()));
@@ -47,7 +45,7 @@ public sealed class ConversationControllerTests : IDisposable
         _runtime.Controller.SubtitleShown += s => _events.Add(s.SpeakerName + ": " + s.Text);
     }
 
-    public void Dispose() => Log.RemoveSink(_log);
+    public void Dispose() => _log.Dispose();
 
     [Fact]
     public void A_two_line_conversation_shows_each_line_for_its_time_and_calls_the_host_function()

@@ -1,15 +1,15 @@
 using Endurra.Platform.Conversation;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Services.Conversation;
 
+[Collection(GlobalState.Collection)]
 public class DemoDatabaseTests
 {
     [Fact]
     public void The_demo_greeting_runs_its_two_lines_and_calls_the_host_function()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var runtime = new ConversationRuntime();
         runtime.LoadDatabase(host.Engine.Resources, "conversations/demo");
         runtime.Lua.RegisterFunction("ShowDemoAlert", (Action<string>)(text => runtime.ShowAlert(text, 4f)));

@@ -5,12 +5,10 @@ namespace Endurra.Platform.Tests.Services.Conversation;
 
 public sealed class LuaLimitTests : IDisposable
 {
-    private readonly RecordingLogSink _log = new();
+    private readonly CapturedLog _log = new();
     private readonly LuaEnvironment _lua = new();
 
-    public LuaLimitTests() => Log.AddSink(_log);
-
-    public void Dispose() => Log.RemoveSink(_log);
+    public void Dispose() => _log.Dispose();
 
     [Theory]
     [InlineData("while true do end", "budget of 200000 instructions")]

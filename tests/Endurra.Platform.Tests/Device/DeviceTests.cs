@@ -2,6 +2,7 @@ using Endurra.Platform.Device;
 
 namespace Endurra.Platform.Tests.Services.Device;
 
+[Collection(GlobalState.Collection)]
 public sealed class DeviceTests : IDisposable
 {
     private readonly TemporaryDataFolder _folder = new();

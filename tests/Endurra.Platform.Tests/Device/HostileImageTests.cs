@@ -5,11 +5,9 @@ namespace Endurra.Platform.Tests.Services.Device;
 
 public sealed class HostileImageTests : IDisposable
 {
-    private readonly RecordingLogSink _log = new();
+    private readonly CapturedLog _log = new();
 
-    public HostileImageTests() => Log.AddSink(_log);
-
-    public void Dispose() => Log.RemoveSink(_log);
+    public void Dispose() => _log.Dispose();
 
     [Fact]
     public void A_well_made_png_still_decodes()

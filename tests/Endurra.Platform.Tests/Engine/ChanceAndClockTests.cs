@@ -1,9 +1,9 @@
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Time;
 
 namespace Endurra.Platform.Tests.Engine;
 
+[Collection(GlobalState.Collection)]
 public class ChanceAndClockTests
 {
     [Fact]
@@ -29,10 +29,9 @@ public class ChanceAndClockTests
     [Fact]
     public void Static_views_read_the_engine_clock_and_generator()
     {
-        var clock = new ManualWallClock(new DateTime(2026, 3, 4, 5, 6, 7, 890));
-        using var host = new HeadlessHost(new HostOptions { Clock = clock });
+        using var host = new EngineTestHost(new TestHostOptions { Now = new DateTime(2026, 3, 4, 5, 6, 7, 890) });
         Assert.Equal(890, WallClock.Millisecond);
-        clock.Advance(TimeSpan.FromMilliseconds(15));
+        host.Clock.Advance(TimeSpan.FromMilliseconds(15));
         Assert.Equal(905, WallClock.Millisecond);
 
         GameRandom.InitState(WallClock.Millisecond + 10);
@@ -44,7 +43,7 @@ public class ChanceAndClockTests
     [Fact]
     public void Frame_clock_counts_frames_and_fixed_steps()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.05f });
+        using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.05f });
         var counter = new GameObject("C").AddComponent<FixedCounter>();
         host.Step(4);
         Assert.Equal(4, Platform.Time.Time.FrameCount);
@@ -68,7 +67,7 @@ public class ChanceAndClockTests
     [Fact]
     public void Time_since_the_scene_loaded_starts_again_at_each_load_and_follows_the_time_scale()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.1f });
+        using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.1f });
         float duringBuild = -1f;
         host.Engine.Scenes.Register("Next", () => duringBuild = Time.Time.TimeSinceLevelLoad);
         host.Step(5);
@@ -88,7 +87,7 @@ public class ChanceAndClockTests
     [Fact]
     public void The_smoothed_frame_time_follows_a_change_gradually_and_settles_on_it()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.02f });
+        using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.02f });
         host.Step(30);
         Assert.Equal(0.02f, Time.Time.SmoothDeltaTime, 5);
 

@@ -9,6 +9,7 @@ namespace Endurra.Platform.Tests.Engine;
 
 using Input = Endurra.Platform.Input.Input;
 
+[Collection(GlobalState.Collection)]
 public sealed class DesktopControlsTests : IDisposable
 {
     private readonly UiFixture _ui = new();

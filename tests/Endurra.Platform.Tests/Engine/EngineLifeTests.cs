@@ -6,6 +6,7 @@ namespace Endurra.Platform.Tests.Engine;
 using Engine = Endurra.Platform.Hosts.Engine;
 using Resources = Endurra.Platform.Resources.Resources;
 
+[Collection(GlobalState.Collection)]
 public class EngineLifeTests
 {
     /// <summary>A game-style singleton: the last one awake is the instance, and it lets go when destroyed.</summary>

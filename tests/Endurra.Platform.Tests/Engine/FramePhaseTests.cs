@@ -12,6 +12,7 @@ using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Engine;
 
+[Collection(GlobalState.Collection)]
 public class FramePhaseTests
 {
     /// <summary>A host's system that runs in every phase and notes each one.</summary>
@@ -36,7 +37,7 @@ public class FramePhaseTests
     public void A_frame_runs_its_phases_in_the_declared_order_around_the_callbacks_and_routines()
     {
         var journal = new List<string>();
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.02f });
+        using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.02f });
         var walker = Probe.Attach<Walker>(new GameObject("Walker"), journal);
         walker.StartRoutine(walker.Walk());
         host.Engine.Systems.Add(new PhaseRecorder(journal));
@@ -57,12 +58,12 @@ public class FramePhaseTests
     [Fact]
     public void The_engines_own_systems_exist_from_the_start_each_in_its_phase()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var systems = host.Engine.Systems;
 
         Assert.Equal(
             [typeof(UiSystem), typeof(ConversationSystem), typeof(AdSystem), typeof(PhysicsWorld), typeof(AnimationSystem),
-             typeof(NavigationSystem), typeof(AudioSystem), typeof(ParticleRegistry)],
+             typeof(NavigationSystem), typeof(AudioSystem), typeof(ParticleRegistry), typeof(SpriteRegistry)],
             systems.All.Select(s => s.GetType()));
         var phases = Enum.GetValues<FramePhase>().ToDictionary(p => p, p => systems.InPhase(p).Select(s => s.GetType()).ToArray());
         Assert.Equal([typeof(UiSystem), typeof(ConversationSystem), typeof(AdSystem)], phases[FramePhase.UiEvents]);
@@ -77,7 +78,7 @@ public class FramePhaseTests
     [Fact]
     public void A_system_is_found_by_its_own_type_and_there_is_one_of_each()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var systems = host.Engine.Systems;
         var recorder = new PhaseRecorder([]);
 
@@ -87,7 +88,7 @@ public class FramePhaseTests
         Assert.Same(recorder, systems.Add(recorder));
         Assert.Same(recorder, systems.Get<PhaseRecorder>());
         Assert.Throws<InvalidOperationException>(() => systems.Add(new PhaseRecorder([])));
-        using var other = new HeadlessHost();
+        using var other = new EngineTestHost();
         Assert.Null(other.Engine.Systems.Find<PhaseRecorder>());
     }
 }

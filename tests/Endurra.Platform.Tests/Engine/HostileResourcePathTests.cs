@@ -6,10 +6,11 @@ namespace Endurra.Platform.Tests.Engine;
 
 using Resources = Endurra.Platform.Resources.Resources;
 
+[Collection(GlobalState.Collection)]
 public sealed class HostileResourcePathTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("endurra-links-");
-    private readonly RecordingLogSink _log = new();
+    private readonly CapturedLog _log = new();
 
     public HostileResourcePathTests()
     {
@@ -26,12 +27,11 @@ public sealed class HostileResourcePathTests : IDisposable
         File.CreateSymbolicLink(Path.Combine(assets, "loop-a.txt"), "loop-b.txt");
         File.CreateSymbolicLink(Path.Combine(assets, "loop-b.txt"), "loop-a.txt");
         Directory.CreateSymbolicLink(Path.Combine(_folder.FullName, "linked-assets"), assets);
-        Log.AddSink(_log);
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(_log);
+        _log.Dispose();
         _folder.Delete(recursive: true);
     }
 
@@ -40,7 +40,7 @@ public sealed class HostileResourcePathTests : IDisposable
     [InlineData("linked-assets")] // the root itself may be reached through a link
     public void Links_inside_the_asset_root_are_followed_only_while_they_stay_inside(string root)
     {
-        using var host = new HeadlessHost(new HostOptions { AssetRoot = Path.Combine(_folder.FullName, root) });
+        using var host = new EngineTestHost(new TestHostOptions { AssetRoot = Path.Combine(_folder.FullName, root) });
 
         Assert.Null(Resources.Load<TextAsset>("secret"));
         Assert.Null(Resources.Load<TextAsset>("elsewhere/secret"));
@@ -58,7 +58,7 @@ public sealed class HostileResourcePathTests : IDisposable
     [InlineData("json\0/../../outside/secret")]
     public void A_nul_in_a_path_finds_nothing_instead_of_throwing(string path)
     {
-        using var host = new HeadlessHost(new HostOptions { AssetRoot = Path.Combine(_folder.FullName, "assets") });
+        using var host = new EngineTestHost(new TestHostOptions { AssetRoot = Path.Combine(_folder.FullName, "assets") });
 
         Assert.Null(Resources.Load<TextAsset>(path));
         Assert.Null(host.Engine.Resources.TryLoad<TextAsset>(path));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Input;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
@@ -8,12 +7,13 @@ namespace Endurra.Platform.Tests.Engine;
 
 using Input = Endurra.Platform.Input.Input;
 
+[Collection(GlobalState.Collection)]
 public class InputAndCameraTests
 {
     [Fact]
     public void Mouse_is_finger_zero_from_the_bottom_left_with_phases()
     {
-        using var host = new HeadlessHost(new HostOptions { Width = 800, Height = 600 });
+        using var host = new EngineTestHost(new TestHostOptions { Width = 800, Height = 600 });
         var next = host.Engine.Input.Next;
         next.MousePosition = new Vector2(100, 50);
         next.MouseButtons[0] = true;
@@ -38,7 +38,7 @@ public class InputAndCameraTests
     [Fact]
     public void Ctrl_adds_a_mirrored_second_finger_for_pinching()
     {
-        using var host = new HeadlessHost(new HostOptions { Width = 800, Height = 600 });
+        using var host = new EngineTestHost(new TestHostOptions { Width = 800, Height = 600 });
         var next = host.Engine.Input.Next;
         next.MousePosition = new Vector2(300, 550);
         next.MouseButtons[0] = true;
@@ -56,7 +56,7 @@ public class InputAndCameraTests
     [Fact]
     public void Named_buttons_and_axes_and_the_back_key()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var held = host.Engine.Input.Next.HeldKeys;
         held.UnionWith(new[] { KeyCode.R, KeyCode.D, KeyCode.W, KeyCode.Escape });
         host.Engine.Input.Next.MouseButtons[1] = true;
@@ -81,7 +81,7 @@ public class InputAndCameraTests
     [Fact]
     public void Screen_rays_and_world_points_agree()
     {
-        using var host = new HeadlessHost(new HostOptions { Width = 1280, Height = 720 });
+        using var host = new EngineTestHost(new TestHostOptions { Width = 1280, Height = 720 });
         var cam = new GameObject("MainCamera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.Transform.Position = new Vector3(0, 2, -10);
         Assert.Same(cam, Camera.Main);
@@ -101,7 +101,7 @@ public class InputAndCameraTests
     [Fact]
     public void An_orthographic_camera_casts_parallel_rays_and_keeps_sizes_at_any_distance()
     {
-        using var host = new HeadlessHost(new HostOptions { Width = 1280, Height = 720 });
+        using var host = new EngineTestHost(new TestHostOptions { Width = 1280, Height = 720 });
         var cam = new GameObject("Map").AddComponent<Camera>();
         cam.Orthographic = true;
         cam.OrthographicSize = 4f;
@@ -121,7 +121,7 @@ public class InputAndCameraTests
     [Fact]
     public void Screen_and_viewport_points_convert_both_ways()
     {
-        using var host = new HeadlessHost(new HostOptions { Width = 1920, Height = 1080 });
+        using var host = new EngineTestHost(new TestHostOptions { Width = 1920, Height = 1080 });
         var cam = new GameObject("Cam").AddComponent<Camera>();
         Assert.Equal((1920, 1080), (cam.PixelWidth, cam.PixelHeight));
         Assert.Equal(new Vector3(0.75f, 0.25f, 3f), cam.ScreenToViewportPoint(new Vector3(1440, 270, 3)));

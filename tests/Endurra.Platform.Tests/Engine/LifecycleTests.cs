@@ -1,13 +1,13 @@
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Engine;
 
+[Collection(GlobalState.Collection)]
 public class LifecycleTests
 {
-    private static (HeadlessHost Host, List<string> Journal) Setup()
+    private static (EngineTestHost Host, List<string> Journal) Setup()
     {
-        var host = new HeadlessHost(new HostOptions { FrameDelta = 0.02f });
+        var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.02f });
         return (host, new List<string>());
     }
 

@@ -1,8 +1,8 @@
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Engine;
 
+[Collection(GlobalState.Collection)]
 public class MessageAndFindTests
 {
     private static GameObject Child(string name, GameObject parent)
@@ -15,7 +15,7 @@ public class MessageAndFindTests
     [Fact]
     public void Messages_go_up_the_ancestors_and_down_the_children_and_missing_receivers_are_ignored()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var journal = new List<string>();
         var root = new GameObject("Root");
         var mid = Child("Mid", root);
@@ -49,7 +49,7 @@ public class MessageAndFindTests
     [Fact]
     public void Find_by_name_path_and_tag_see_only_active_objects()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var root = new GameObject("Canvas");
         var panel = Child("Panel", root);
         Child("Button", panel);
@@ -72,7 +72,7 @@ public class MessageAndFindTests
     [Fact]
     public void Component_lookups_on_self_children_and_parents()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var root = new GameObject("Root");
         root.AddComponent<Probe>().Label = "root";
         var child = Child("Child", root);
@@ -91,7 +91,7 @@ public class MessageAndFindTests
     [Fact]
     public void Objects_kept_across_loads_survive_a_scene_switch()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var scenes = host.Engine.Scenes;
         scenes.Register("Next", () => new GameObject("Built"));
         var kept = new GameObject("Manager");

@@ -1,10 +1,10 @@
 using System.Collections;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Routines;
 
 namespace Endurra.Platform.Tests.Engine;
 
+[Collection(GlobalState.Collection)]
 public class RoutineTests
 {
     public class Timer : Component
@@ -51,7 +51,7 @@ public class RoutineTests
     [Fact]
     public void Scaled_waits_follow_the_time_scale()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.1f });
+        using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.1f });
         var timer = NewTimer();
         timer.StartRoutine(timer.Tick(1f));
         Platform.Time.Time.TimeScale = 6f;
@@ -63,7 +63,7 @@ public class RoutineTests
     [Fact]
     public void Frame_unscaled_nested_and_end_of_frame_waits()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.1f });
+        using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.1f });
         var timer = NewTimer();
         Platform.Time.Time.TimeScale = 0f;
         timer.StartRoutine(timer.Sequence());
@@ -79,7 +79,7 @@ public class RoutineTests
     [Fact]
     public void Stop_by_name_stop_all_and_end_with_object()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.25f });
+        using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.25f });
         var timer = NewTimer();
         timer.StartRoutine(nameof(Timer.Tick), 0.5f);
         host.Step(4);
@@ -108,7 +108,7 @@ public class RoutineTests
     [Fact]
     public void Deactivating_the_object_ends_its_routines()
     {
-        using var host = new HeadlessHost(new HostOptions { FrameDelta = 0.25f });
+        using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.25f });
         var timer = NewTimer();
         var r = timer.StartRoutine(timer.Tick(0.25f));
         timer.GameObject.SetActive(false);

@@ -1,4 +1,3 @@
-using Endurra.Platform.Logging;
 using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
@@ -8,12 +7,13 @@ namespace Endurra.Platform.Tests.Engine;
 
 using Resources = Endurra.Platform.Resources.Resources;
 
+[Collection(GlobalState.Collection)]
 public class SceneAndResourceTests
 {
     [Fact]
     public void Background_load_reports_progress_over_frames_then_switches()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var scenes = host.Engine.Scenes;
         scenes.Register("Battlefield_Map_1", () => new GameObject("Fountain"), loadFrames: 4);
         var op = scenes.LoadSceneAsync("Battlefield_Map_1")!;
@@ -33,7 +33,7 @@ public class SceneAndResourceTests
     [Fact]
     public void Held_activation_stops_at_ninety_percent()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var scenes = host.Engine.Scenes;
         scenes.Register("Main", () => { }, loadFrames: 2);
         var op = scenes.LoadSceneAsync("Main")!;
@@ -58,7 +58,7 @@ public class SceneAndResourceTests
         try
         {
             File.WriteAllText(Path.Combine(root.Parent!.FullName, "secret.txt"), "no");
-            using var host = new HeadlessHost(new HostOptions { AssetRoot = root.FullName });
+            using var host = new EngineTestHost(new TestHostOptions { AssetRoot = root.FullName });
             Assert.Null(Resources.Load<TextAsset>(path));
         }
         finally
@@ -75,24 +75,15 @@ public class SceneAndResourceTests
         {
             Directory.CreateDirectory(Path.Combine(root.FullName, "json"));
             File.WriteAllText(Path.Combine(root.FullName, "json", "json_pets.json"), "{\"pets\":[]}");
-            using var host = new HeadlessHost(new HostOptions { AssetRoot = root.FullName });
+            using var host = new EngineTestHost(new TestHostOptions { AssetRoot = root.FullName });
             Assert.Equal("{\"pets\":[]}", Resources.Load<TextAsset>("json/json_pets")!.Text);
 
             var texture = new Texture2D(2, 2, "generated");
             host.Engine.Resources.Register("Textures/Uniform", texture);
             Assert.Same(texture, Resources.Load<Texture2D>("Textures/Uniform"));
 
-            var log = new RecordingLogSink();
-            Log.AddSink(log);
-            try
-            {
-                Assert.Null(Resources.Load<Texture2D>("Textures/Missing"));
-                Assert.Single(log.Lines, l => l.Message.Contains("Textures/Missing"));
-            }
-            finally
-            {
-                Log.RemoveSink(log);
-            }
+            Assert.Null(Resources.Load<Texture2D>("Textures/Missing"));
+            Assert.Single(host.Logs.Lines, l => l.Message.Contains("Textures/Missing"));
         }
         finally
         {

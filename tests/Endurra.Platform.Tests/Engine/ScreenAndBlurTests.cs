@@ -4,6 +4,7 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Engine;
 
+[Collection(GlobalState.Collection)]
 public class ScreenAndBlurTests
 {
     [Theory]
@@ -20,7 +21,7 @@ public class ScreenAndBlurTests
     [Fact]
     public void Asking_for_a_full_screen_resolution_leaves_the_request_for_the_window()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         Screen.SetResolution(1280, 720, true);
         Assert.Equal((1280, 720, true), host.Engine.Screen.RequestedResolution);
         Assert.True(Screen.FullScreen);
@@ -29,7 +30,7 @@ public class ScreenAndBlurTests
     [Fact]
     public void A_blur_on_a_camera_is_drawn_while_the_blur_and_the_camera_are_on()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var camera = new GameObject("SequenceCamera").AddComponent<Camera>();
         Assert.Equal(0f, BlurEffect.RadiusOf(camera));
 

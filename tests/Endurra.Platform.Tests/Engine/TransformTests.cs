@@ -1,9 +1,9 @@
 using System.Numerics;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Engine;
 
+[Collection(GlobalState.Collection)]
 public class TransformTests
 {
     private static void Near(Vector3 expected, Vector3 actual)
@@ -14,7 +14,7 @@ public class TransformTests
     [Fact]
     public void Yaw_turns_forward_towards_right_and_euler_order_is_z_x_y()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var t = new GameObject("T").Transform;
         t.EulerAngles = new Vector3(0, 90, 0);
         Near(Vector3.UnitX, t.Forward);
@@ -35,7 +35,7 @@ public class TransformTests
     [Fact]
     public void Parenting_keeps_or_resets_the_world_pose()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var parent = new GameObject("P").Transform;
         parent.Position = new Vector3(10, 0, 0);
         parent.EulerAngles = new Vector3(0, 90, 0);
@@ -62,7 +62,7 @@ public class TransformTests
     [Fact]
     public void Look_at_and_rotate()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var t = new GameObject("Eye").Transform;
         t.Position = new Vector3(1, 1, 1);
         t.LookAt(new Vector3(1, 1, 5));
@@ -80,7 +80,7 @@ public class TransformTests
     [Fact]
     public void Sibling_order_is_kept_and_changeable()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var parent = new GameObject("P").Transform;
         var names = new[] { "a", "b", "c" };
         foreach (var n in names) new GameObject(n).Transform.SetParent(parent);

@@ -3,6 +3,7 @@ using Endurra.Platform.Tests.Services.Device;
 
 namespace Endurra.Platform.Tests.Services.Logging;
 
+[Collection(GlobalState.Collection)]
 public sealed class LogSinkTests : IDisposable
 {
     private readonly LogLevel _level = Log.MinimumLevel;

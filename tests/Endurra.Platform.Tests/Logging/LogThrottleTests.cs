@@ -4,14 +4,12 @@ namespace Endurra.Platform.Tests.Services.Logging;
 
 public sealed class LogThrottleTests : IDisposable
 {
-    private readonly RecordingLogSink _sink = new();
+    private readonly CapturedLog _log = new();
     private long _now;
 
-    public LogThrottleTests() => Log.AddSink(_sink);
+    public void Dispose() => _log.Dispose();
 
-    public void Dispose() => Log.RemoveSink(_sink);
-
-    private List<string> Lines => _sink.Lines.Select(l => l.Message).ToList();
+    private List<string> Lines => _log.Lines.Select(l => l.Message).ToList();
 
     [Fact]
     public void Each_source_gets_its_share_of_a_kind_and_the_rest_is_counted_once_the_window_is_over()

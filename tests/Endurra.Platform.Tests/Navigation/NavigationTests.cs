@@ -1,5 +1,4 @@
 using System.Numerics;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Navigation;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
@@ -7,12 +6,13 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Navigation;
 
+[Collection(GlobalState.Collection)]
 public class NavigationTests
 {
     /// <summary>A 20 x 20 m floor with a 6 m wall across the middle between the start and the goal.</summary>
-    private static HeadlessHost WalledFloor()
+    private static EngineTestHost WalledFloor()
     {
-        var host = new HeadlessHost(new HostOptions { FrameDelta = 0.02f });
+        var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.02f });
         var floor = GameObject.CreatePrimitive(PrimitiveType.Cube);
         floor.Name = "Floor";
         floor.Transform.Position = new Vector3(0, -0.5f, 0);

@@ -7,7 +7,7 @@ public class ConnectionTests
     [Fact]
     public void Server_gives_each_client_its_own_identity_and_the_lobby()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Peer("Ana");
         var bea = bed.Peer("Bea");
 
@@ -20,13 +20,13 @@ public class ConnectionTests
         Assert.Equal(ClientState.JoinedLobby, ana.Client.State);
         Assert.Empty(ana.LastRoomList);
         bed.PumpUntil(() => ana.Client.CountOfPlayers == 2, "the player count reaches Ana");
-        Assert.True(bed.LogLines.Contains("(Ana) connected"));
+        Assert.True(bed.Logs.Contains("(Ana) connected"));
     }
 
     [Fact]
     public void A_different_game_version_is_refused_with_a_clear_reason()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var old = bed.Peer("Old", connect: false);
 
         Assert.True(old.Client.Connect("127.0.0.1", bed.Server.Port, "107"));
@@ -43,7 +43,7 @@ public class ConnectionTests
     [Fact]
     public void Disconnecting_reports_the_cause_and_leaves_the_room()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "r1");
         var bea = bed.Joiner("Bea", "r1");
 

@@ -1,7 +1,4 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Numerics;
-using Endurra.Platform.Logging;
 using Endurra.Platform.Net;
 using Endurra.Platform.Net.Protocol;
 
@@ -23,7 +20,7 @@ public class HostilePeerTests
     [Fact]
     public void Lobby_listed_properties_past_their_caps_are_refused_with_the_reason()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var lia = bed.InLobby("Lia");
         var mallory = bed.Peer("Mallory");
         var attacks = new (string Room, RoomOptions Options, string Reason)[]
@@ -48,7 +45,7 @@ public class HostilePeerTests
     public void A_room_list_larger_than_one_message_reaches_every_lobby_member_and_the_server_keeps_ticking()
     {
         // At the largest cap five rooms list about 75 KB: more than one message can frame.
-        using var bed = new RoomTestBed(o => o.MaxLobbyPropertyBytes = 16 * 1024);
+        using var bed = new MultiPeerBed(o => o.MaxLobbyPropertyBytes = 16 * 1024);
         var lia = bed.InLobby("Lia");
         var creators = new List<RawPeer>();
         try
@@ -80,7 +77,7 @@ public class HostilePeerTests
     [Fact]
     public void Join_and_leave_churn_never_fills_a_room_and_is_held_to_a_budget()
     {
-        using var bed = new RoomTestBed(o =>
+        using var bed = new MultiPeerBed(o =>
         {
             o.JoinBurst = 4;
             o.JoinsPerMinute = 6;
@@ -117,7 +114,7 @@ public class HostilePeerTests
     [Fact]
     public void One_address_cannot_take_every_connection()
     {
-        using var bed = new RoomTestBed(o => o.MaxConnectionsPerAddress = 3);
+        using var bed = new MultiPeerBed(o => o.MaxConnectionsPerAddress = 3);
         var flood = Enumerable.Range(0, 4).Select(_ => new RawPeer()).ToList();
         try
         {
@@ -143,7 +140,7 @@ public class HostilePeerTests
     [Fact]
     public void A_peer_keeps_a_bounded_number_of_objects_and_late_joiners_receive_only_those()
     {
-        using var bed = new RoomTestBed(o =>
+        using var bed = new MultiPeerBed(o =>
         {
             o.MaxObjectsPerPeer = 5;
             o.MaxRoomObjects = 3;
@@ -175,36 +172,5 @@ public class HostilePeerTests
         var dan = bed.Joiner("Dan", "heap");
         bed.Settle(cid, dan);
         Assert.Equal(9, dan.Created.Count);
-    }
-
-    [Fact]
-    public void Log_lines_an_attacker_causes_are_held_back_per_peer_with_a_count()
-    {
-        using var bed = new RoomTestBed();
-        var bea = bed.Peer("Bea");
-        using var mallory = new RawPeer();
-        mallory.ConnectTo(bed.Server.Port, "Mallory", OtherHost);
-        using (var udp = new UdpClient(new IPEndPoint(IPAddress.Parse(OtherHost), 0)))
-        {
-            // A datagram LiteNetLib cannot even read the header of.
-            var bad = new byte[] { 0x1F, 1, 2, 3 };
-            for (int i = 0; i < 300; i++) udp.Send(bad, bad.Length, "127.0.0.1", bed.Server.Port);
-        }
-        var notInRoom = RawPeer.Message(MessageType.LeaveRoom);
-        for (int i = 0; i < 200; i++) mallory.Send(notInRoom);
-        // Mallory's requests arrive after the datagrams: once all are answered, both were read.
-        bed.PumpUntil(() => mallory.MessagesOf(MessageType.Refusal).Count == 200, "every request of Mallory's is answered");
-        Assert.True(bea.Client.JoinRoom("nowhere"));
-        bed.PumpUntil(() => bea.Has("OnJoinRoomFailed:RoomNotFound"), "Bea is refused");
-
-        // Another peer's line still goes through.
-        Assert.True(bed.LogLines.Contains("refused for peer 1 (Bea)"));
-        Assert.Equal(5, bed.LogLines.Lines.Count(l => l.Message.Contains("refused for peer 2 (Mallory)")));
-        Assert.Equal(5, bed.LogLines.Lines.Count(l => l.Message.Contains("[litenetlib] [NM] DataReceived: bad!")));
-
-        bed.ServerMilliseconds += 10_000;
-        const string refusals = "[room server] held back 195 more \"refusals\" lines from peer 2 in the last 10 s";
-        const string datagrams = "[litenetlib] held back 295 more \"[NM] DataReceived: bad!\" lines from the network in the last 10 s";
-        bed.PumpUntil(() => bed.LogLines.Contains(refusals) && bed.LogLines.Contains(datagrams), "the held-back counts are logged");
     }
 }

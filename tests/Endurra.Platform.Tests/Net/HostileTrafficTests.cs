@@ -1,6 +1,5 @@
 using System.Net.Sockets;
 using System.Numerics;
-using Endurra.Platform.Logging;
 using Endurra.Platform.Net;
 using Endurra.Platform.Net.Protocol;
 
@@ -36,7 +35,7 @@ public class HostileTrafficTests
     [Fact]
     public void Garbage_sent_to_the_server_is_dropped_with_a_log_line_and_the_room_carries_on()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "r1");
         var bea = bed.Joiner("Bea", "r1");
         var anasView = ana.View(1);
@@ -50,9 +49,9 @@ public class HostileTrafficTests
         foreach (var packet in Garbage()) raw.Send(packet);
         raw.Send(new byte[WireLimits.MaxClientPacketBytes + 1]);
 
-        bed.PumpUntil(() => bed.LogLines.Contains("unknown message type 200") && bed.LogLines.Contains("oversized packet"),
+        bed.PumpUntil(() => bed.Logs.Contains("unknown message type 200") && bed.Logs.Contains("oversized packet"),
             "the server has read the garbage");
-        Assert.True(bed.LogLines.Contains("malformed"));
+        Assert.True(bed.Logs.Contains("malformed"));
         Assert.True(bed.Server.IsRunning);
 
         bea.Client.Rpc(1, "RPC_FontainHasBeenHit", RpcTarget.Others);
@@ -64,7 +63,7 @@ public class HostileTrafficTests
     [Fact]
     public void A_member_cannot_act_for_another_player_or_for_the_master()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "r1");
         var anasPlayer = ana.Client.Instantiate("players/Player", Vector3.Zero, Quaternion.Identity)!;
         using var raw = new RawPeer();
@@ -93,7 +92,7 @@ public class HostileTrafficTests
         Assert.Empty(ana.Created);
         Assert.Empty(ana.Destroyed);
         Assert.Empty(view.States);
-        Assert.Equal(5, bed.LogLines.Lines.Count(l => l.Message.Contains("refused for peer") && l.Message.Contains("Mallory")));
+        Assert.Equal(5, bed.Logs.Lines.Count(l => l.Message.Contains("refused for peer") && l.Message.Contains("Mallory")));
     }
 
     [Fact]
@@ -101,30 +100,21 @@ public class HostileTrafficTests
     {
         using var fake = new RawPeer();
         fake.Listen();
-        var sink = new RecordingLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            var peer = new TestPeer("Ana", () => 0);
-            using var _ = peer;
-            Assert.True(peer.Client.Connect("127.0.0.1", fake.Port, RoomTestBed.Version));
-            Assert.True(fake.Connected.Wait(TimeSpan.FromSeconds(10)));
-            foreach (var packet in Garbage()) fake.Send(packet);
-            fake.Send(RawPeer.Message(MessageType.JoinedRoom, w => w.WriteString("uninvited")));
-            fake.Send(RawPeer.Message(MessageType.Welcome, w => { w.WriteInt32(77); new ServerStats(3, 2).Write(w); }));
+        using var log = new CapturedLog();
+        using var peer = new TestPeer("Ana", () => 0);
+        Assert.True(peer.Client.Connect("127.0.0.1", fake.Port, MultiPeerBed.GameVersion));
+        Assert.True(fake.Connected.Wait(TimeSpan.FromSeconds(10)));
+        foreach (var packet in Garbage()) fake.Send(packet);
+        fake.Send(RawPeer.Message(MessageType.JoinedRoom, w => w.WriteString("uninvited")));
+        fake.Send(RawPeer.Message(MessageType.Welcome, w => { w.WriteInt32(77); new ServerStats(3, 2).Write(w); }));
 
-            Pump(peer, () => peer.Has("OnConnected"));
+        Pump(peer, () => peer.Has("OnConnected"));
 
-            Assert.Equal(77, peer.Client.UserId);
-            Assert.Equal(2, peer.Client.CountOfPlayersInRooms);
-            Assert.False(peer.Client.InRoom);
-            Assert.Contains(sink.Lines, l => l.Message.Contains("[room client] dropped"));
-            Assert.Equal(ClientState.ConnectedToMaster, peer.Client.State);
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        Assert.Equal(77, peer.Client.UserId);
+        Assert.Equal(2, peer.Client.CountOfPlayersInRooms);
+        Assert.False(peer.Client.InRoom);
+        Assert.Contains(log.Lines, l => l.Message.Contains("[room client] dropped"));
+        Assert.Equal(ClientState.ConnectedToMaster, peer.Client.State);
     }
 
     private static void Pump(TestPeer peer, Func<bool> condition)

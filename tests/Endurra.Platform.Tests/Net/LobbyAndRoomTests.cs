@@ -24,7 +24,7 @@ public class LobbyAndRoomTests
     [Fact]
     public void The_lobby_lists_visible_rooms_with_their_lobby_properties_and_follows_changes()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var watcher = bed.InLobby("Watcher");
         var ana = bed.Creator("Ana", "Play with me #12345", BattleRoom());
         bed.Creator("Hidden", "hidden", new RoomOptions { MaxPlayers = 4, IsVisible = false });
@@ -43,8 +43,8 @@ public class LobbyAndRoomTests
         bed.PumpUntil(() => watcher.LastRoomList.SingleOrDefault()?.PlayerCount == 2, "the count follows a join");
 
         ana.Client.CurrentRoom!.IsOpen = false;
-        bed.PumpUntil(() => watcher.LastRoomList.SingleOrDefault()?.IsOpen == false, "the closed flag is listed");
-        Assert.False(bea.Client.CurrentRoom!.IsOpen);
+        bed.PumpUntil(() => watcher.LastRoomList.SingleOrDefault()?.IsOpen == false && !bea.Client.CurrentRoom!.IsOpen,
+            "the closed flag is listed and reaches the members");
 
         ana.Client.CurrentRoom!.IsVisible = false;
         bed.PumpUntil(() => watcher.LastRoomList.Count == 0, "a hidden room leaves the list");
@@ -53,7 +53,7 @@ public class LobbyAndRoomTests
     [Fact]
     public void Members_see_the_room_its_properties_and_each_other()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "r1", BattleRoom());
         var bea = bed.Joiner("Bea", "r1");
         bed.PumpUntil(() => ana.Has("OnPlayerJoined:Bea"), "Ana hears of Bea");
@@ -74,7 +74,7 @@ public class LobbyAndRoomTests
     [Fact]
     public void Unknown_taken_full_and_closed_rooms_are_refused_with_a_reason()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "duo", new RoomOptions { MaxPlayers = 2 });
         bed.Joiner("Bea", "duo");
         var closer = bed.Creator("Cid", "closed");
@@ -109,7 +109,7 @@ public class LobbyAndRoomTests
     [Fact]
     public void When_the_master_leaves_the_oldest_remaining_member_takes_over()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "r1");
         var bea = bed.Joiner("Bea", "r1");
         var cid = bed.Joiner("Cid", "r1");
@@ -133,7 +133,7 @@ public class LobbyAndRoomTests
     [Fact]
     public void Only_the_master_changes_the_flags_and_players_in_rooms_are_counted_server_wide()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "r1");
         var bea = bed.Joiner("Bea", "r1");
         bed.Creator("Cid", "r2");

@@ -10,7 +10,7 @@ public class NetworkObjectTests
     [Fact]
     public void A_late_joiner_receives_the_objects_created_before_it()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "r1");
         var player = ana.Client.Instantiate("players/Player", new Vector3(1, 2, 3), Turned, viewCount: 2)!;
         var zombie = ana.Client.InstantiateRoomObject("zombies/Zombie", new Vector3(-4, 0, 9), Quaternion.Identity)!;
@@ -34,7 +34,7 @@ public class NetworkObjectTests
     [Fact]
     public void Objects_of_a_leaving_owner_go_with_it_while_room_objects_pass_to_the_new_master()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "r1");
         var bea = bed.Joiner("Bea", "r1");
         var anasPlayer = ana.Client.Instantiate("players/Player", Vector3.Zero, Quaternion.Identity)!;
@@ -58,7 +58,7 @@ public class NetworkObjectTests
     [Fact]
     public void Only_the_controller_destroys_and_a_destroy_reaches_everyone()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "r1");
         var bea = bed.Joiner("Bea", "r1");
         var anasPlayer = ana.Client.Instantiate("players/Player", Vector3.Zero, Quaternion.Identity)!;

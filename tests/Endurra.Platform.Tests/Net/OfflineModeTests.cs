@@ -16,7 +16,7 @@ public class OfflineModeTests
         client.Service();
         Assert.Equal(new[] { "OnConnected" }, peer.Events);
         Assert.True(client.IsConnected && client.IsMasterClient);
-        Assert.False(client.Connect("127.0.0.1", 5055, RoomTestBed.Version));
+        Assert.False(client.Connect("127.0.0.1", 5055, MultiPeerBed.GameVersion));
 
         Assert.True(client.CreateRoom("solo", new RoomOptions { MaxPlayers = 1 }));
         client.Service();

@@ -7,7 +7,7 @@ public class RateLimitTests
     [Fact]
     public void A_flooding_peer_is_held_to_its_budget_and_the_drop_is_logged()
     {
-        using var bed = new RoomTestBed(o =>
+        using var bed = new MultiPeerBed(o =>
         {
             o.MessagesPerSecond = 10;
             o.MessageBurst = 20;
@@ -22,7 +22,7 @@ public class RateLimitTests
         bed.ServerMilliseconds += 10_000;
         for (int i = 0; i < 50; i++) ana.Client.Rpc(1, "RPC_ShowMessage", RpcTarget.Others, $"spam {i}");
         bed.Pump();
-        bed.PumpUntil(() => bed.LogLines.Contains("rate limit: dropped"), "the drop is logged");
+        bed.PumpUntil(() => bed.Logs.Contains("rate limit: dropped"), "the drop is logged");
 
         bed.ServerMilliseconds += 10_000;
         bed.Settle(ana, bea);

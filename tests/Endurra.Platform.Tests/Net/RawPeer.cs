@@ -55,7 +55,7 @@ internal sealed class RawPeer : IDisposable
     {
         _manager.Start(System.Net.IPAddress.Parse(from), System.Net.IPAddress.IPv6Loopback, 0);
         var hello = new WireWriter();
-        new ConnectRequest(WireLimits.ProtocolVersion, RoomTestBed.Version, name).Write(hello);
+        new ConnectRequest(WireLimits.ProtocolVersion, MultiPeerBed.GameVersion, name).Write(hello);
         var data = new LiteNetLib.Utils.NetDataWriter();
         data.Put(hello.WrittenSpan.ToArray());
         _manager.Connect("127.0.0.1", port, data);

@@ -9,7 +9,7 @@ public class RemoteCallTests
     [Fact]
     public void Every_argument_type_arrives_as_sent_with_the_true_sender()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "r1");
         var bea = bed.Joiner("Bea", "r1");
         var received = ana.View(ManagerView);
@@ -35,7 +35,7 @@ public class RemoteCallTests
     [InlineData(RpcTarget.MasterClient, "Ana", "Ana")]
     public void Each_target_reaches_exactly_its_peers(RpcTarget target, string sender, string expected)
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var peers = new[] { bed.Creator("Ana", "r1"), bed.Joiner("Bea", "r1"), bed.Joiner("Cid", "r1") };
         var views = peers.ToDictionary(p => p.Name, p => p.View(ManagerView));
         var from = peers.Single(p => p.Name == sender);
@@ -52,7 +52,7 @@ public class RemoteCallTests
     [Fact]
     public void Calls_in_a_frame_keep_their_order_and_a_view_nobody_has_changes_nothing()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "r1");
         var bea = bed.Joiner("Bea", "r1");
         var received = bea.View(ManagerView);
@@ -63,7 +63,7 @@ public class RemoteCallTests
         bed.Settle(ana, bea);
 
         Assert.Equal(Enumerable.Range(0, 50), received.Calls.Take(50).Select(c => (int)c.Arguments[0]));
-        Assert.True(bed.LogLines.Contains("no view 424242 for remote call RPC_DoExplosive"));
+        Assert.True(bed.Logs.Contains("no view 424242 for remote call RPC_DoExplosive"));
     }
 
     [Fact]

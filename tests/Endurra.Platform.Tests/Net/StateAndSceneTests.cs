@@ -7,7 +7,7 @@ public class StateAndSceneTests
     [Fact]
     public void Owned_views_stream_their_state_at_the_serialisation_rate()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "r1");
         var bea = bed.Joiner("Bea", "r1");
         var player = ana.Client.Instantiate("players/Player", Vector3.Zero, Quaternion.Identity)!;
@@ -31,7 +31,7 @@ public class StateAndSceneTests
     [Fact]
     public void The_master_loads_the_scene_for_the_room_and_late_joiners_follow()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "r1");
         var bea = bed.Joiner("Bea", "r1");
 
@@ -58,10 +58,13 @@ public class StateAndSceneTests
     [Fact]
     public void A_new_scene_leaves_the_old_objects_behind()
     {
-        using var bed = new RoomTestBed();
+        using var bed = new MultiPeerBed();
         var ana = bed.Creator("Ana", "r1");
         ana.Client.InstantiateRoomObject("zombies/Zombie", Vector3.Zero, Quaternion.Identity);
         ana.Client.LoadScene("Battlefield_Map_3");
+        // Bea joins only once the server has taken the new scene; joining earlier, she would
+        // rightly be shown the zombie of the old one.
+        bed.PumpUntil(() => bed.Logs.Contains("room \"r1\" loads scene \"Battlefield_Map_3\""), "the server loads the new scene");
         var bea = bed.Joiner("Bea", "r1");
 
         bed.PumpUntil(() => bea.ScenesLoaded.Count == 1, "Bea loads the scene");

@@ -4,7 +4,7 @@ using Endurra.Platform.Net.Protocol;
 namespace Endurra.Platform.Tests.Services.Net;
 
 /// <summary>A room client with everything it hears written down: callbacks, host requests, calls, states.</summary>
-internal sealed class TestPeer : IRoomCallbacks, INetworkObjectHost, IDisposable
+internal sealed class TestPeer : IRoomCallbacks, INetworkObjectHost, IBedPeer
 {
     public TestPeer(string name, Func<double> clock)
     {
@@ -99,6 +99,8 @@ internal sealed class TestPeer : IRoomCallbacks, INetworkObjectHost, IDisposable
         Client.RegisterView(viewId, view);
         return view;
     }
+
+    public void Pump() => Client.Service();
 
     public void Dispose() => Client.Dispose();
 }

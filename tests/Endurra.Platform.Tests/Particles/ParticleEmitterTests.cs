@@ -1,10 +1,11 @@
+using Endurra.Platform.Animation;
 using System.Numerics;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Particles;
 
+[Collection(GlobalState.Collection)]
 public class ParticleEmitterTests
 {
     /// <summary>Reads the hit points the way the blood decals do: on the callback, from the emitter.</summary>
@@ -24,7 +25,7 @@ public class ParticleEmitterTests
         }
     }
 
-    private static HeadlessHost Host() => new(new HostOptions { FrameDelta = 0.02f });
+    private static EngineTestHost Host() => new(new TestHostOptions { FrameDelta = 0.02f });
 
     private static ParticleEmitter Emitter(Vector3 position)
     {
@@ -35,8 +36,14 @@ public class ParticleEmitterTests
         return emitter;
     }
 
-    [Fact]
-    public void Particle_collisions_report_points_on_the_floor_to_both_objects()
+    // 0: the engine's own seed; the others once let a particle through the floor (it ended a
+    // step within a hair of the surface, where a ray cast used to miss).
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(26)]
+    [InlineData(82)]
+    public void Particle_collisions_report_points_on_the_floor_to_both_objects(int seed)
     {
         using var host = Host();
         var floor = GameObject.CreatePrimitive(PrimitiveType.Cube);
@@ -51,6 +58,7 @@ public class ParticleEmitterTests
         emitter.StartLifetime = 2f;
         emitter.CollisionEnabled = true;
         emitter.LifetimeLoss = 1f;
+        emitter.RandomSeed = seed;
         var reader = emitter.GameObject.AddComponent<HitReader>();
 
         emitter.Emit(20);
@@ -62,6 +70,23 @@ public class ParticleEmitterTests
         Assert.All(reader.Hits, h => Assert.True(new Vector2(h.Point.X, h.Point.Z).Length() < 0.5f));
         Assert.Contains("Blood", floorReader.Touched);
         Assert.Equal(0, emitter.ParticleCount);
+    }
+
+    [Fact]
+    public void The_same_scene_gives_the_same_particles_whatever_was_made_before()
+    {
+        Vector3[] Burst(int objectsBefore)
+        {
+            using var host = Host();
+            for (int i = 0; i < objectsBefore; i++) new GameObject("Before " + i);
+            var emitter = Emitter(Vector3.Zero);
+            emitter.Emit(5);
+            return emitter.Particles.ToArray().Select(p => p.Velocity).ToArray();
+        }
+
+        var first = Burst(0);
+        Assert.Equal(first, Burst(7));
+        Assert.Equal(5, first.Distinct().Count());
     }
 
     [Fact]
@@ -88,6 +113,49 @@ public class ParticleEmitterTests
         Assert.False(playing);
         Assert.Equal(15, withoutEmission);
         Assert.True(emitter.IsLive);
+    }
+
+    [Fact]
+    public void A_rate_curve_scales_the_emission_over_each_cycle()
+    {
+        // As the flame thrower builds it: 0.1 at the start rising to 1 at three quarters of the cycle.
+        using var host = Host();
+        var emitter = Emitter(Vector3.Zero);
+        emitter.RateOverTime = 200f;
+        emitter.RateOverTimeCurve = AnimationCurve.Linear(0f, 0.1f, 0.75f, 1f);
+        emitter.Duration = 2f;
+        emitter.StartLifetime = 100f;
+        emitter.MaxParticles = 10_000;
+        Assert.Equal(20f, emitter.RateAt(0f), 3);
+        Assert.Equal(110f, emitter.RateAt(0.75f), 3);
+        Assert.Equal(200f, emitter.RateAt(1.8f), 3);
+
+        emitter.Play();
+        host.Step(25);
+        int firstHalfSecond = emitter.ParticleCount;
+        host.Step(75);
+        int firstCycle = emitter.ParticleCount;
+        host.Step(100);
+
+        // 200 x (0.1 x 0.5 + 0.9 x 0.5² / 1.5 / 2) = 25; a whole cycle: 200 x (0.75 x 0.55 x 2 + 0.5) = 265.
+        Assert.InRange(firstHalfSecond, 24, 26);
+        Assert.InRange(firstCycle, 264, 266);
+        Assert.InRange(emitter.ParticleCount, 2 * firstCycle - 2, 2 * firstCycle + 2);
+    }
+
+    [Fact]
+    public void A_copied_emitter_has_its_own_rate_curve()
+    {
+        using var host = Host();
+        var emitter = Emitter(Vector3.Zero);
+        emitter.RateOverTimeCurve = AnimationCurve.Linear(0f, 0.1f, 0.75f, 1f);
+
+        var copy = EngineObject.Instantiate(emitter.GameObject).GetComponent<ParticleEmitter>()!;
+        copy.RateOverTimeCurve!.Keys[0] = new Keyframe(0f, 0.5f);
+
+        Assert.NotSame(emitter.RateOverTimeCurve, copy.RateOverTimeCurve);
+        Assert.Equal(0.1f, emitter.RateOverTimeCurve.Evaluate(0f));
+        Assert.Equal(0.5f, copy.RateOverTimeCurve.Evaluate(0f));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Endurra.Platform.Physics;
 
 namespace Endurra.Platform.Tests.Physics;
 
+[Collection(GlobalState.Collection)]
 public class CharacterMotorTests
 {
     private static CharacterMotor Motor(Vector3 position)

@@ -5,6 +5,7 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Physics;
 
+[Collection(GlobalState.Collection)]
 public class JointTests
 {
     private static Rigidbody Ball(Vector3 position, string name)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
@@ -9,9 +8,9 @@ namespace Endurra.Platform.Tests.Physics;
 /// <summary>A headless engine stepping one 0.02 s fixed step per frame, with helpers to place shapes.</summary>
 internal sealed class PhysicsScene : IDisposable
 {
-    public PhysicsScene() => Host = new HeadlessHost(new HostOptions { FrameDelta = 0.02f });
+    public PhysicsScene() => Host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.02f });
 
-    public HeadlessHost Host { get; }
+    public EngineTestHost Host { get; }
 
     public static GameObject Box(Vector3 position, Vector3? size = null, string name = "Box")
     {

@@ -5,6 +5,7 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Physics;
 
+[Collection(GlobalState.Collection)]
 public class RaycastTests
 {
     private static (GameObject Near, GameObject Middle, GameObject Far) ThreeBoxes()
@@ -28,6 +29,32 @@ public class RaycastTests
         Assert.Equal(4.5f, hit.Distance, 3);
         Assert.Equal(4.5f, hit.Point.Z, 3);
         Assert.Equal(-1f, hit.Normal.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(1e-2f, -1f, true)]
+    [InlineData(1e-4f, -1f, true)] // the physics engine's own tolerance
+    [InlineData(5e-5f, -1f, true)]
+    [InlineData(0f, -1f, true)]
+    [InlineData(5e-5f, 1f, false)] // pointing away
+    [InlineData(-5e-4f, -1f, false)] // from inside
+    public void A_ray_that_starts_on_a_surface_still_meets_it(float height, float upOrDown, bool hits)
+    {
+        using var scene = new PhysicsScene();
+        var floor = PhysicsScene.Floor();
+        var origin = new Vector3(0.3f, height, -0.2f);
+        var direction = new Vector3(0f, upOrDown, 0f);
+
+        bool first = Endurra.Platform.Physics.Physics.Raycast(origin, direction, out var hit, 1f);
+        var all = Endurra.Platform.Physics.Physics.RaycastAll(origin, direction, 1f);
+
+        Assert.Equal(hits, first);
+        Assert.Equal(hits ? 1 : 0, all.Length);
+        if (!hits) return;
+        Assert.Same(floor.GetComponent<BoxCollider>(), hit.Collider);
+        Assert.Equal(MathF.Max(origin.Y, 0f), hit.Distance, 4);
+        Assert.Equal(0f, hit.Point.Y, 4);
+        Assert.Equal(hit.Distance, all[0].Distance, 4);
     }
 
     [Theory]

@@ -6,6 +6,7 @@ namespace Endurra.Platform.Tests.Physics;
 
 using Resources = Endurra.Platform.Resources.Resources;
 
+[Collection(GlobalState.Collection)]
 public class WorldLifecycleTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Ui;
 
+[Collection(GlobalState.Collection)]
 public class ChoiceWidgetTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Ui;
 
+[Collection(GlobalState.Collection)]
 public class ColorPickerTests
 {
     private static readonly Color Hair = new(0f, 0.69803923f, 0.26666668f);

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Endurra.Platform.Ui;
 using Endurra.Platform.Input;
-using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Ui;
 
+[Collection(GlobalState.Collection)]
 public class EntryAndScrollTests
 {
     private static InputField Field(UiFixture ui, ContentType type = ContentType.Standard, int limit = 0)

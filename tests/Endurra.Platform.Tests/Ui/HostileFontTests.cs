@@ -3,6 +3,7 @@ using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Ui;
 
+[Collection(GlobalState.Collection)]
 public class HostileFontTests
 {
     [Fact]
@@ -42,8 +43,7 @@ public class HostileFontTests
         var file = Path.Combine(Path.GetTempPath(), "endurra-font-" + Guid.NewGuid().ToString("N") + ".ttf");
         var truncated = TestFont.Make([(0x41, 0x5A, 1)])[..70]; // the tables point past the end
         File.WriteAllBytes(file, truncated);
-        var log = new RecordingLogSink();
-        Log.AddSink(log);
+        using var log = new CapturedLog();
         try
         {
             Assert.Same(FontMetrics.Fallback, UiFonts.MetricsOf(file));
@@ -51,7 +51,6 @@ public class HostileFontTests
         }
         finally
         {
-            Log.RemoveSink(log);
             File.Delete(file);
         }
     }

@@ -7,6 +7,7 @@ namespace Endurra.Platform.Tests.Ui;
 
 using Resources = Endurra.Platform.Resources.Resources;
 
+[Collection(GlobalState.Collection)]
 public class LayoutTests
 {
     [Theory]

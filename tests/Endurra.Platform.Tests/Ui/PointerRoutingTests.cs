@@ -1,6 +1,5 @@
 using System.Numerics;
 using Endurra.Platform.Ui;
-using Endurra.Platform.Input;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
@@ -9,6 +8,7 @@ namespace Endurra.Platform.Tests.Ui;
 using Input = Endurra.Platform.Input.Input;
 using Resources = Endurra.Platform.Resources.Resources;
 
+[Collection(GlobalState.Collection)]
 public class PointerRoutingTests
 {
     [Fact]

@@ -1,15 +1,15 @@
 using Endurra.Platform.Ui;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Ui;
 
+[Collection(GlobalState.Collection)]
 public class TextAndFontTests
 {
     [Fact]
     public void The_bundled_font_has_every_glyph_the_screens_show()
     {
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var font = UiFonts.Default;
         Assert.NotSame(FontMetrics.Fallback, font);
         foreach (var c in "Aa09-†»«パワーの►‣°×−…—≥≤→←éü")

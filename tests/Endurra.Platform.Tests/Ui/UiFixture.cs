@@ -1,6 +1,5 @@
 using System.Numerics;
 using Endurra.Platform.Ui;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Input;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
@@ -14,11 +13,11 @@ public sealed class UiFixture : IDisposable
 {
     public UiFixture(int width = 1280, int height = 720)
     {
-        Host = new HeadlessHost(new HostOptions { Width = width, Height = height });
+        Host = new EngineTestHost(new TestHostOptions { Width = width, Height = height });
         Canvas = UiFactory.Canvas("Canvas", new Vector2(width, height));
     }
 
-    public HeadlessHost Host { get; }
+    public EngineTestHost Host { get; }
     public Canvas Canvas { get; }
     public Transform Root => Canvas.Transform;
     public InputState Input => Host.Engine.Input;

@@ -4,7 +4,7 @@ namespace Endurra.Platform.Tests.Services.Web;
 
 internal static class WebCalls
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     /// <summary>The request once done; a request still running after ten seconds fails the test.</summary>
     public static async Task<WebRequest> Done(WebRequest request)

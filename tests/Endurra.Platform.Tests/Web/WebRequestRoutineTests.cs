@@ -1,10 +1,10 @@
 using System.Collections;
 using Endurra.Platform.Web;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Services.Web;
 
+[Collection(GlobalState.Collection)]
 public class WebRequestRoutineTests
 {
     public class Caller : Component
@@ -28,7 +28,7 @@ public class WebRequestRoutineTests
             await LoopbackHttpServer.Reply(context, "OK");
         });
         using var client = new WebServiceClient(new WebSettings { Host = server.Host });
-        using var host = new HeadlessHost();
+        using var host = new EngineTestHost();
         var caller = new GameObject("Caller").AddComponent<Caller>();
 
         var request = client.PostToService("/api", new FormFields().Add("func", "ping"));

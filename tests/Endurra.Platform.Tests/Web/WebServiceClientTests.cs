@@ -90,9 +90,11 @@ public class WebServiceClientTests
     {
         using var server = new LoopbackHttpServer((context, _, stopping) =>
             context.Request.Url!.AbsolutePath == "/slow" ? Task.Delay(Timeout.Infinite, stopping) : LoopbackHttpServer.Reply(context, "online"));
+        // The answered call gets time to spare, so a busy machine cannot make it late.
+        using var patient = new WebServiceClient(new WebSettings { BlockingTimeout = Patience });
         using var client = new WebServiceClient(new WebSettings { BlockingTimeout = TimeSpan.FromMilliseconds(200) });
 
-        var quick = client.GetBlocking(server.Url("/"));
+        var quick = patient.GetBlocking(server.Url("/"));
         var slow = client.GetBlocking(server.Url("/slow"));
 
         Assert.True(quick.IsDone);

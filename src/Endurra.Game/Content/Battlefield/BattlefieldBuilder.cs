@@ -44,6 +44,7 @@ public static class BattlefieldBuilder
             Fountain(layout.Fountain);
             ZombieManagers(layout, player);
         }
+        else BattlefieldHud.Exit(Platform.Ui.UiFactory.Canvas("CanvasDeathMatch"));
         PlayerSpawns(layout.PlayerSpawns);
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Endurra.Game.Battlefield;
+using Endurra.Game.Core;
+using Endurra.Platform.Hosts;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Ui;
 
@@ -23,7 +25,16 @@ public static class BattlefieldHud
         c.KillsForEgg = Line(panel.Transform, "KillsForEgg", 5, 18f, new Color(0.6f, 0.9f, 0.5f));
         var hint = UiFactory.Text(canvas.Transform, "ControlsHint", "WASD walk · right mouse turns · left mouse shoots", 16f, TextAnchor.MiddleCenter, new Color(0.85f, 0.85f, 0.9f));
         hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(700, 30), new Vector2(0, 24));
+        Exit(canvas);
         return display;
+    }
+
+    /// <summary>Back to "Main" until the in-game options bring the battlefield exit.</summary>
+    public static void Exit(Canvas canvas)
+    {
+        var back = UiFactory.Button(canvas.Transform, "ButtonBack", "Leave", 18f);
+        back.RectTransform.Place(new Vector2(1f, 1f), new Vector2(120, 40), new Vector2(-172, -12), new Vector2(1f, 1f));
+        back.OnClick.AddListener(() => Engine.Current.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_START));
     }
 
     private static Text Line(Platform.Objects.Transform parent, string name, int row, float size, Color colour)

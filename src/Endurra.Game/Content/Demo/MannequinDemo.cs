@@ -52,6 +52,7 @@ public static class MannequinDemo
         emitter.StartColor = new Color(1f, 0.85f, 0.3f);
         emitter.EndColor = new Color(1f, 0.35f, 0.05f, 0f);
 
+        MannequinDemoDressing.Lights();
         new GameObject("MannequinDemo").AddComponent<MannequinDemoDirector>();
 
         if (Camera.Main is null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Endurra.Platform.Animation;
+using Endurra.Platform.Conversation;
 using Endurra.Platform.Navigation;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
@@ -52,6 +53,7 @@ public sealed class MannequinDemoDirector : Component
         Current = Mannequin.Build(new MannequinOptions { Name = "DemoMannequin", WithAgent = true, WithBodyCapsule = true });
         Current.Transform.Position = MannequinDemo.Start;
         Current.Transform.Rotation = MathUtil.LookRotation(Vector3.UnitX);
+        MannequinDemoDressing.Dress(Current);
         var agent = Current.GetComponent<NavMeshAgent>()!;
         agent.StoppingDistance = 0.1f;
         agent.SetDestination(MannequinDemo.Goal);
@@ -65,6 +67,8 @@ public sealed class MannequinDemoDirector : Component
         var body = Current!.GetComponent<MannequinBody>()!;
         var hips = body.Bone(MannequinBones.Hips)!.Position;
         body.MakeRagdoll(Current.Transform.Forward * 1.5f + Vector3.UnitY * 0.5f);
+        // The dead keep quiet.
+        if (Current.GetComponent<IdleBark>() is { } bark) bark.Enabled = false;
         Blood = Spray(hips);
         Fallen = true;
         Falls++;

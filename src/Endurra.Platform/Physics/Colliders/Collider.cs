@@ -9,16 +9,16 @@ namespace Endurra.Platform.Physics;
 /// A solid or trigger shape in the physics world. Without a rigid body on its object or above it,
 /// it stands still (and follows its transform when moved); with one, it becomes part of that body.
 /// </summary>
-public abstract class Collider : Component, ICopyHook
+public abstract class Collider : Component
 {
     private bool _isTrigger;
     private Vector3 _center;
 
-    // Runtime links into the physics world; never shared with a copy.
+    // Runtime links into the physics world; a copy makes its own.
     internal PhysicsWorld? World;
     internal PhysicsBody? Body;
     internal ColliderShape? Shape;
-    internal int SyncedVersion = -1;
+    [NotCopied] internal int SyncedVersion = -1;
     internal (Vector3 Position, Quaternion Rotation, Vector3 Scale) SyncedLocalPose;
 
     public bool IsTrigger
@@ -97,13 +97,5 @@ public abstract class Collider : Component, ICopyHook
             if (rb is not null) return rb;
         }
         return null;
-    }
-
-    void ICopyHook.OnCopied(CopyContext context)
-    {
-        World = null;
-        Body = null;
-        Shape = null;
-        SyncedVersion = -1;
     }
 }

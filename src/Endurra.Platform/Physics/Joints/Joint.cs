@@ -9,7 +9,7 @@ namespace Endurra.Platform.Physics;
 /// Ties this object's rigid body to another one (or to the world when none is connected). The joint
 /// is made at the next physics update from the bodies' poses at that moment.
 /// </summary>
-public abstract class Joint : Component, ICopyHook
+public abstract class Joint : Component
 {
     private Rigidbody? _connectedBody;
     private Vector3 _anchor;
@@ -17,13 +17,13 @@ public abstract class Joint : Component, ICopyHook
     private Vector3 _connectedAnchor;
     private bool _enableCollision;
 
-    // Runtime links into the physics world; never shared with a copy.
+    // Runtime links into the physics world; a copy makes its own.
     internal PhysicsWorld? World;
     internal List<Constraint>? Constraints;
     internal PhysicsBody? BuiltOwn;
     internal PhysicsBody? BuiltOther;
-    internal bool NeedsRebuild = true;
-    internal bool JoinedBodies;
+    [NotCopied] internal bool NeedsRebuild = true;
+    [NotCopied] internal bool JoinedBodies;
     internal bool WarnedMissingBody;
 
     public Rigidbody? ConnectedBody
@@ -101,13 +101,4 @@ public abstract class Joint : Component, ICopyHook
     protected override void OnEnable() => GameObject.Engine.Systems.Get<PhysicsWorld>().AddJoint(this);
 
     protected override void OnDisable() => World?.RemoveJoint(this);
-
-    void ICopyHook.OnCopied(CopyContext context)
-    {
-        World = null;
-        Constraints = null;
-        BuiltOwn = BuiltOther = null;
-        NeedsRebuild = true;
-        JoinedBodies = false;
-    }
 }

@@ -10,6 +10,13 @@ namespace Endurra.Platform.Physics;
 /// <summary>Ray casts, sphere casts and overlaps against the world's colliders.</summary>
 internal sealed class PhysicsQueries
 {
+    // Jitter counts a ray that starts within its collision tolerance of a surface as starting
+    // inside and reports no hit, so a particle or a shot that starts on a floor would pass through
+    // it. Rays start a little behind their origin instead; what they meet behind the origin
+    // (beyond that tolerance) is not a hit.
+    private const float StartBehind = 1e-3f;
+    private const float JitterTolerance = 1e-4f;
+
     private readonly PhysicsWorld _world;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly DynamicTree.RayCastFilterPre _rayPre;
@@ -26,7 +33,7 @@ internal sealed class PhysicsQueries
     {
         _world = world;
         _rayPre = proxy => proxy is ColliderShape shape && Accepts(shape.Owner);
-        _rayPost = result => result.Normal.LengthSquared() > 0f;
+        _rayPost = result => result.Normal.LengthSquared() > 0f && result.Lambda >= StartBehind - JitterTolerance;
         _sweepPre = proxy => proxy is ColliderShape shape && Accepts(shape.Owner);
         _sweepPost = result => result.Lambda > 0f;
     }
@@ -38,11 +45,13 @@ internal sealed class PhysicsQueries
         if (direction == Vector3.Zero || !(maxDistance > 0f)) return false;
         Begin(mask, triggers);
         var tree = _world.Jitter.DynamicTree;
+        JVector start = (origin - direction * StartBehind).ToJ(), d = direction.ToJ();
         bool found = float.IsPositiveInfinity(maxDistance)
-            ? tree.RayCast(origin.ToJ(), direction.ToJ(), _rayPre, _rayPost, out var proxy, out var normal, out float lambda)
-            : tree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
+            ? tree.RayCast(start, d, _rayPre, _rayPost, out var proxy, out var normal, out float lambda)
+            : tree.RayCast(start, d, maxDistance + StartBehind, _rayPre, _rayPost, out proxy, out normal, out lambda);
         if (!found || proxy is not ColliderShape shape) return false;
-        hit = new RaycastHit(shape.Owner, origin + direction * lambda, normal.ToVector3(), lambda);
+        float distance = MathF.Max(0f, lambda - StartBehind);
+        hit = new RaycastHit(shape.Owner, origin + direction * distance, normal.ToVector3(), distance);
         return true;
     }
 
@@ -52,7 +61,7 @@ internal sealed class PhysicsQueries
         if (direction == Vector3.Zero || !(maxDistance > 0f)) return Array.Empty<RaycastHit>();
         Begin(mask, triggers);
         _candidates.Clear();
-        JVector o = origin.ToJ(), d = direction.ToJ();
+        JVector o = (origin - direction * StartBehind).ToJ(), d = direction.ToJ();
         _world.Jitter.DynamicTree.Query(_candidates, o, d);
         var hits = new List<RaycastHit>();
         foreach (var proxy in _candidates)
@@ -128,10 +137,12 @@ internal sealed class PhysicsQueries
     private bool RaycastShape(ColliderShape shape, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        JVector o = origin.ToJ(), d = direction.ToJ();
+        JVector o = (origin - direction * StartBehind).ToJ(), d = direction.ToJ();
         if (!shape.RayCast(o, d, out var normal, out float lambda)) return false;
-        if (normal.LengthSquared() == 0f || lambda > maxDistance) return false;
-        hit = new RaycastHit(shape.Owner, origin + direction * lambda, normal.ToVector3(), lambda);
+        if (normal.LengthSquared() == 0f || lambda < StartBehind - JitterTolerance) return false;
+        float distance = MathF.Max(0f, lambda - StartBehind);
+        if (distance > maxDistance) return false;
+        hit = new RaycastHit(shape.Owner, origin + direction * distance, normal.ToVector3(), distance);
         return true;
     }
 

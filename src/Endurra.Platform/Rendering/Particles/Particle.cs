@@ -18,7 +18,7 @@ public struct Particle
     public readonly float Life => Lifetime > 0f ? MathUtil.Clamp01(Age / Lifetime) : 1f;
 }
 
-/// <summary>What the window draws for one particle: a small camera-facing disc.</summary>
+/// <summary>What the window draws for one particle: a small camera-facing disc, its size the diameter.</summary>
 public readonly record struct ParticleView(Vector3 Position, float Size, Color Color);
 
 /// <summary>Where a particle hit a collider.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Endurra.Platform.Animation;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 
@@ -12,7 +13,7 @@ using Time = Endurra.Platform.Time.Time;
 /// over their life, and (when collision is on) bounces them off colliders, telling both objects
 /// where they hit.
 /// </summary>
-public sealed class ParticleEmitter : Component, ICopyHook
+public sealed class ParticleEmitter : Component
 {
     public bool PlayOnAwake = true;
     public bool Looping = true;
@@ -20,8 +21,22 @@ public sealed class ParticleEmitter : Component, ICopyHook
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration = 5f;
 
-    /// <summary>Particles per second while emitting.</summary>
+    /// <summary>Particles per second while emitting; with a rate curve, the curve's scale.</summary>
     public float RateOverTime = 10f;
+
+    /// <summary>
+    /// When set, the rate at each moment is <see cref="RateOverTime"/> times this curve at the share
+    /// of the cycle passed (0 at its start, 1 at its end).
+    /// </summary>
+    public AnimationCurve? RateOverTimeCurve;
+
+    /// <summary>Particles per second at a time of the cycle, in seconds from its start.</summary>
+    public float RateAt(float cycleTime)
+    {
+        if (RateOverTimeCurve is null) return RateOverTime;
+        float duration = MathF.Max(Duration, 1e-3f);
+        return RateOverTime * RateOverTimeCurve.Evaluate(Math.Clamp(cycleTime / duration, 0f, 1f));
+    }
 
     public List<ParticleBurst> Bursts = new();
 
@@ -58,7 +73,7 @@ public sealed class ParticleEmitter : Component, ICopyHook
     public float ShapeRadius = 0.1f;
     public int MaxParticles = 1000;
 
-    /// <summary>Seed of the emitter's own chance; 0 takes one from the object.</summary>
+    /// <summary>Seed of the emitter's own chance; 0 takes the engine's next emitter seed.</summary>
     public int RandomSeed;
 
     public bool CollisionEnabled;
@@ -73,21 +88,21 @@ public sealed class ParticleEmitter : Component, ICopyHook
     /// <summary>Whether hits reach <c>OnParticleCollision</c> of the emitter's and the hit object's components.</summary>
     public bool SendCollisionMessages = true;
 
-    // Runtime state; never shared with a copy.
-    private Particle[] _particles = Array.Empty<Particle>();
-    private int _count;
+    // Runtime state; a copy starts with no particles and plays on its own.
+    [NotCopied] private Particle[] _particles = Array.Empty<Particle>();
+    [NotCopied] private int _count;
     private float _time;
     private double _emitDebt;
     private int _nextBurst;
-    private bool _playing;
+    [NotCopied] private bool _playing;
     private Random? _random;
     private Matrix4x4 _lastMatrix;
-    private bool _hasLastMatrix;
-    private Dictionary<GameObject, List<ParticleCollisionEvent>> _events = new(ReferenceEqualityComparer.Instance);
+    [NotCopied] private bool _hasLastMatrix;
+    [NotCopied] private Dictionary<GameObject, List<ParticleCollisionEvent>> _events = new(ReferenceEqualityComparer.Instance);
 
     // Kept from step to step, so that a spray hitting the ground every frame allocates nothing.
-    private readonly List<List<ParticleCollisionEvent>> _spareEventLists = new();
-    private readonly List<GameObject> _hitObjects = new();
+    [NotCopied] private readonly List<List<ParticleCollisionEvent>> _spareEventLists = new();
+    [NotCopied] private readonly List<GameObject> _hitObjects = new();
     private ParticleRegistry? _registry;
 
     public bool IsPlaying => _playing;
@@ -178,7 +193,9 @@ public sealed class ParticleEmitter : Component, ICopyHook
         _time += dt;
         if (EmissionEnabled)
         {
-            _emitDebt += (double)RateOverTime * dt;
+            // The rate at the middle of the step, so a rising curve is followed step by step.
+            float middle = (before + dt * 0.5f) % MathF.Max(Duration, 1e-3f);
+            _emitDebt += (double)RateAt(middle) * dt;
             int whole = (int)(_emitDebt + 1e-6);
             _emitDebt -= whole;
             for (int i = 0; i < whole; i++) Spawn();
@@ -215,7 +232,7 @@ public sealed class ParticleEmitter : Component, ICopyHook
     {
         if (_count >= MaxParticles) return;
         if (_count == _particles.Length) Array.Resize(ref _particles, Math.Max(16, Math.Min(MaxParticles, _particles.Length * 2)));
-        _random ??= new Random(RandomSeed != 0 ? RandomSeed : InstanceId);
+        _random ??= new Random(RandomSeed != 0 ? RandomSeed : GameObject.Engine.Systems.Get<ParticleRegistry>().NextSeed());
         var rotation = Transform.Rotation;
         var origin = Transform.Position;
         Vector3 direction, offset;
@@ -381,16 +398,5 @@ public sealed class ParticleEmitter : Component, ICopyHook
         var tangent = MathUtil.NormalizedOrZero(Vector3.Cross(axis, MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
         var bitangent = Vector3.Cross(axis, tangent);
         return axis * cos + (tangent * MathF.Cos(angle) + bitangent * MathF.Sin(angle)) * sin;
-    }
-
-    void ICopyHook.OnCopied(CopyContext context)
-    {
-        _particles = Array.Empty<Particle>();
-        _count = 0;
-        _playing = false;
-        _random = null;
-        _hasLastMatrix = false;
-        _events = new Dictionary<GameObject, List<ParticleCollisionEvent>>(ReferenceEqualityComparer.Instance);
-        _registry = null;
     }
 }

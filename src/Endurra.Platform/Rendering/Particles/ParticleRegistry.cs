@@ -9,6 +9,7 @@ public sealed class ParticleRegistry : EngineSystem
 
     private readonly List<ParticleEmitter> _emitters = new();
     private readonly List<ParticleView> _views = new();
+    private int _seeds;
 
     public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
 
@@ -20,6 +21,12 @@ public sealed class ParticleRegistry : EngineSystem
             if (emitter.IsActiveAndEnabled) emitter.CollectViews(_views);
         return _views;
     }
+
+    /// <summary>
+    /// Seeds for emitters that have none: counted per engine, so the same scene gives the same
+    /// particles whatever ran before it, and the game's shared chance is left alone.
+    /// </summary>
+    internal int NextSeed() => ++_seeds;
 
     internal void Add(ParticleEmitter emitter) => _emitters.Add(emitter);
 

@@ -3,9 +3,10 @@ using Endurra.Platform.Objects;
 namespace Endurra.Platform.Ui;
 
 /// <summary>Keeps at most one of its toggles on.</summary>
-public sealed class ToggleGroup : Component, ICopyHook
+public sealed class ToggleGroup : Component
 {
-    private List<Toggle> _toggles = new();
+    // Toggles register themselves when they are enabled, a copy's with the copy.
+    [NotCopied] private List<Toggle> _toggles = new();
 
     /// <summary>When cleared, the last toggle that is on cannot be switched off.</summary>
     public bool AllowSwitchOff { get; set; }
@@ -33,7 +34,4 @@ public sealed class ToggleGroup : Component, ICopyHook
         foreach (var t in _toggles.ToArray())
             if (!ReferenceEquals(t, on)) t.SetFromGroup(false, notify);
     }
-
-    // The copy's toggles register themselves when they are enabled.
-    public void OnCopied(CopyContext context) => _toggles = new List<Toggle>();
 }

@@ -1,11 +1,11 @@
 using Endurra.Platform.Ads;
 using Endurra.Platform.Ads.Screens;
 using Endurra.Platform.Conversation.Screens;
-using Endurra.Platform.Conversation;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Tests.Services.Screens;
 
+[Collection(GlobalState.Collection)]
 public sealed class AdScreenTests : IDisposable
 {
     private readonly ScreenFixture _screen = new();

@@ -2,6 +2,7 @@ using Endurra.Platform.Conversation.Screens;
 
 namespace Endurra.Platform.Tests.Services.Screens;
 
+[Collection(GlobalState.Collection)]
 public sealed class AlertDisplayTests : IDisposable
 {
     private readonly ScreenFixture _screen = new();

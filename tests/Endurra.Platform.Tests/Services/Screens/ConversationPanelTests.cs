@@ -3,6 +3,7 @@ using Endurra.Platform.Conversation.Screens;
 
 namespace Endurra.Platform.Tests.Services.Screens;
 
+[Collection(GlobalState.Collection)]
 public sealed class ConversationPanelTests : IDisposable
 {
     // Sensei Zad speaks, the player may answer two ways, and each answer gets its own reply.

@@ -5,6 +5,7 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Platform.Tests.Services.Screens;
 
+[Collection(GlobalState.Collection)]
 public sealed class LogViewerPanelTests : IDisposable
 {
     private readonly LogLevel _level = Log.MinimumLevel;

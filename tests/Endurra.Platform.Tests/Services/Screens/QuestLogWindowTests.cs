@@ -3,6 +3,7 @@ using Endurra.Platform.Conversation.Screens;
 
 namespace Endurra.Platform.Tests.Services.Screens;
 
+[Collection(GlobalState.Collection)]
 public sealed class QuestLogWindowTests : IDisposable
 {
     private readonly ScreenFixture _screen = new();

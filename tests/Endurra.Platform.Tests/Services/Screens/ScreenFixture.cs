@@ -2,7 +2,6 @@ using System.Numerics;
 using Endurra.Platform.Conversation;
 using Endurra.Platform.Tests.Ui;
 using Endurra.Platform.Ui;
-using Endurra.Platform.Hosts;
 
 namespace Endurra.Platform.Tests.Services.Screens;
 
@@ -12,7 +11,7 @@ public sealed class ScreenFixture : IDisposable
     public ScreenFixture() => Runtime = ConversationSystem.Current;
 
     public UiFixture Ui { get; } = new();
-    public HeadlessHost Host => Ui.Host;
+    public EngineTestHost Host => Ui.Host;
     public ConversationRuntime Runtime { get; }
 
     public void Step(int frames = 1) => Ui.Step(frames);

@@ -3,16 +3,15 @@ using Endurra.Platform.Ads.Screens;
 using Endurra.Platform.Conversation.Screens;
 using Endurra.Platform.Logging.Screens;
 using Endurra.Platform.Tests.Ui;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
-using Endurra.Platform.Ui;
 
 namespace Endurra.Platform.Tests.Services.Screens;
 
+[Collection(GlobalState.Collection)]
 public sealed class ServicesDemoTests : IDisposable
 {
     private const string Alert = "Quest 'Talk to sensei Zad' accomplished";
-    private readonly HeadlessHost _host = new();
+    private readonly EngineTestHost _host = new();
 
     public ServicesDemoTests() => _host.Engine.Scenes.Register("Demo", ServicesDemo.Build);
 

@@ -1,8 +1,8 @@
 using Endurra.Game.Save;
 
-namespace Endurra.Game.Tests.Core;
+namespace Endurra.Game.Tests.Kit;
 
-/// <summary>The device's save storage in a temporary data folder, with a device id the test chooses.</summary>
+/// <summary>The device's save storage in the test's data folder, with a device id the test chooses.</summary>
 internal class TestSaveStorage : ISaveStorage
 {
     private readonly DeviceSaveStorage _device = new();

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Endurra.Game.Core;
+using Endurra.Game.Save;
+using Endurra.Platform.Conversation.Screens;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Net;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Ui;
+
+namespace Endurra.Game.Content;
+
+/// <summary>
+/// Everything the program can open, registered with an engine: the game's scenes and stand-in
+/// assets, the room network, the service screens and, when asked, the engine's demo with its parts.
+/// </summary>
+public static class GameStart
+{
+    /// <summary>The demo with every part: the shapes, the widgets, the services and the mannequin.</summary>
+    public const string AllDemos = "all";
+
+    /// <summary>
+    /// Registers everything and opens the start scene, or the demo when one is named ("all", "ui" or
+    /// "world"), or the named scene directly and offline (to check a battlefield without the menus).
+    /// </summary>
+    public static void Begin(Engine engine, string? demo, string? scene = null)
+    {
+        Register(engine, demo);
+        if (scene is not null) AllStaticMemberVariable.OFFLINE_MODE = true;
+        engine.Scenes.LoadScene(scene ?? (demo is null ? GameScenes.StartScene : DemoScene.Name));
+    }
+
+    public static void Register(Engine engine, string? demo)
+    {
+        RoomNetwork.Install(engine);
+        ServiceScreens.Install();
+        GameScenes.RegisterAll(engine);
+        if (demo is not null) RegisterDemo(engine, demo);
+    }
+
+    private static void RegisterDemo(Engine engine, string demo)
+    {
+        bool all = demo == AllDemos;
+        DemoScene.ShowShapes = demo != "world";
+        DemoScene.Extras.Clear();
+        DemoScene.Extras.Add(() => SaveGameBootstrap.Create());
+        if (all || demo == "ui")
+        {
+            DemoScene.Extras.Add(() => WidgetGallery.Build());
+            DemoScene.Extras.Add(ServicesDemo.Build);
+        }
+        if (all || demo == "world")
+        {
+            DemoScene.Extras.Add(MannequinDemo.Build);
+            if (!all) DemoScene.Extras.Add(LookAtMannequin);
+        }
+        DemoScene.Register(engine);
+    }
+
+    private static void LookAtMannequin()
+    {
+        var camera = Camera.Main;
+        if (camera is null) return;
+        camera.Transform.Position = new Vector3(0f, 6f, -2.5f);
+        camera.Transform.LookAt(new Vector3(0f, 0.3f, 4f));
+    }
+}
