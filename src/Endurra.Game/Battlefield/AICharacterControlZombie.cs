@@ -19,12 +19,26 @@ public class AICharacterControlZombie : Component
         if (agent != null) agent.UpdateRotation = false;
     }
 
-    public void SetTarget(Transform newTarget) => target = newTarget;
+    // A path is searched again only when the target has moved this far, not every frame.
+    private const float RepathDistanceSquared = 0.25f * 0.25f;
+
+    private Vector3 _lastDestination = new(float.NaN);
+
+    public void SetTarget(Transform newTarget)
+    {
+        target = newTarget;
+        _lastDestination = new Vector3(float.NaN);
+    }
 
     protected override void Update()
     {
         if (!PlayerNetwork.IsMaster || agent == null || !agent.IsActiveAndEnabled) return;
-        if (target != null && target) agent.SetDestination(target.Position);
+        if (target != null && target)
+        {
+            var destination = target.Position;
+            if (!(Vector3.DistanceSquared(destination, _lastDestination) <= RepathDistanceSquared) && agent.SetDestination(destination))
+                _lastDestination = destination;
+        }
         bool walking = agent.RemainingDistance > agent.StoppingDistance;
         character?.Move(walking ? agent.DesiredVelocity : Vector3.Zero, false, false);
     }

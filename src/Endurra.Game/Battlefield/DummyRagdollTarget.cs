@@ -53,6 +53,9 @@ public class DummyRagdollTarget : Component
 
     protected override void Start()
     {
+        // The boxes stand in the scene on their own: moved with the walking body they would cost
+        // physics work every frame; aligned every seventh frame they lag a little, as intended.
+        if (ai != null && Transform.Parent != null) Transform.SetParent(null, true);
         bool zombie = IsZombie;
         var d = ragdollDummy;
         foreach (var leg in new[] { d.leftLegUp, d.leftLegDown, d.rightLegUp, d.rightLegDown }) modifyDummy(leg, new Vector3(0.15f, 0.5f, 0.15f));
@@ -66,6 +69,12 @@ public class DummyRagdollTarget : Component
 
     protected override void Update()
     {
+        if (ai == null)
+        {
+            // The character is gone; its boxes go with it.
+            Destroy(GameObject);
+            return;
+        }
         thirdFrame++;
         if (thirdFrame < 7) return;
         thirdFrame = 0;

@@ -64,6 +64,10 @@ public class ZombieLife : Component
         public GameObject? TORSO_2;
     }
 
+    // The hit boxes leave the body's tree when they start, so they are reached through the follower.
+    private DummyRagdollTarget? HitBoxes =>
+        GetComponent<AICharacterControlZombie>()?.targetDummyRagdollTarget ?? GetComponentInChildren<DummyRagdollTarget>(true);
+
     public bool isZombieNormal() => zombieType == ZT.TYPE_ZOMBIE_NORMAL;
     public bool isZombieBoss() => zombieType == ZT.TYPE_ZOMBIE_BOSS;
     public bool isZombieEgg() => zombieType == ZT.TYPE_ZOMBIE_EGG;
@@ -253,7 +257,7 @@ public class ZombieLife : Component
     {
         if (ZombieParts.EquipmentLeftBy(variation) is not { } kept) return;
         zombieVariation = variation;
-        GetComponentInChildren<DummyRagdollTarget>(true)?.KeepOnlyEquipment(kept);
+        HitBoxes?.KeepOnlyEquipment(kept);
     }
 
     public void destroyALL() => DoZombieVariation(0);

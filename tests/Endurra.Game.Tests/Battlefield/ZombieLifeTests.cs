@@ -31,7 +31,7 @@ public class ZombieLifeTests
         Assert.InRange(life.randomLevel, 41, 40 + AllStaticMemberVariable.MP_CLASS.getZombieLevelMax() - 1);
         Assert.Equal(0, life.zombieVariation);
         fx.Game.Host.Step(1);
-        var pieces = life.GetComponentInChildren<DummyRagdollTarget>()!.ragdollDummyAdditional;
+        var pieces = life.GetComponent<AICharacterControlZombie>()!.targetDummyRagdollTarget!.ragdollDummyAdditional;
         Assert.True(pieces.shield == null && pieces.strongShield == null && pieces.policeShield == null && pieces.helmedSoldier == null && pieces.helmedWarrior == null);
     }
 

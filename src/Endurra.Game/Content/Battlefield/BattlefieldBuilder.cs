@@ -18,7 +18,7 @@ public static class BattlefieldBuilder
     public static void Build(BattlefieldLayout layout)
     {
         AllStaticMemberVariable.OFFLINE_MODE = true;
-        BattlefieldLayers.Name();
+        BattlefieldLayers.SetUp();
         SceneBasics.MainCamera(layout.Sky);
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.EulerAngles = layout.SunEuler;
