@@ -26,7 +26,7 @@ public class StandInPlayer : Component
 
     public DismembermentLogic? dismembermentLogic;
     public Camera? followCamera;
-    public Vector3 cameraOffset = new(0f, 4.2f, -6.5f);
+    public Vector3 cameraOffset = new(0f, 3.2f, -5f);
     public float fireInterval = 0.18f;
 
     private CharacterMotor? _motor;
