@@ -80,3 +80,35 @@ public class ZombieLootTests
         Assert.Equal(before + amount + secondAmount, host.Manager.getJSON().jsonHashStats.gold);
     }
 }
+
+[Collection(GlobalState.Collection)]
+public class AmmoLootTests
+{
+    [Fact]
+    public void A_box_mostly_vanishes_and_otherwise_shows_one_owned_weapon_whose_ammunition_the_player_takes()
+    {
+        using var host = new SaveOperationsHost();
+        LootTemplates.Register(host.Game.Engine);
+        foreach (var w in host.Manager.getJSONEventWeapons()) w.inPossession = w.key == "PISTOL_2";
+        var template = host.Game.Engine.Templates.Get("loot/AmmoParent")!;
+        var player = new GameObject("Player_Me") { Tag = "Player" };
+        int kept = 0;
+        for (int ms = 0; ms < 1000; ms += 7)
+        {
+            host.Game.Clock.Now = new DateTime(2026, 3, 14, 9, 0, 0, ms);
+            var box = EngineObject.Instantiate(template);
+            box.SetActive(true);
+            host.Game.Host.Step(1);
+            if (box.IsDestroyPending || box == null) continue;
+            kept++;
+            var shown = box.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.Name).ToList();
+            Assert.Equal(["PISTOL_2"], shown);
+            Assert.InRange(box.GetComponent<AmmoLoot>()!.AMMO_VALUE, 15, 34);
+            box.Transform.Find("PISTOL_2")!.GetComponent<TriggerAmmoLoot>()!.PickUp(player);
+            host.Game.Host.Step(1);
+            Assert.True(box == null);
+        }
+        // Boxes stay about one time in ten, fewer when only one weapon is owned.
+        Assert.InRange(kept, 1, 30);
+    }
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Endurra.Game.Battlefield;
+using Endurra.Game.Core;
 using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
@@ -16,6 +17,17 @@ public static class LootTemplates
         Add(engine, "loot/PlatinParent", "PlatinItem", PrimitiveType.Sphere, new Vector3(0.24f), new Color(0.3f, 0.85f, 0.5f));
         Add(engine, "loot/RubyParent", "RubyItem", PrimitiveType.Sphere, new Vector3(0.22f, 0.3f, 0.22f), new Color(0.65f, 0.2f, 0.85f));
         Add(engine, "loot/BlackGoldParent", "BlackItem", PrimitiveType.Cube, new Vector3(0.34f, 0.14f, 0.16f), new Color(0.08f, 0.08f, 0.2f));
+        if (!engine.Templates.IsRegistered("loot/AmmoParent")) engine.Templates.Register("loot/AmmoParent", AmmoBox);
+    }
+
+    // One hidden model per cartridge weapon; the box shows the one it offers.
+    private static GameObject AmmoBox()
+    {
+        var root = PlaceholderTemplates.Set("AmmoParent", AllStaticMemberVariable.WeaponKeys.Take(16), childrenActive: false);
+        foreach (var model in root.Transform.Children) model.LocalPosition = Vector3.Zero;
+        root.AddComponent<AmmoLoot>();
+        root.SetActive(false);
+        return root;
     }
 
     private static void Add(Engine engine, string path, string itemName, PrimitiveType shape, Vector3 size, Color colour)
