@@ -5,7 +5,7 @@ using Endurra.Platform.Time;
 namespace Endurra.Desktop;
 
 /// <summary>
-/// The command line: --headless, --demo [all|ui|world], --frames N, --screenshot FILE, --width W,
+/// The command line: --headless, --demo [all|ui|world|weapons], --frames N, --screenshot FILE, --width W,
 /// --height H, --fullscreen, --touch (plain touch emulation in place of the desktop controls), and
 /// --scene NAME (opens that scene directly, offline).
 /// </summary>
@@ -28,7 +28,7 @@ internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames
             {
                 case "--headless": headless = true; break;
                 case "--demo":
-                    demo = i + 1 < args.Length && args[i + 1] is "all" or "ui" or "world" ? args[++i] : "all";
+                    demo = i + 1 < args.Length && args[i + 1] is "all" or "ui" or "world" or "weapons" ? args[++i] : "all";
                     break;
                 case "--frames": frames = int.Parse(Value(), CultureInfo.InvariantCulture); break;
                 case "--screenshot": screenshot = Value(); break;

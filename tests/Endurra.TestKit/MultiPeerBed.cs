@@ -70,7 +70,9 @@ public sealed class MultiPeerBed : IDisposable
             var signals = _peers.Select(p => p.Client.Arrived).OfType<WaitHandle>().ToArray();
             if (signals.Length > 0) WaitHandle.WaitAny(signals, 10);
         }
-        Assert.Fail($"Timed out waiting until {what}.");
+        // The last lines of the log say what the server and the peers saw meanwhile.
+        var tail = Logs.Lines.Skip(Math.Max(0, Logs.Lines.Count - 40)).Select(l => $"{l.Level}: {l.Message}");
+        Assert.Fail($"Timed out waiting until {what}.\n" + string.Join("\n", tail));
     }
 
     public void Pump(int rounds = 1)

@@ -18,15 +18,24 @@ public static class GameStart
     /// <summary>The demo with every part: the shapes, the widgets, the services and the mannequin.</summary>
     public const string AllDemos = "all";
 
+    /// <summary>The plain weapon range, which opens the weapon kit's test map in place of the demo.</summary>
+    public const string WeaponRange = "weapons";
+
     /// <summary>
-    /// Registers everything and opens the start scene, or the demo when one is named ("all", "ui" or
-    /// "world"), or the named scene directly and offline (to check a battlefield without the menus).
+    /// Registers everything and opens the start scene, or the demo when one is named ("all", "ui",
+    /// "world", or "weapons" for the weapon range), or the named scene directly and offline (to check
+    /// a battlefield without the menus).
     /// </summary>
     public static void Begin(Engine engine, string? demo, string? scene = null)
     {
         Register(engine, demo);
         if (scene is not null) AllStaticMemberVariable.OFFLINE_MODE = true;
-        engine.Scenes.LoadScene(scene ?? (demo is null ? GameScenes.StartScene : DemoScene.Name));
+        engine.Scenes.LoadScene(scene ?? demo switch
+        {
+            null => GameScenes.StartScene,
+            WeaponRange => WeaponRangeScene.Name,
+            _ => DemoScene.Name,
+        });
     }
 
     public static void Register(Engine engine, string? demo)
@@ -34,7 +43,7 @@ public static class GameStart
         RoomNetwork.Install(engine);
         ServiceScreens.Install();
         GameScenes.RegisterAll(engine);
-        if (demo is not null) RegisterDemo(engine, demo);
+        if (demo is not null && demo != WeaponRange) RegisterDemo(engine, demo);
     }
 
     private static void RegisterDemo(Engine engine, string demo)

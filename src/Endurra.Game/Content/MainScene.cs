@@ -1,5 +1,6 @@
 using System.Numerics;
 using Endurra.Game.Core;
+using Endurra.Game.Frontend;
 using Endurra.Game.Save;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Objects;
@@ -9,8 +10,8 @@ namespace Endurra.Game.Content;
 
 /// <summary>
 /// "Main", the hub: the scene-wide managers (sound players, asset lookup, notices and event log,
-/// the save game) and, until the start-up screen exists, a placeholder panel and the notice of an
-/// unreadable save that was set aside.
+/// the save game), the start-up screen and the main menu, and the notice of an unreadable save that
+/// was set aside.
 /// </summary>
 public static class MainScene
 {
@@ -34,8 +35,14 @@ public static class MainScene
         NoticeScreens.Build();
         // After the notices and sounds, so that what the load reports has somewhere to go.
         SaveGameBootstrap.Create();
-        PlaceholderStartPanel.Build();
-        SetAsideSaveNotice.Build(PlaceholderStartPanel.CentreX);
+        var menu = MainMenuCanvas.Build();
+        var startUp = StartUpCanvas.Build();
+        SceneObjects.Wired<SuperiorManager>(new GameObject("SuperiorManager"), s =>
+        {
+            s.myCanvas = menu.GameObject;
+            s.stepZero = startUp.GameObject;
+        });
+        SetAsideSaveNotice.Build(0f);
 
         SceneObjects.Wired<InitStuffForStart>(new GameObject("InitStuffForStart"), s => s.bgMusic = GeneratedSounds.MainTheme);
         new GameObject("QuitOnEscapeOrBack").AddComponent<QuitOnEscapeOrBack>();

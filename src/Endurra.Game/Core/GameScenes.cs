@@ -32,6 +32,7 @@ public static class GameScenes
         engine.Scenes.Register(RestartScene, FlowScenes.Restart);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_START, MainScene.Build);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE, FlowScenes.Loader);
+        engine.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         foreach (var name in EmptyScenes)
             if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);
     }

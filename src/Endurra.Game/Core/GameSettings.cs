@@ -32,8 +32,8 @@ public sealed class GameSettings
 
     public string WebServiceScheme { get; init; } = "http";
 
-    /// <summary>Host of the web service, optionally with a port.</summary>
-    public string WebServiceHost { get; init; } = "localhost";
+    /// <summary>Host of the web service, optionally with a port; by default our own service on this machine.</summary>
+    public string WebServiceHost { get; init; } = "127.0.0.1:8087";
 
     public string PlayStoreUrl { get; init; } = "https://store.example.org/apps/endurra.trialix";
     public string VantelleAiPlayStoreUrl { get; init; } = "https://store.example.org/apps/vantelle.overkeep";

@@ -13,6 +13,7 @@ public class GameScenesTests
     public void The_game_passes_through_the_restart_scene_into_Main_with_its_managers_and_save()
     {
         using var host = new GameTestHost();
+        using var replies = new Frontend.ReplyWaiter(host);
         GameScenes.Start(host.Engine);
         host.Host.Step();
         Assert.Equal("ZSceneInitGlobal", host.Engine.Scenes.ActiveSceneName);
@@ -28,11 +29,12 @@ public class GameScenesTests
         Assert.NotNull(SaveGameManager.Instance?.newJSON);
         Assert.True(File.Exists(host.SaveFilePath));
 
-        host.Host.StepSeconds(0.5f);
-        var log = CanvasLoggerManager.Instance!;
-        Assert.Equal([PlaceholderStartPanel.Greeting, "Game Started"], log.Rows().Select(r => r.itemEntry.description!.Value));
-        Assert.True(log.parentLogger!.ActiveSelf);
-        Assert.Contains("50,000 gold", GameObject.Find("SaveSummary")!.GetComponent<Platform.Ui.Text>()!.Value);
+        // Tests have no network: the start-up screen stops at its first panel.
+        replies.StepUntil(() => Endurra.Game.Frontend.MainRegistrationCanvas.Instance!.textInfo!.Value == Endurra.Game.Frontend.MainRegistrationCanvas.TextNoInternet,
+            "the no-internet panel");
+        Assert.True(GameObject.Find("ParentProceed1")!.ActiveInHierarchy);
+        Assert.False(Endurra.Game.Frontend.SuperiorManager.Instance!.myCanvas!.ActiveSelf);
+        Assert.False(CanvasLoggerManager.Instance!.parentLogger!.ActiveSelf); // the event log waits for its button
         Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
     }
 
@@ -103,7 +105,6 @@ public class GameScenesTests
             panel.Transform.Find("Message")!.GetComponent<Platform.Ui.Text>()!.Value);
         Assert.Contains("Unreadable save game kept as " + kept,
             CanvasLoggerManager.Instance!.Rows().Select(r => r.itemEntry.description!.Value));
-        Assert.Contains("50,000 gold", GameObject.Find("SaveSummary")!.GetComponent<Platform.Ui.Text>()!.Value);
 
         GameObject.Find("ButtonCloseSetAsideSave")!.GetComponent<Platform.Ui.Button>()!.OnClick.Invoke();
         Assert.False(panel.ActiveSelf);

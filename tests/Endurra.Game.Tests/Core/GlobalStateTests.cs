@@ -28,7 +28,7 @@ public class GlobalStateTests
         Assert.Equal("TovaksGuest", MP_PLAYERS_USER_NAME);
         Assert.True(AllStaticMemberVariableStorymode.MonologueFirsTimeNOTRunGuillotine);
         Assert.Equal("NothingLoaded", LoadingScene.LoadingSceneName);
-        Assert.Equal("http://localhost/api/endurraVPS/mySQL_Multiplayer_2_0.php", CALL_URL);
+        Assert.Equal("http://127.0.0.1:8087/api/endurraVPS/mySQL_Multiplayer_2_0.php", CALL_URL);
     }
 
     [Fact]

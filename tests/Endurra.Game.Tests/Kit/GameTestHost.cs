@@ -24,6 +24,20 @@ internal sealed class GameTestHost : EngineTestHost
         _folder = Path.Combine(Path.GetTempPath(), "endurra-game-tests-" + Guid.NewGuid().ToString("N"));
         DataFolder.Override(_folder);
         Storage = new TestSaveStorage();
+        // No test reaches the network unless it says where: every web call fails at once, as offline.
+        Endurra.Game.Frontend.ServerCall.Client = Offline.Client;
+        Endurra.Game.Frontend.InternetCheck.Client = Offline.Client;
+    }
+
+    private static class Offline
+    {
+        public static readonly Platform.Web.WebServiceClient Client = new(new Platform.Web.WebSettings(), new Refusing());
+
+        private sealed class Refusing : HttpMessageHandler
+        {
+            protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+                throw new HttpRequestException("No network in tests");
+        }
     }
 
     private readonly string _folder;

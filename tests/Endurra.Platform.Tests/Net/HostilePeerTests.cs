@@ -55,6 +55,8 @@ public class HostilePeerTests
                 var creator = new RawPeer();
                 creators.Add(creator);
                 creator.ConnectTo(bed.Server.Port, $"Big{i}", OtherHost);
+                // Speak only once the server has taken the peer in, as a client does.
+                bed.PumpUntil(() => creator.MessagesOf(MessageType.Welcome).Count > 0, $"Big{i} is welcomed");
                 var options = LobbyListed(2, 7 * 1024);
                 creator.Send(RawPeer.Message(MessageType.CreateRoom, w =>
                     new CreateRoomRequest(false, $"big {i}", 4, true, true, options.CustomProperties, options.LobbyProperties).Write(w)));

@@ -1,0 +1,47 @@
+#pragma warning disable CS8981 // the kit's class names are its scene keys, lower case as they stand
+
+using System.Numerics;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Time;
+
+namespace Endurra.Game.Player;
+
+/// <summary>
+/// The explosion a kit projectile leaves: it throws the bodies in reach, sends them "Damage" and
+/// plays one of its sounds, never the same one twice in a row.
+/// </summary>
+public class explosionForce : Component
+{
+    public float radius = 5f;
+    public float power = 200f;
+    public float waitTime = 5f;
+    public float damage = 150f;
+    public AudioSource? myaudio;
+    public List<AudioClip?> explodeSounds = new();
+    public Vector3 myrotation;
+
+    protected override void Start()
+    {
+        myaudio = GetComponent<AudioSource>();
+        Transform.EulerAngles = myrotation;
+        Destroy(GameObject, waitTime);
+        PlayOneOfTheSounds();
+        var centre = Transform.Position;
+        foreach (var collider in Physics.OverlapSphere(centre, radius))
+        {
+            collider.AttachedRigidbody?.AddExplosionForce(power, centre, radius, 3f);
+            collider.GameObject.SendMessageUpwards("Damage", damage);
+        }
+    }
+
+    private void PlayOneOfTheSounds()
+    {
+        if (explodeSounds.Count < 2 || myaudio is null) return;
+        int i = GameRandom.Range(1, explodeSounds.Count);
+        myaudio.Pitch = 0.9f + 0.1f * GameRandom.Value;
+        myaudio.PlayOneShot(explodeSounds[i]);
+        (explodeSounds[i], explodeSounds[0]) = (explodeSounds[0], explodeSounds[i]);
+    }
+}

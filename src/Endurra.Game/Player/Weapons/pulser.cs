@@ -1,0 +1,79 @@
+#pragma warning disable CS8981 // the kit's class names are its scene keys, lower case as they stand
+
+using System.Collections;
+using System.Numerics;
+using Endurra.Game.Core;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Routines;
+using Endurra.Platform.Time;
+using Time = Endurra.Platform.Time.Time;
+
+namespace Endurra.Game.Player;
+
+/// <summary>
+/// A pulse gun: each shot lands the aimed hit from its muzzle flash and sends a projectile on its
+/// way from <c>projectilePos</c>; the projectile's own script moves it.
+/// </summary>
+public class pulser : WeaponFrame
+{
+    public GameObject? projectile;
+    public Transform? projectilePos;
+
+    protected override bool ShowsMagazine => false;
+
+    protected override bool ShowsCrosshairWhenReady => false;
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        ServeReloadRequest();
+        BlendZoom(dt);
+        if (inventory is not null) inventory.currentammo = neededStat.currentammo;
+        TryThrowGrenade();
+        TakePose(speed * dt, 5f * dt);
+        BlendRotation(speed * dt);
+        HandleEmptyClipQuietly();
+        if (isreloading || !AllStaticMemberVariable.mirevaIsCurrentlyShooting || !canfire)
+        {
+            inventory?.showAIM(false);
+            return;
+        }
+        inventory?.showAIM(weaponnextfield != weaponaimFOV);
+        fire();
+    }
+
+    public void fire()
+    {
+        if (ClipPlaying) return;
+        AllStaticMemberVariable.mirevaIsCurrentlyShooting = false;
+        KickBack();
+        StartRoutine(flashthemuzzle());
+        if (projectile is not null && projectilePos is not null)
+            Instantiate(projectile, projectilePos.Position, projectilePos.Rotation);
+        PlayFireSound();
+        PlayClip(fireAnim, fireAnimSpeed);
+        neededStat.currentammo--;
+        if (neededStat.currentammo <= 0) reload();
+    }
+
+    /// <summary>The flash lands the aimed hit first, so the hit comes in the frame of the shot.</summary>
+    public new IEnumerator flashthemuzzle()
+    {
+        AimingDynamicManager.Instance?.doImpactShooting();
+        if (muzzle is null) yield break;
+        muzzle.Transform.LocalEulerAngles = new Vector3(0f, 0f, GameRandom.Range(0f, 360f));
+        muzzle.SetActive(true);
+        yield return new WaitForSeconds(0.05f);
+        muzzle.SetActive(false);
+    }
+
+    public override void reload()
+    {
+        if (ClipPlaying || !canreload || isreloading) return;
+        AllStaticMemberVariable.mirevaIsCurrentlyReloading = true;
+        float length = reloadAnim?.Length ?? 0f;
+        StartRoutine(WholeClipReload(length));
+        PlaySound(myAudioSource, reloadSound);
+        PlayClip(reloadAnim);
+    }
+}
