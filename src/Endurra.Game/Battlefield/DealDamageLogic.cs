@@ -16,7 +16,7 @@ public class DealDamageLogic : Component
 {
     public BuffManager? buffManager;
 
-    /// <summary>Bullets in the magazine and in reserve, from the weapon selector; null until one is wired.</summary>
+    /// <summary>Bullets in the magazine and in reserve; by default the scene's weapon selector's.</summary>
     public Func<(int currentammo, int currentammoLeft)>? weaponAmmo;
 
     public long baseBlackDamage;
@@ -129,7 +129,7 @@ public class DealDamageLogic : Component
                 long alive = GameObject.FindGameObjectsWithTag("RespawnZombie").Length;
                 baseValue = DamageMath.Times(DamageMath.Times(baseValue, Factor("ENEMIESY")), Math.Max(1, alive / 3));
                 break;
-            case "CAT" when weaponAmmo?.Invoke().currentammo == 1:
+            case "CAT" when Ammo()?.currentammo == 1:
                 baseValue = DamageMath.Times(baseValue, 100);
                 break;
             case "LUCKY_PIG":
@@ -144,13 +144,20 @@ public class DealDamageLogic : Component
             case "SCARY_RABBIT":
                 baseValue = DamageMath.Times(DamageMath.Times(baseValue, Factor("FACTORY")), Math.Max(1, DamageMath.Truncate(s / 200f)));
                 break;
-            case "DUCK" when weaponAmmo != null && weaponAmmo().currentammoLeft % 100 == 0:
+            case "DUCK" when Ammo() is { } ammo && ammo.currentammoLeft % 100 == 0:
                 baseValue = DamageMath.Times(baseValue, Factor("LASTBULLETX"));
                 break;
             case "SCARY_CHICKEN" when weapon is "SNIPER_RIFLE_1" or "SNIPER_RIFLE_2" or "SNIPER_RIFLE_3" or "SNIPER_RIFLE_4":
                 extra = DamageMath.Times(extra, Factor("DICEX"));
                 break;
         }
+    }
+
+    private (int currentammo, int currentammoLeft)? Ammo()
+    {
+        if (weaponAmmo != null) return weaponAmmo();
+        var selector = GameObject.FindObjectOfType<weaponselector>();
+        return selector == null ? null : (selector.currentammo, selector.currentammoLeft);
     }
 
     private static long LuckyPigDice(long k, float f, long extradamage)

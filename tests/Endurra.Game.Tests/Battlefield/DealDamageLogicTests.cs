@@ -140,6 +140,20 @@ public class DealDamageLogicTests
         Assert.Equal(expectedBase, logic.baseDamage);
     }
 
+    [Theory]
+    [InlineData(1, 10000)]
+    [InlineData(2, 100)]
+    public void The_cat_reads_the_magazine_from_the_scenes_weapon_selector(int inMagazine, long expectedBase)
+    {
+        using var host = new SaveOperationsHost();
+        host.Manager.updatePet("CAT");
+        var selector = new GameObject("weaponselector").AddComponent<weaponselector>();
+        selector.currentammo = inMagazine;
+        var (logic, info) = Rig(100);
+        logic.DealtDamage(0f, info, false);
+        Assert.Equal(expectedBase, logic.baseDamage);
+    }
+
     [Fact]
     public void A_lucky_pig_without_dice_levels_deals_no_extra()
     {
