@@ -57,6 +57,9 @@ public sealed partial class RoomServer
                 case MessageType.JoinRoom:
                     JoinRoom(peer, SimpleMessages.ReadOnly(body, WireLimits.MaxRoomNameBytes));
                     break;
+                case MessageType.SetPlayerProperties:
+                    peer.Properties = PlayerPropertiesMessage.Read(body).Properties;
+                    break;
                 case MessageType.LeaveRoom:
                     SimpleMessages.ExpectEmpty(body);
                     LeaveRoom(peer);

@@ -76,8 +76,37 @@ public sealed partial class RoomServer
             RefuseRoom(peer, false, RoomRefusal.InvalidRequest, refusal);
             return;
         }
+        if (MinimumRefusal(peer, room) is { } below)
+        {
+            RefuseRoom(peer, false, RoomRefusal.BelowRoomMinimum, below);
+            return;
+        }
         Enter(peer, room);
     }
+
+    /// <summary>
+    /// A room property named in the minimum list is a floor for the joiner's property of that name;
+    /// a joiner that never gave it counts as 0.
+    /// </summary>
+    private string? MinimumRefusal(ServerPeer peer, ServerRoom room)
+    {
+        foreach (string key in _options.MinimumPlayerProperties)
+        {
+            if (!room.Properties.TryGetValue(key, out var floor) || Whole(floor) is not { } minimum) continue;
+            long own = peer.Properties.TryGetValue(key, out var value) ? Whole(value) ?? 0 : 0;
+            if (own < minimum) return $"Room \"{room.Name}\" asks for {key} {minimum}; yours is {own}.";
+        }
+        return null;
+    }
+
+    private static long? Whole(object value) => value switch
+    {
+        int i => i,
+        long l => l,
+        byte b => b,
+        short s => s,
+        _ => null,
+    };
 
     private void Enter(ServerPeer peer, ServerRoom room)
     {

@@ -15,6 +15,9 @@ public sealed class RoomServerOptions
 
     public int MaxConnections { get; set; } = 500;
 
+    /// <summary>Room properties that a joiner's player property of the same name must reach (the power level).</summary>
+    public IReadOnlyList<string> MinimumPlayerProperties { get; set; } = ["mpl"];
+
     /// <summary>
     /// Connections one address may hold, so one host cannot take every slot; above one because
     /// players behind one router (or a carrier's shared address) share it.

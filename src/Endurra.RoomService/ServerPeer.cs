@@ -1,3 +1,4 @@
+using Endurra.Platform.Net;
 using System.Net;
 using Endurra.Platform.Net.Protocol;
 using LiteNetLib;
@@ -30,6 +31,9 @@ internal sealed class ServerPeer : IPacketSink
     public string Name { get; set; }
 
     public bool InLobby { get; set; }
+
+    /// <summary>The player's own properties, as it last sent them.</summary>
+    public RoomProperties Properties { get; set; } = new();
 
     public ServerRoom? Room { get; set; }
 

@@ -1,44 +1,102 @@
+using Endurra.Game.Battlefield.Seams;
+using Endurra.Game.Core;
+using Endurra.Platform.Json;
+using Endurra.Platform.Net;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Battlefield;
 
 /// <summary>
-/// The networked player's side of the battlefield: where a fight event is told to the others of the
-/// room. Offline there is nobody to tell, so each call does only what this device itself needs;
-/// the room play replaces these bodies with the remote calls.
+/// The networked-player manager: every battlefield call between the peers of a room goes out from
+/// here and is handled here. Its view is placed in the scene, so its id is the same on every peer.
 /// </summary>
-public class PlayerNetwork : Component
+public partial class PlayerNetwork : Component
 {
+    /// <summary>The scene view id of the manager on every battlefield.</summary>
+    public const int SceneViewId = 2;
+
     public static PlayerNetwork? Instance;
 
-    /// <summary>Offline this device owns the room, and every device is master until a room says otherwise.</summary>
-    public bool isMasterClient = true;
+    public NetworkView? networkView;
 
-    /// <summary>Kills of the room as this device counts them.</summary>
-    public int roomKills;
+    /// <summary>False for a while after a battlefield load, so the first list refreshes stay quiet.</summary>
+    public bool playNewPlayerSound = true;
 
-    public static bool IsMaster => Instance?.isMasterClient ?? true;
+    /// <summary>Members that reported their battlefield loaded (master only).</summary>
+    public int PlayersInGame;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        networkView = GetComponent<NetworkView>();
+        if (GetComponent<BattlefieldConnectionWatch>() is null) GameObject.AddComponent<BattlefieldConnectionWatch>();
+    }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    public virtual void RefreshZombiesLife(int viewID, string json) { }
+    private void Send(string method, RpcTarget target, params object[] arguments)
+    {
+        networkView ??= GetComponent<NetworkView>();
+        networkView?.Rpc(method, target, arguments);
+    }
 
-    public virtual void ShowDealtDamage(int viewID, string text) { }
+    public void doShootingSound(int playerViewId) => Send("RPC_DoShootingSound", RpcTarget.Others, playerViewId);
 
-    public virtual void DestroyZombiesBodyPart(string zombieType, long extra, string playerName, bool zombieDead, int viewID, string key) { }
+    public void DestroyZombiesBodyPart(string zombieTypeKey, long extraDamage, string shooterName, bool zombieDead, int zombieViewId, string bodyPartKey) =>
+        Send("RPC_DestroyZombiesBodyPart", RpcTarget.Others, zombieTypeKey, extraDamage, shooterName, zombieDead, zombieViewId, bodyPartKey);
 
-    public virtual void DestroyZombie(string playerName, int viewID) { }
+    public void DestroyZombie(string shooterName, int zombieViewId) => Send("RPC_DestroyZombie", RpcTarget.Others, shooterName, zombieViewId);
 
-    public virtual void updateKills() => roomKills++;
+    public void UpdateWeapon(string weaponKey, int playerViewId) => Send("RPC_UpdateWeapon", RpcTarget.Others, weaponKey, playerViewId);
 
-    public virtual void doZombieBossSpawnEffect(string text) { }
+    public void ShowDealtDamage(string hitText, int zombieViewId) => Send("RPC_DealtDamage", RpcTarget.Others, hitText, zombieViewId);
 
-    public virtual void PlayerHasBeenBitByAZombie(int viewID) { }
+    public void doSplatterEffect(int zombieViewId) => Send("RPC_DoHitAndBloodSmoke", RpcTarget.Others, zombieViewId);
 
-    public virtual void FontainHasBeenHit() { }
+    public void doZombieBossSpawnEffect(string text) => Send("RPC_DoZombieBossSpawnEffect", RpcTarget.Others, text);
+
+    public void doZombieEggMessage(string text) => Send("RPC_DoZombieEggMessage", RpcTarget.All, text);
+
+    public void doZombieEggMessageForEveryone() => Send("RPC_DoZombieEggMessageForEveryone", RpcTarget.All);
+
+    public void FontainHasBeenHit() => Send("RPC_FontainHasBeenHit", RpcTarget.Others);
+
+    public void DoExplosive(int barrelViewId) => Send("RPC_DoExplosive", RpcTarget.Others, barrelViewId);
+
+    public void PlayerHasBeenBitByAZombie(int playerViewId) => Send("RPC_PlayerHasBeenBitByAZombie", RpcTarget.Others, playerViewId);
+
+    public void PlayerHasBeenEatenByAZombie(string userName) => Send("RPC_PlayerHasBeenEatenByAZombie", RpcTarget.Others, userName);
+
+    /// <summary>Sends a zombie's life snapshot; the record is written as JSON.</summary>
+    public void RefreshZombiesLife<T>(int zombieViewId, T lifeSnapshot) =>
+        Send("RPC_RefreshZombiesLife", RpcTarget.Others, zombieViewId, RecordJson.Write(lifeSnapshot));
+
+    public void updateKills() => updateKills(AllStaticMemberVariable.MP_PLAYERS_USER_NAME);
+
+    public void updateKills(string userName) => Send("RPC_RefreshKills", RpcTarget.All, userName);
+
+    public void sendMesageState(bool open, bool visible) => Send("RPC_SendMessageRPC", RpcTarget.All, open, visible);
+
+    public void sendDamageToOtherVantellePlayer(string dealerName, string targetName, int targetViewId, float damage) =>
+        Send("RPC_SendDamageToOtherVantellePlayer", RpcTarget.All, dealerName, targetName, targetViewId, damage);
+
+    public void DO_ZombieDestroyment(int zombieViewId) => Send("RPC_MASTER_CALL_ZombieDestroyment", RpcTarget.All, zombieViewId);
+
+    public void NonMasterLoadedGame()
+    {
+        var local = RoomNetwork.Current?.Client.LocalPlayer;
+        if (local is not null) Send("RPC_LoadedGameScene", RpcTarget.MasterClient, local, AllStaticMemberVariable.MP_PLAYERS_USER_NAME);
+    }
+
+    /// <summary>Announces the own player to the room, then sends its outfit (3 s after it was created).</summary>
+    public void refreshPlayersListAndUniforms(int ownPlayerViewId)
+    {
+        Send("RPC_RefreshPLayersListName", RpcTarget.All, AllStaticMemberVariable.MP_PLAYERS_USER_NAME);
+        Send("RPC_RefreshUniforms", RpcTarget.Others, ownPlayerViewId, OwnOutfitJson(), AllStaticMemberVariable.MP_CLASS.MP_PLAYERS_POWER_LEVEL);
+    }
+
+    private static IBattlefieldRemoteEffects? Effects => GameObject.FindObjectOfType<IBattlefieldRemoteEffects>();
 }

@@ -140,7 +140,7 @@ public class ZombieLife : Component
                 StartRoutine(Hatch(hatchSeconds(playersInRooms?.Invoke() ?? 0)));
                 break;
         }
-        PlayerNetwork.Instance?.RefreshZombiesLife(viewID, RecordJson.Write(ZombieLife2.Of(this)));
+        PlayerNetwork.Instance?.RefreshZombiesLife(viewID, ZombieLife2.Of(this));
     }
 
     /// <summary>Seconds until an egg hatches with n players in rooms across the service.</summary>
@@ -191,7 +191,7 @@ public class ZombieLife : Component
         part.VALUE = DamageMath.Plus(part.VALUE, -damage);
 
         string text = (equipment ? "(absorbed) +" : "+") + damage.ToString("n0", CultureInfo.CurrentCulture);
-        PlayerNetwork.Instance?.ShowDealtDamage(viewID, "(" + AllStaticMemberVariable.MP_PLAYERS_USER_NAME + ") " + text);
+        PlayerNetwork.Instance?.ShowDealtDamage("(" + AllStaticMemberVariable.MP_PLAYERS_USER_NAME + ") " + text, viewID);
         MotionTextManager.Instance?.instentiateText3dNormal(text, Transform, MotionTextManager.DoColor.Yellow);
         if (!equipment) TOTAL_LIFE_TO_DEATH = DamageMath.Plus(TOTAL_LIFE_TO_DEATH, -damage);
 

@@ -37,6 +37,7 @@ public sealed partial class RoomClient
     {
         if (OfflineMode) return EnterOfflineRoom(name, new RoomOptions(), created: false);
         if (!CanAskForRoom) return false;
+        SendPlayerProperties();
         var writer = _transport!.Outbox.Begin(NetChannel.Reliable, MessageType.JoinRoom);
         writer.WriteString(name);
         _transport.Outbox.End();
@@ -109,6 +110,7 @@ public sealed partial class RoomClient
         foreach (var key in options.LobbyProperties) ArgumentException.ThrowIfNullOrEmpty(key);
         if (OfflineMode) return EnterOfflineRoom(name, options, created: true);
         if (!CanAskForRoom) return false;
+        SendPlayerProperties();
         var request = new CreateRoomRequest(joinIfExists, name, options.MaxPlayers, options.IsOpen, options.IsVisible,
             options.CustomProperties, options.LobbyProperties);
         request.Write(_transport!.Outbox.Begin(NetChannel.Reliable, MessageType.CreateRoom));

@@ -82,6 +82,18 @@ public sealed partial class RoomClient : IDisposable
         }
     }
 
+    /// <summary>
+    /// The local player's properties (for example its power level); the server checks them against a
+    /// room's minimums when this client asks for a room.
+    /// </summary>
+    public RoomProperties PlayerProperties { get; set; } = new();
+
+    private void SendPlayerProperties()
+    {
+        new PlayerPropertiesMessage(PlayerProperties).Write(_transport!.Outbox.Begin(NetChannel.Reliable, MessageType.SetPlayerProperties));
+        _transport.Outbox.End();
+    }
+
     /// <summary>Packets per second that carry state streams.</summary>
     public int SendRate
     {

@@ -10,4 +10,7 @@ public enum RoomRefusal : byte
     RoomFull = 5,
     RoomClosed = 6,
     RoomNameTaken = 7,
+
+    /// <summary>A player property of the joiner is below the room's minimum for it.</summary>
+    BelowRoomMinimum = 8,
 }

@@ -35,12 +35,10 @@ public class DismembermentTests
         Assert.Contains("Decapitated!: Head", texts);
         Assert.Contains(texts, t => t.StartsWith("(+"));
         Assert.DoesNotContain("Zombie destroyed!", texts);
-        Assert.Contains("RPC_DestroyZombiesBodyPart Head dead=False", fx.Network.Sent);
-        Assert.DoesNotContain("RPC_DestroyZombie", fx.Network.Sent);
     }
 
     [Fact]
-    public void The_shot_that_severs_and_kills_sends_one_call_removes_the_zombie_and_drops_loot()
+    public void The_shot_that_severs_and_kills_says_both_removes_the_zombie_and_drops_loot()
     {
         using var fx = new ZombieFixture();
         var (zombie, life, _) = Zombie(fx);
@@ -50,8 +48,9 @@ public class DismembermentTests
         fx.Dismemberment.decapitateRagdollReal(zombie, "LeftLegDown", false);
         fx.Game.Host.Step(1);
 
-        Assert.Equal(["RPC_DestroyZombiesBodyPart LeftLegDown dead=True", "RPC_RefreshKills"], fx.Network.Sent.Where(s => s.StartsWith("RPC_D") || s.StartsWith("RPC_R") && s != "RPC_RefreshZombiesLife"));
-        Assert.Contains("Zombie destroyed!", fx.HitTexts());
+        var texts = fx.HitTexts();
+        Assert.Contains("Decapitated!: Left Lower Leg", texts);
+        Assert.Contains("Zombie destroyed!", texts);
         Assert.True(zombie == null);
         Assert.Equal(1, ZombieFixture.Live("GoldbarItem"));
     }
@@ -67,8 +66,9 @@ public class DismembermentTests
         fx.Dismemberment.decapitateRagdollReal(zombie, "Torso", false);
         fx.Dismemberment.decapitateRagdollReal(zombie, "Hips", true);
 
-        Assert.Equal(1, fx.Network.roomKills);
-        Assert.Single(fx.HitTexts(), t => t == "Zombie destroyed!");
+        var texts = fx.HitTexts();
+        Assert.Single(texts, t => t == "Zombie destroyed!");
+        Assert.Single(texts, t => t.EndsWith(" Exp"));
     }
 
     [Fact]

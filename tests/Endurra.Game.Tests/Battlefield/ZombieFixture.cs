@@ -7,7 +7,7 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Battlefield;
 
-/// <summary>A headless engine with the zombie templates and a network seam that records what it would send.</summary>
+/// <summary>A headless engine with the zombie templates, the notices, the loose parts and a shooter, outside any room.</summary>
 internal sealed class ZombieFixture : IDisposable
 {
     public ZombieFixture()
@@ -15,7 +15,6 @@ internal sealed class ZombieFixture : IDisposable
         Game = new GameTestHost();
         ZombieTemplates.Register(Game.Engine);
         LootTemplates.Register(Game.Engine);
-        Network = new GameObject("PlayerNetwork").AddComponent<RecordingNetwork>();
         NoticeScreens.Build();
         new GameObject(ResourceContainer.ObjectName).AddComponent<ResourceContainer>();
         LooseParts.Fill(new GameObject("DummyInstentiate").AddComponent<DummyInstentiate>());
@@ -43,7 +42,6 @@ internal sealed class ZombieFixture : IDisposable
         GameObject.FindObjectsOfType<Transform>().Count(t => (t.Name == name || t.Name == name + "(Clone)") && !t.GameObject.IsDestroyPending);
 
     public GameTestHost Game { get; }
-    public RecordingNetwork Network { get; }
 
     public GameObject Spawn(string path = ZombieController.ZombiePath)
     {
@@ -54,20 +52,4 @@ internal sealed class ZombieFixture : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
-}
-
-internal sealed class RecordingNetwork : PlayerNetwork
-{
-    public readonly List<string> Sent = new();
-
-    public override void RefreshZombiesLife(int viewID, string json) => Sent.Add("RPC_RefreshZombiesLife");
-    public override void ShowDealtDamage(int viewID, string text) => Sent.Add("ShowDealtDamage " + text);
-    public override void DestroyZombiesBodyPart(string zombieType, long extra, string playerName, bool zombieDead, int viewID, string key) =>
-        Sent.Add($"RPC_DestroyZombiesBodyPart {key} dead={zombieDead}");
-    public override void DestroyZombie(string playerName, int viewID) => Sent.Add("RPC_DestroyZombie");
-    public override void updateKills()
-    {
-        base.updateKills();
-        Sent.Add("RPC_RefreshKills");
-    }
 }

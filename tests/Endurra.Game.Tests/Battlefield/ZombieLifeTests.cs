@@ -8,7 +8,7 @@ namespace Endurra.Game.Tests.Battlefield;
 public class ZombieLifeTests
 {
     [Fact]
-    public void A_new_zombie_rolls_its_level_and_part_lives_and_the_master_sends_the_snapshot()
+    public void A_new_zombie_rolls_its_level_and_part_lives()
     {
         using var fx = new ZombieFixture();
         var life = fx.Spawn().GetComponent<ZombieLife>()!;
@@ -20,7 +20,6 @@ public class ZombieLifeTests
         Assert.Equal((long)(AllStaticMemberVariable.MP_CLASS.getLifeFactor() * bodyTotal), life.TOTAL_LIFE);
         Assert.Equal(life.TOTAL_LIFE, life.TOTAL_LIFE_TO_DEATH);
         Assert.Equal("Level " + life.randomLevel, life.zombieName!.Text);
-        Assert.Contains("RPC_RefreshZombiesLife", fx.Network.Sent);
     }
 
     [Fact]
@@ -45,7 +44,7 @@ public class ZombieLifeTests
 
         Assert.False(life.dealDamage("StrongShield", shield.VALUE - 1, 500));
         Assert.Equal(before, life.TOTAL_LIFE_TO_DEATH);
-        Assert.Contains(fx.Network.Sent, s => s.StartsWith("ShowDealtDamage (" + AllStaticMemberVariable.MP_PLAYERS_USER_NAME + ") (absorbed) +"));
+        Assert.Contains(fx.HitTexts(), t => t.StartsWith("(absorbed) +"));
 
         Assert.True(life.dealDamage("StrongShield", 1, 500));
         Assert.Equal(before, life.TOTAL_LIFE_TO_DEATH);

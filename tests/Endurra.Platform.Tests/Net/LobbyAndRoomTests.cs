@@ -107,6 +107,37 @@ public class LobbyAndRoomTests
     }
 
     [Fact]
+    public void The_server_refuses_a_joiner_whose_power_level_is_below_the_room_minimum_however_it_asks()
+    {
+        using var bed = new MultiPeerBed();
+        var options = new RoomOptions { MaxPlayers = 4 };
+        options.CustomProperties["mpl"] = 50;
+        bed.Creator("Ana", "strong", options);
+        var dan = bed.InLobby("Dan");
+
+        var cases = new (long? Power, Func<bool> Ask, string Event)[]
+        {
+            (null, () => dan.Client.JoinRoom("strong"), "OnJoinRoomFailed:BelowRoomMinimum"),
+            (49L, () => dan.Client.JoinRoom("strong"), "OnJoinRoomFailed:BelowRoomMinimum"),
+            (49L, () => dan.Client.JoinOrCreateRoom("strong", new RoomOptions()), "OnJoinRoomFailed:BelowRoomMinimum"),
+        };
+        foreach (var (power, ask, expected) in cases)
+        {
+            dan.Client.PlayerProperties = new RoomProperties();
+            if (power is { } p) dan.Client.PlayerProperties.Set("mpl", p);
+            int before = dan.Events.Count(e => e == expected);
+            Assert.True(ask());
+            bed.PumpUntil(() => dan.Events.Count(e => e == expected) > before, expected);
+            Assert.Contains("mpl 50", dan.Refusal!.Value.Message);
+            Assert.False(dan.Client.InRoom);
+        }
+
+        dan.Client.PlayerProperties.Set("mpl", 50);
+        Assert.True(dan.Client.JoinRoom("strong"));
+        bed.PumpUntil(() => dan.Client.InRoom, "Dan, strong enough now, joins");
+    }
+
+    [Fact]
     public void When_the_master_leaves_the_oldest_remaining_member_takes_over()
     {
         using var bed = new MultiPeerBed();

@@ -161,7 +161,7 @@ public static class BattlefieldBuilder
         bar.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
         bar.Transform.LocalScale = new Vector3(1f, 0.15f, 0.05f);
         bar.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("FountainLife", new Color(0.2f, 0.85f, 0.3f)) { EmissionColor = new Color(0.1f, 0.4f, 0.1f) };
-        fountain.AddComponent<LifeSpanFontain>().lifeBar = bar.Transform;
+        SceneObjects.Wired<LifeSpanFontain>(fountain, f => f.spriteRendered = bar);
     }
 
     private static void ZombieManagers(BattlefieldLayout layout, StandInPlayer player)

@@ -16,6 +16,7 @@ public enum MessageType : byte
     DestroyOwnObjects = 11,
     RemoteCall = 12,
     State = 13,
+    SetPlayerProperties = 14,
 
     Welcome = 64,
     JoinedLobby = 65,
