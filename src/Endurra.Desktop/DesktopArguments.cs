@@ -6,8 +6,8 @@ namespace Endurra.Desktop;
 
 /// <summary>
 /// The command line: --headless, --demo [all|ui|world|weapons], --frames N, --screenshot FILE, --width W,
-/// --height H, --fullscreen, --touch (plain touch emulation in place of the desktop controls), and
-/// --scene NAME (opens that scene directly, offline).
+/// --height H, --fullscreen, --touch (plain touch emulation in place of the desktop controls) and
+/// --scene NAME (open that scene of the game at once, offline, to look at it).
 /// </summary>
 internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames, string? Screenshot, int Width, int Height,
     bool FullScreen = false, bool Touch = false, string? Scene = null)

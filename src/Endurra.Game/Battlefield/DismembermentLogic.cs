@@ -28,8 +28,12 @@ public partial class DismembermentLogic : Component
 
     private static string Weapon => AllStaticMemberVariable.MP_CLASS.MP_EUQIPPED_WEAPON;
 
+    /// <summary>Told of every hit handed on: the zombie, the body part's name and whether range is ignored.</summary>
+    public event Action<GameObject, string, bool>? Hit;
+
     public void decapitateRagdollReal(GameObject zombie, string key, bool ignoreRange)
     {
+        Hit?.Invoke(zombie, key, ignoreRange);
         var life = zombie.GetComponent<ZombieLife>();
         var damageLogic = dealDamageLogic ??= GetComponent<DealDamageLogic>();
         var weapon = equippedWeaponInfo ??= GetComponent<EquippedWeaponInfo>();

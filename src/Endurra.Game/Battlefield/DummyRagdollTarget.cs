@@ -55,7 +55,8 @@ public class DummyRagdollTarget : Component
     {
         // The boxes stand in the scene on their own: moved with the walking body they would cost
         // physics work every frame; aligned every seventh frame they lag a little, as intended.
-        if (ai != null && Transform.Parent != null) Transform.SetParent(null, true);
+        // Characters that stand still keep their boxes in their own tree.
+        if (ai != null && Transform.Parent != null && ai.GetComponent<Platform.Navigation.NavMeshAgent>() != null) Transform.SetParent(null, true);
         bool zombie = IsZombie;
         var d = ragdollDummy;
         foreach (var leg in new[] { d.leftLegUp, d.leftLegDown, d.rightLegUp, d.rightLegDown }) modifyDummy(leg, new Vector3(0.15f, 0.5f, 0.15f));

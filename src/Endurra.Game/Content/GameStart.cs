@@ -3,6 +3,7 @@ using Endurra.Game.Core;
 using Endurra.Game.Save;
 using Endurra.Platform.Conversation.Screens;
 using Endurra.Platform.Hosts;
+using Endurra.Platform.Logging;
 using Endurra.Platform.Net;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Ui;
@@ -23,14 +24,25 @@ public static class GameStart
 
     /// <summary>
     /// Registers everything and opens the start scene, or the demo when one is named ("all", "ui",
-    /// "world", or "weapons" for the weapon range), or the named scene directly and offline (to check
-    /// a battlefield without the menus).
+    /// "world", or "weapons" for the weapon range), or one scene of the game on its own.
     /// </summary>
     public static void Begin(Engine engine, string? demo, string? scene = null)
     {
         Register(engine, demo);
-        if (scene is not null) AllStaticMemberVariable.OFFLINE_MODE = true;
-        engine.Scenes.LoadScene(scene ?? demo switch
+        if (scene is not null && !engine.Scenes.IsRegistered(scene))
+        {
+            Log.Error("There is no scene " + scene + "; the game starts as usual.");
+            scene = null;
+        }
+        if (scene is not null)
+        {
+            // A scene looked at on its own plays offline, with the save the game would have loaded.
+            AllStaticMemberVariable.OFFLINE_MODE = true;
+            SaveGameBootstrap.Create();
+            engine.Scenes.LoadScene(scene);
+            return;
+        }
+        engine.Scenes.LoadScene(demo switch
         {
             null => GameScenes.StartScene,
             WeaponRange => WeaponRangeScene.Name,

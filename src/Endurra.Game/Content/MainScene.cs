@@ -1,6 +1,7 @@
 using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Frontend;
+using Endurra.Game.Player;
 using Endurra.Game.Save;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Objects;
@@ -33,6 +34,10 @@ public static class MainScene
         });
 
         NoticeScreens.Build();
+        // The HUD holds the options panel that the save's stored settings are shown on; the
+        // start-up hides it. The weapon carrier's object is found by name.
+        BattlefieldHud.Build(new BattlefieldHud.Rigs(null, null, null, null));
+        new GameObject(OptionsMenuManager.WeaponCarryManagerName);
         // After the notices and sounds, so that what the load reports has somewhere to go.
         SaveGameBootstrap.Create();
         var menu = MainMenuCanvas.Build();
@@ -43,6 +48,11 @@ public static class MainScene
             s.stepZero = startUp.GameObject;
         });
         SetAsideSaveNotice.Build(0f);
+
+        // The start-up empties its gun mount; in "Main" it carries nothing.
+        var carrier = new GameObject("WeaponCarryManager");
+        carrier.AddComponent<WeaponCarryManagerGeneric>();
+        carrier.AddComponent<WeaponCarryManager>();
 
         SceneObjects.Wired<InitStuffForStart>(new GameObject("InitStuffForStart"), s => s.bgMusic = GeneratedSounds.MainTheme);
         new GameObject("QuitOnEscapeOrBack").AddComponent<QuitOnEscapeOrBack>();

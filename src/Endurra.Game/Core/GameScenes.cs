@@ -28,10 +28,13 @@ public static class GameScenes
     {
         // Authored templates first: the stand-ins fill only the paths nobody else holds.
         BattlefieldScenes.Register(engine, BackgroundLoadFrames);
+        HeroineContent.Register(engine);
         PlaceholderAssets.Register(engine);
         engine.Scenes.Register(RestartScene, FlowScenes.Restart);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_START, MainScene.Build);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE, FlowScenes.Loader);
+        engine.Scenes.Register(BattlefieldTestMap.Name, BattlefieldTestMap.Build, BackgroundLoadFrames);
+        engine.Scenes.Register(TestBattlefieldScene.Name, TestBattlefieldScene.Build, BackgroundLoadFrames);
         engine.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         foreach (var name in EmptyScenes)
             if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);

@@ -63,7 +63,7 @@ public class ZombieWaveTests
     {
         using var fx = new ZombieFixture();
         var waves = Clock(fx, new ZombieWaveManager.MapValues { bossPossibilityEnd = 2500 });
-        var display = Endurra.Game.Content.BattlefieldHud.Build();
+        var display = Endurra.Game.Content.ApocalypseHud.Build();
         waves.zombieDisplayManager = display;
         waves.updateValuesToTheUIACtual(false, 3, 40, 15, 85, 7, 25);
         var c = display.canvasThings;

@@ -151,7 +151,7 @@ public class GameScenesTests
             host.Engine.Scenes.LoadScene(name);
             host.Host.Step();
             Assert.Equal(name, host.Engine.Scenes.ActiveSceneName);
-            Assert.NotNull(GameObject.Find("ButtonBack"));
+            if (GameScenes.EmptyScenes.Contains(name)) Assert.NotNull(GameObject.Find("ButtonBack"));
         }
     }
 }

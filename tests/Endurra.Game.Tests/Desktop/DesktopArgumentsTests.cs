@@ -20,4 +20,16 @@ public class DesktopArgumentsTests
         using var host = new HeadlessHost(options);
         Assert.Same(options.Clock, host.Engine.Clock);
     }
+
+    [Fact]
+    public void A_scene_named_on_the_command_line_opens_at_once_and_offline()
+    {
+        var arguments = DesktopArguments.Parse(["--scene", "Battlefield_Map_1", "--frames", "5"]);
+        using var host = new Kit.GameTestHost();
+        Game.Content.GameStart.Begin(host.Engine, arguments.Demo, arguments.Scene);
+        host.Step(3);
+        Assert.Equal("Battlefield_Map_1", host.Engine.Scenes.ActiveSceneName);
+        Assert.True(Game.Core.AllStaticMemberVariable.OFFLINE_MODE);
+        Assert.NotNull(Game.Save.SaveGameManager.Instance);
+    }
 }

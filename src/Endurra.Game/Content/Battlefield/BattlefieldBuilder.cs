@@ -44,7 +44,7 @@ public static class BattlefieldBuilder
             Fountain(layout.Fountain);
             ZombieManagers(layout, player);
         }
-        else BattlefieldHud.Exit(Platform.Ui.UiFactory.Canvas("CanvasDeathMatch"));
+        else ApocalypseHud.Exit(Platform.Ui.UiFactory.Canvas("CanvasDeathMatch"));
         PlayerSpawns(layout.PlayerSpawns);
     }
 
@@ -175,7 +175,7 @@ public static class BattlefieldBuilder
         LooseParts.Fill(new GameObject("DummyInstentiate").AddComponent<DummyInstentiate>());
 
         var waves = new GameObject("ZombieWaveManager").AddComponent<ZombieWaveManager>();
-        waves.zombieDisplayManager = BattlefieldHud.Build();
+        waves.zombieDisplayManager = ApocalypseHud.Build();
         new GameObject("InitBattlefield").AddComponent<InitBattlefieldOffline>().zombieWaveManager = waves;
     }
 

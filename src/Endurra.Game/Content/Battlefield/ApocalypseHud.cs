@@ -8,7 +8,7 @@ using Endurra.Platform.Ui;
 namespace Endurra.Game.Content;
 
 /// <summary>The battle clock's six lines at the top left, and a hint line for the stand-in controls.</summary>
-public static class BattlefieldHud
+public static class ApocalypseHud
 {
     public static ZombieDisplayManager Build()
     {

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Endurra.Game.Player;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Ui;
+
+namespace Endurra.Game.Content;
+
+/// <summary>The battlefield HUD's building blocks: round thumb buttons, labels and small panels.</summary>
+internal static class HudWidgets
+{
+    /// <summary>A round button with a label and, when given, the key hint of its desktop shortcut.</summary>
+    public static Button Round(Transform parent, string name, string label, Vector2 anchor, Vector2 position, float size,
+        Action onClick, string? shortcut = null, string? keyHint = null, Color? face = null)
+    {
+        var disc = UiFactory.Image(parent, name, face ?? HudColors.ButtonFace, UiSprites.Circle);
+        disc.RectTransform.Place(anchor, new Vector2(size, size), position);
+        var ring = UiFactory.Image(disc.Transform, "Icon", HudColors.IconDefault, UiSprites.Circle);
+        ring.RectTransform.Stretch(size * 0.08f, size * 0.08f, size * 0.08f, size * 0.08f);
+        ring.Color = new Color(1f, 1f, 1f, 0.08f);
+        ring.RaycastTarget = false;
+        // The label fits the disc: large on big buttons, smaller for long words.
+        float fontSize = MathF.Max(12f, MathF.Min(size * 0.2f, (size - 12f) / (label.Length * 0.7f)));
+        var text = UiFactory.Text(disc.Transform, "Label", label, fontSize, TextAnchor.MiddleCenter, HudColors.Text);
+        text.RectTransform.Stretch(4, 4, 4, 4);
+        var button = disc.GameObject.AddComponent<Button>();
+        button.TargetGraphic = disc;
+        button.OnClick.AddListener(onClick);
+        if (shortcut is not null) disc.GameObject.AddComponent<KeyShortcut>().Button = shortcut;
+        if (keyHint is not null)
+        {
+            var hint = UiFactory.Text(disc.Transform, "KeyHint", keyHint, 13f, TextAnchor.MiddleCenter, HudColors.Accent);
+            hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(size, 18), new Vector2(0, -10));
+        }
+        return button;
+    }
+
+    /// <summary>A flat button for menus.</summary>
+    public static Button Flat(Transform parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    {
+        var button = UiFactory.Button(parent, name, label, 19f);
+        button.RectTransform.Place(anchor, size, position);
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    public static Text Label(Transform parent, string name, string value, float size, Vector2 anchor, Vector2 position, Vector2 box,
+        TextAnchor alignment = TextAnchor.MiddleLeft, Color? color = null)
+    {
+        var text = UiFactory.Text(parent, name, value, size, alignment, color ?? HudColors.Text);
+        text.RectTransform.Place(anchor, box, position);
+        return text;
+    }
+
+    /// <summary>A panel object over the whole canvas, holding one layout of the HUD.</summary>
+    public static GameObject Layer(Transform canvas, string name)
+    {
+        var layer = UiFactory.CreateObject(name, canvas);
+        layer.Stretch();
+        return layer.GameObject;
+    }
+
+    public static Image Box(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
+    {
+        var box = UiFactory.Image(parent, name, color ?? HudColors.Panel);
+        box.RectTransform.Place(anchor, size, position);
+        return box;
+    }
+}
