@@ -39,8 +39,10 @@ public static class NoticeTemplates
     {
         var root = new GameObject("TextMotion3D");
         var mesh = root.AddComponent<TextMesh>();
-        mesh.CharacterSize = 0.25f;
+        // A quarter of a unit per letter at the usual size: readable beside the heroine, not over her.
+        mesh.CharacterSize = 0.06f;
         mesh.Anchor = TextAnchor.MiddleCenter;
+        mesh.FacesCamera = true;
         root.AddComponent<TextAddMotion>();
         return root;
     });
