@@ -3,6 +3,7 @@ using Endurra.Game.Core;
 using Endurra.Game.Save;
 using Endurra.Platform.Conversation.Screens;
 using Endurra.Platform.Hosts;
+using Endurra.Platform.Logging;
 using Endurra.Platform.Net;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Ui;
@@ -28,6 +29,11 @@ public static class GameStart
     public static void Begin(Engine engine, string? demo, string? scene = null)
     {
         Register(engine, demo);
+        if (scene is not null && !engine.Scenes.IsRegistered(scene))
+        {
+            Log.Error("There is no scene " + scene + "; the game starts as usual.");
+            scene = null;
+        }
         if (scene is not null)
         {
             // A scene looked at on its own plays offline, with the save the game would have loaded.

@@ -41,7 +41,10 @@ public static class MainScene
         new GameObject(OptionsMenuManager.WeaponCarryManagerName);
         // After the notices and sounds, so that what the load reports has somewhere to go.
         SaveGameBootstrap.Create();
+        var shop = ShopScreen.Build().counterManagerCanvas!;
         var menu = MainMenuCanvas.Build();
+        // The menu's gun-shop button opens the shop counter over it.
+        menu.GetComponentInChildren<MainMenu>(true)?.openShop = () => ShopScreen.Open(shop);
         var startUp = StartUpCanvas.Build();
         SceneObjects.Wired<SuperiorManager>(new GameObject("SuperiorManager"), s =>
         {
@@ -51,6 +54,11 @@ public static class MainScene
             s.lobbyNetwork = SceneObjects.Wired<LobbyNetwork>(new GameObject("LobbyNetwork"), l => l.Enabled = false);
         });
         SetAsideSaveNotice.Build(0f);
+
+        // The start-up empties its gun mount; in "Main" it carries nothing.
+        var carrier = new GameObject("WeaponCarryManager");
+        carrier.AddComponent<WeaponCarryManagerGeneric>();
+        carrier.AddComponent<WeaponCarryManager>();
 
         SceneObjects.Wired<InitStuffForStart>(new GameObject("InitStuffForStart"), s => s.bgMusic = GeneratedSounds.MainTheme);
         new GameObject("QuitOnEscapeOrBack").AddComponent<QuitOnEscapeOrBack>();

@@ -28,12 +28,14 @@ public static class GameScenes
 
     public static void RegisterAll(Engine engine)
     {
+        HeroineContent.Register(engine);
         PlaceholderAssets.Register(engine);
         engine.Scenes.Register(RestartScene, FlowScenes.Restart);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_START, MainScene.Build);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE, FlowScenes.Loader);
         // The HUD's test map stands in for the first map until the maps are built.
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, BattlefieldTestMap.Build, BackgroundLoadFrames);
+        engine.Scenes.Register(TestBattlefieldScene.Name, TestBattlefieldScene.Build, BackgroundLoadFrames);
         engine.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         foreach (var name in EmptyScenes)
             if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);

@@ -26,6 +26,9 @@ public class MainMenu : Component
     /// <summary>Where "GOTO_LOBBY" leads until the lobby screen exists; null shows the lobby panel.</summary>
     public Action? openLobby;
 
+    /// <summary>Where "OPEN_GOOD_GIRLS_GUN_SHOP" leads: the shop counter of the scene.</summary>
+    public Action? openShop;
+
     public void OnClick_ButtonsDynamicCenter(string option)
     {
         AudioManager.Instance?.playLightHighPitch();
@@ -43,6 +46,7 @@ public class MainMenu : Component
             case "OPEN_GOOD_GIRLS_GUN_SHOP":
                 socialMedia?.SetActive(false);
                 MainCanvasManager.Instance?.activateMainMenu();
+                openShop?.Invoke();
                 break;
             default:
                 Log.Error("OnClick_ButtonsDynamicCenter");

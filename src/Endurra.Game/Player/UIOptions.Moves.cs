@@ -148,7 +148,7 @@ public partial class UIOptions
         if (npc is null) return false;
         return npc.m_SitPose1 || npc.m_SitPose2 || npc.m_SitPose3
             || npc.aiVariables.sitPoseTiedUpOnChair || npc.aiVariables.sitPoseTiedUpOnChairLegSpread
-            || npc.isArrested || npc.m_badlyHandcuffed;
+            || npc.aiVariables.isArrested || npc.m_badlyHandcuffed;
     }
 
     public void OnClick_Jump()

@@ -1,6 +1,7 @@
 using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
+using Endurra.Game.Tests.Player.Weapons;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Content;
@@ -29,7 +30,7 @@ public class WeaponRangeTests
     public void On_the_range_every_weapon_can_be_picked_loads_itself_fires_and_reaches_the_aimed_hit()
     {
         using var host = new GameTestHost();
-        var aiming = new GameObject("AimingDynamicManager").AddComponent<AimingDynamicManager>();
+        var aiming = new GameObject("AimingDynamicManager").AddComponent<ImpactProbe>();
         WeaponRangeScene.Build();
         var controls = GameObject.FindObjectOfType<WeaponRangeControls>()!;
         var weapons = GameObject.FindObjectsOfType<WeaponFrame>(includeInactive: true);

@@ -22,8 +22,8 @@ public static class WeaponModels
     public static readonly Vector3 NormalPosition = new(0.2f, -0.17f, 0.55f);
     public static readonly Vector3 AimPosition = new(0f, -0.1f, 0.45f);
 
-    /// <summary>A model under <paramref name="mount"/>, hidden until the selector shows it.</summary>
-    public static WeaponFrame Build(WeaponKitRow row, Transform mount, GameObject shellTemplate)
+    /// <summary>A model under <paramref name="mount"/> (none for a template), hidden until the selector shows it.</summary>
+    public static WeaponFrame Build(WeaponKitRow row, Transform? mount, GameObject shellTemplate)
     {
         var model = new GameObject("ARMS_" + row.KEY);
         model.SetActive(false);
@@ -81,7 +81,8 @@ public static class WeaponModels
         return script;
     }
 
-    private static WeaponFrame AddScript(GameObject model, string name) => name switch
+    /// <summary>Puts the weapon script of that name on a model; an unknown name gets the generic one.</summary>
+    public static WeaponFrame AddScript(GameObject model, string name) => name switch
     {
         "revolver" => model.AddComponent<revolver>(),
         "shotgun" => model.AddComponent<shotgun>(),
@@ -89,6 +90,10 @@ public static class WeaponModels
         "Thumper" => model.AddComponent<Thumper>(),
         "minigun" => model.AddComponent<minigun>(),
         "pulser" => model.AddComponent<pulser>(),
+        "bow" => model.AddComponent<bow>(),
+        "crossbow" => model.AddComponent<crossbow>(),
+        "flamethrower" => model.AddComponent<flamethrower>(),
+        "RPG" => model.AddComponent<RPG>(),
         _ => model.AddComponent<genericShooter>(),
     };
 

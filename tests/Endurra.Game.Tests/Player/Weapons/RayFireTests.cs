@@ -96,7 +96,7 @@ public class RayFireTests
     public void One_shot_is_one_aimed_hit_and_a_ray_per_projectile()
     {
         using var r = new Range("Untagged");
-        var aiming = new GameObject("AimingDynamicManager").AddComponent<AimingDynamicManager>();
+        var aiming = new GameObject("AimingDynamicManager").AddComponent<ImpactProbe>();
         r.Firer.projectilecount = 8;
         r.Firer.inaccuracy = 0.05f;
         r.Firer.fire();

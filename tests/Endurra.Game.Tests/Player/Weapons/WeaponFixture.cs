@@ -25,7 +25,7 @@ internal class WeaponFixture<T> : IDisposable where T : WeaponFrame, new()
 
     public WeaponFixture(int clip = 12, int reserve = 40, int clipSize = 12, bool withAimingManager = true)
     {
-        if (withAimingManager) Aiming = new GameObject("AimingDynamicManager").AddComponent<AimingDynamicManager>();
+        if (withAimingManager) Aiming = new GameObject("AimingDynamicManager").AddComponent<ImpactProbe>();
         var carry = new GameObject("WeaponCarryManager").AddComponent<WeaponCarryManager>();
         Pivot = new GameObject("GameObjectPivot");
         Recoil = Pivot.AddComponent<camerarotate>();
@@ -79,7 +79,7 @@ internal class WeaponFixture<T> : IDisposable where T : WeaponFrame, new()
     }
 
     public GameTestHost Host { get; } = new();
-    public AimingDynamicManager? Aiming { get; }
+    public ImpactProbe? Aiming { get; }
     public GameObject Pivot { get; }
     public camerarotate Recoil { get; }
     public Camera WeaponCamera { get; }

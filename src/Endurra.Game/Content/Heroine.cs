@@ -1,0 +1,53 @@
+using Endurra.Game.Player;
+using Endurra.Platform.Animation;
+using Endurra.Platform.Net;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Rendering;
+
+namespace Endurra.Game.Content;
+
+/// <summary>
+/// The heroine: the mannequin in the default outfit on a dynamic, upright body so walls hold her,
+/// with her body controller, stick control and animation handlers.
+/// </summary>
+public static class Heroine
+{
+    public const string TemplatePath = "players/Player";
+
+    /// <summary>
+    /// Her forward step factor: at a full run the ladder gives 5.45 times it a second, a brisk 5.5
+    /// units; at a walk about 0.7.
+    /// </summary>
+    public const float SpeedMeUp = 1f;
+
+    public static GameObject Build()
+    {
+        var root = Mannequin.Build(new MannequinOptions
+        {
+            Name = "Player",
+            WithBodyCapsule = true,
+            UniformColor = new Color(0.16f, 0.2f, 0.42f),
+            HairColor = new Color(0.12f, 0.08f, 0.06f),
+        });
+        root.Tag = "Player";
+        root.GetComponent<Animator>()!.Controller = HeroineAnimator.Controller;
+        var capsule = root.GetComponent<CapsuleCollider>()!;
+        capsule.Radius = 0.2f;
+        capsule.Height = 1.6f;
+        capsule.Center = new System.Numerics.Vector3(0f, 0.8f, 0f);
+        var body = root.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        body.Mass = 55f;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        root.AddComponent<NetworkView>();
+        root.AddComponent<ThirdPersonCharacter>();
+        root.AddComponent<ThirdPersonUserControl>().speedMeUp = SpeedMeUp;
+        var events = root.AddComponent<AnimationEventEnd>();
+        events.foodStepSound = GeneratedSounds.Get("heroineFootstep", () => SoundRecipes.Whoosh("heroineFootstep", 0.12f, 0.1f));
+        events.lightBreathing = GeneratedSounds.Get("heroineBreath", () => SoundRecipes.Hiss("heroineBreath", 0.5f));
+        // The body model stays the last child: the weapon pick-up looks for her mesh there.
+        root.Transform.Find("Model")!.SetAsLastSibling();
+        return root;
+    }
+}

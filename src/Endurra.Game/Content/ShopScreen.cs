@@ -1,0 +1,108 @@
+using System.Numerics;
+using Endurra.Game.Core;
+using Endurra.Game.Player;
+using Endurra.Game.Progression;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Ui;
+
+namespace Endurra.Game.Content;
+
+/// <summary>
+/// The shop counter of "Main": a canvas with the balances, the ammunition and gun-shop tabs and
+/// the scrolled weapon rows, hidden until the player opens it; the counter itself lives on its
+/// own object so that it refreshes while the canvas is closed.
+/// </summary>
+public static class ShopScreen
+{
+    public const string CanvasName = "CanvasCounterManager";
+
+    public static readonly Color Background = new(0.07f, 0.08f, 0.14f);
+    public static readonly Color HeaderColor = new(0.13f, 0.15f, 0.25f);
+
+    public static CounterManager Build()
+    {
+        var canvas = UiFactory.Canvas(CanvasName, sortingOrder: 20);
+        UiFactory.Panel(canvas.Transform, "Background", Background);
+        var screen = canvas.GameObject.AddComponent<CounterManagerCanvas>();
+        BuildHeader(canvas.Transform, screen.header);
+
+        var scroll = UiFactory.ScrollView(canvas.Transform, "ScrollWeapons", 8f);
+        scroll.RectTransform.Stretch(20, 20, 20, 150);
+        var column = scroll.Content!;
+
+        var templates = new GameObject("ShopTemplates");
+        templates.Transform.SetParent(canvas.Transform, false);
+        templates.SetActive(false);
+
+        var filter = UiFactory.Dropdown(canvas.Transform, "DropdownFilter", Array.Empty<string>(), 18f);
+        filter.RectTransform.Place(new Vector2(1, 1), new Vector2(220, 40), new Vector2(-164, -94), new Vector2(1, 1));
+        var wheel = RewardWheelPanel.Build(canvas.Transform);
+        var pets = PetShopPanel.Build(canvas.Transform);
+        var counterObject = new GameObject("CounterManager");
+        var counter = SceneObjects.Wired<CounterManager>(counterObject, c =>
+        {
+            c.counterManagerCanvas = screen;
+            c.ammo.parentScroll = column.Transform;
+            c.ammo.siderbarParentAmmo = scroll.GameObject;
+            c.ammo.siderbarParentWheel = wheel.GameObject;
+            c.dropdownFilter = filter;
+            c.textDropdownFilter = filter.CaptionText;
+            c.ammo.siderbarParentPets = pets.Transform.GetChild(0).GameObject;
+            c.ammo.additional.WeaponLayoutGroup = column;
+            c.ammo.additional.weaponListing = WeaponRowTemplate.Row(templates.Transform);
+            c.ammo.additional.weaponListingUpgrades = WeaponRowTemplate.Upgrade(templates.Transform);
+        });
+
+        AddTab(canvas.Transform, "ButtonAmmo", "Free Ammunition", 20, () => screen.OnClick_SwitchInfo("AMMO"));
+        AddTab(canvas.Transform, "ButtonShop", "Gun Shop", 240, () => screen.OnClick_SwitchInfo("SHOP"));
+        AddTab(canvas.Transform, "ButtonVideo", "Reward Wheel", 460, () => screen.OnClick_SwitchInfo("VIDEO"));
+        AddTab(canvas.Transform, "ButtonPets", "Pets", 680, () => screen.OnClick_ShowAddtionalOption("PETS"));
+        var close = UiFactory.Button(canvas.Transform, "ButtonClose", "Back", 20f);
+        close.RectTransform.Place(new Vector2(1, 1), new Vector2(140, 44), new Vector2(-20, -92), new Vector2(1, 1));
+        close.OnClick.AddListener(() => canvas.GameObject.SetActive(false));
+        filter.OnValueChanged.AddListener(counter.OnValueChanged_Filter);
+        canvas.GameObject.SetActive(false);
+        return counter;
+    }
+
+    /// <summary>Shows the shop on the ammunition tab.</summary>
+    public static void Open(CounterManagerCanvas screen)
+    {
+        // Stands in for the start-up screen's last step, which starts the counter's refresh.
+        if (CounterManager.Instance is { refreshChainStarted: false } counter) counter.startCaroutine(1f);
+        CanvasLoggerManager.Instance?.logicShowLogger(false);
+        screen.GameObject.SetActive(true);
+        screen.OnClick_SwitchInfo("AMMO");
+    }
+
+    private static void BuildHeader(Transform canvas, CounterManagerCanvas.Header header)
+    {
+        var bar = UiFactory.Image(canvas, "Header", HeaderColor);
+        bar.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1280, 76), Vector2.Zero, new Vector2(0.5f, 1));
+        header.headline = UiFactory.Text(bar.Transform, "Headline", "Ammunition Support", 34f, TextAnchor.MiddleLeft, UiFactory.AccentColor);
+        header.headline.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(480, 60), new Vector2(24, 0));
+        header.textPlayersGold = Balance(bar.Transform, "Gold", new Color(1f, 0.82f, 0.25f), 500);
+        header.textPlayersPlatin = Balance(bar.Transform, "Jade", new Color(0.45f, 0.95f, 0.7f), 660);
+        header.textPlayersRuby = Balance(bar.Transform, "Amethyst", new Color(0.8f, 0.55f, 1f), 820);
+        header.textPlayersKills = Balance(bar.Transform, "Kills", new Color(1f, 0.45f, 0.4f), 980);
+        header.headlineRight = UiFactory.Text(canvas, "HeadlineRight", "", 20f, TextAnchor.MiddleRight, new Color(0.8f, 0.85f, 0.95f));
+        header.headlineRight.RectTransform.Place(new Vector2(1, 1), new Vector2(240, 30), new Vector2(-300, -99), new Vector2(1, 1));
+    }
+
+    private static Text Balance(Transform bar, string currency, Color color, float x)
+    {
+        var caption = UiFactory.Text(bar, "Caption" + currency, currency, 15f, TextAnchor.MiddleLeft, new Color(0.75f, 0.78f, 0.88f));
+        caption.RectTransform.Place(new Vector2(0, 1), new Vector2(170, 22), new Vector2(x, -8), new Vector2(0, 1));
+        var value = UiFactory.Text(bar, "Text" + currency, "0", 26f, TextAnchor.MiddleLeft, color);
+        value.RectTransform.Place(new Vector2(0, 1), new Vector2(170, 36), new Vector2(x, -30), new Vector2(0, 1));
+        return value;
+    }
+
+    private static void AddTab(Transform canvas, string name, string label, float x, Action onClick)
+    {
+        var button = UiFactory.Button(canvas, name, label, 20f);
+        button.RectTransform.Place(new Vector2(0, 1), new Vector2(200, 44), new Vector2(x, -92), new Vector2(0, 1));
+        button.OnClick.AddListener(onClick);
+    }
+}
