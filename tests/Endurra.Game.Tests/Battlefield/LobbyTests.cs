@@ -1,6 +1,7 @@
 using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
 using Endurra.Game.Frontend;
+using Endurra.Game.Player;
 using Endurra.Game.Tests.Kit;
 using Endurra.Platform.Net;
 using Endurra.Platform.Ui;
@@ -53,6 +54,8 @@ public class LobbyTests
         Assert.Equal(("BeaZombiekiller", "Welcome BeaZombiekiller", AllStaticMemberVariable.LOBBY_CONNECT_TO),
             bea.Run(() => (bea.Client.PlayerName, LobbyCanvas.Instance!.textUserName!.Value, bea.Client.GameVersion)));
         Assert.Equal(SuperiorManager.TextDone, bea.Run(() => MainRegistrationCanvas.Instance!.textInfo!.Value));
+        // A plain lobby join, with no room before it, shows the main menu.
+        Assert.Equal(MainCanvasManager.myHeaderMainMenu, bea.Run(() => MainCanvasManager.Instance!.TextHeader!.Value));
 
         CreateFromLobby(ana, "Strong only #1", map: 2, minimumPowerLevel: 1_000_000);
         bed.PumpUntil(() => ana.Client.InRoom, "Ana's room is made");
@@ -74,5 +77,16 @@ public class LobbyTests
         bea.Run(() => LobbyCanvas.Instance!.OnClickJoinRoom("Arena #2"));
         bed.PumpUntil(() => bea.Client.InRoom, "Bea joins the deathmatch room");
         Assert.Equal(("Arena #2", 4, "DEATHMATCH"), bea.Run(() => (bea.Client.CurrentRoom!.Name, MP.SELECTED_MAP, MP.MP_ROOM_MODE)));
+
+        // Leaving comes back through the lobby: the event log says so and the lobby screen is shown.
+        bea.Run(() =>
+        {
+            MP.MP_PLAYER_WAS_IN_ROOM_BEFORE = true;
+            bea.Client.LeaveRoom();
+        });
+        bed.PumpUntil(() => bea.Run(() => !MP.MP_PLAYER_WAS_IN_ROOM_BEFORE), "Bea is back in the lobby");
+        Assert.Equal(MainCanvasManager.myHeaderLobby, bea.Run(() => MainCanvasManager.Instance!.TextHeader!.Value));
+        Assert.Contains(bea.Run(() => CanvasLoggerManager.Instance!.VerticalLayoutGroup!.GetComponentsInChildren<Text>(true).Select(t => t.Value).ToList()),
+            line => line.Contains(LobbyNetwork.TextLeftRoom));
     }
 }
