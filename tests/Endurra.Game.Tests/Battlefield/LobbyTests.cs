@@ -28,8 +28,10 @@ public class LobbyTests
         MP.SELECTED_DIFFICULTY = 12;
         MP.SELECTED_ARMS = "Light";
         MP.SELECTED_MINIMUM_POWER_LEVEL = minimumPowerLevel;
-        var lobby = LobbyCanvas.Instance ?? throw new InvalidOperationException("no lobby");
-        (lobby.inputRoomName ?? throw new InvalidOperationException("no field")).Text = name;
+        // These peers were connected by the bed: they show the menu the lobby connection would have shown.
+        SuperiorManager.Instance!.showMyCanvas();
+        var lobby = LobbyCanvas.Instance!;
+        lobby.inputRoomName!.Text = name;
         lobby.GetComponentInChildren<CreateRoom>(true)!.buttonCreate!.OnClick.Invoke();
     });
 
@@ -61,6 +63,8 @@ public class LobbyTests
         bed.PumpUntil(() => ana.Client.InRoom, "Ana's room is made");
         CreateFromLobby(cid, "Arena #2", map: 4, minimumPowerLevel: 1_000_000);
         bed.PumpUntil(() => cid.Client.InRoom, "Cid's room is made");
+        cid.Step();
+        Assert.True(cid.Run(() => LobbyCanvas.Instance!.GetComponentInChildren<CreateRoom>(true)!.buttonCreate!.Interactable), "the create button is usable again");
         bed.PumpUntil(() => bea.Run(() => LobbyCanvas.Instance!.roomLayoutGroup!.Rows.Count) == 2, "Bea lists both rooms");
 
         var rows = bea.Run(() => LobbyCanvas.Instance!.roomLayoutGroup!.Rows
