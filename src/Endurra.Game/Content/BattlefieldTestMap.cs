@@ -14,6 +14,9 @@ namespace Endurra.Game.Content;
 /// </summary>
 public static class BattlefieldTestMap
 {
+    /// <summary>The HUD's test map has a scene of its own now that the first battlefield is built.</summary>
+    public const string Name = "BattlefieldHudTestMap";
+
     public static void Build()
     {
         new GameObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(48f, -35f, 0f);

@@ -19,8 +19,6 @@ public static class GameScenes
     [
         AllStaticMemberVariable.SCENE_NAME_START_SCREEN, AllStaticMemberVariable.SCENE_NAME_CLOUD_BACK_UP,
         AllStaticMemberVariable.SCENE_NAME_LEADER_BOARD, AllStaticMemberVariable.SCENE_NAME_LOYALTY_BOARD,
-        AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_2,
-        AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_3, AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_4,
     ];
 
     /// <summary>Frames a background load of a story or battlefield scene takes, so the loader shows its progress.</summary>
@@ -28,13 +26,14 @@ public static class GameScenes
 
     public static void RegisterAll(Engine engine)
     {
+        // Authored templates first: the stand-ins fill only the paths nobody else holds.
+        BattlefieldScenes.Register(engine, BackgroundLoadFrames);
         HeroineContent.Register(engine);
         PlaceholderAssets.Register(engine);
         engine.Scenes.Register(RestartScene, FlowScenes.Restart);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_START, MainScene.Build);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE, FlowScenes.Loader);
-        // The HUD's test map stands in for the first map until the maps are built.
-        engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, BattlefieldTestMap.Build, BackgroundLoadFrames);
+        engine.Scenes.Register(BattlefieldTestMap.Name, BattlefieldTestMap.Build, BackgroundLoadFrames);
         engine.Scenes.Register(TestBattlefieldScene.Name, TestBattlefieldScene.Build, BackgroundLoadFrames);
         engine.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         foreach (var name in EmptyScenes)
@@ -46,5 +45,13 @@ public static class GameScenes
     {
         RegisterAll(engine);
         engine.Scenes.LoadScene(StartScene);
+    }
+
+    /// <summary>Registers everything and opens one scene directly, offline (to check a battlefield without the menus).</summary>
+    public static void StartAt(Engine engine, string scene)
+    {
+        RegisterAll(engine);
+        AllStaticMemberVariable.OFFLINE_MODE = true;
+        engine.Scenes.LoadScene(scene);
     }
 }

@@ -43,7 +43,7 @@ internal sealed class HudFixture : IDisposable
         Game.Storage = Storage;
         GameScenes.RegisterAll(Engine);
         if (withSave) Save = SaveGameBootstrap.Create();
-        Engine.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1);
+        Engine.Scenes.LoadScene(Endurra.Game.Content.BattlefieldTestMap.Name);
         Game.Step(3);
         Options = GameObject.Find(UIOptions.ObjectName)!.GetComponent<UIOptions>()!;
         Canvas = GameObject.Find(SaveGameCanvas.ObjectName)!.GetComponent<SaveGameCanvas>()!;

@@ -153,7 +153,7 @@ public class OptionsAndExitTests
         hud.Menu.OnClick_ExitYes();
         hud.Step(2);
         Assert.Equal(new[] { "ammunition", "drop", "save" }, steps);
-        Assert.Equal(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, hud.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(Endurra.Game.Content.BattlefieldTestMap.Name, hud.Engine.Scenes.ActiveSceneName);
         Assert.True(hud.Menu.isLeaving);
     }
 

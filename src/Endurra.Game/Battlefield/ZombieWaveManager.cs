@@ -1,0 +1,163 @@
+using System.Collections;
+using System.Globalization;
+using Endurra.Game.Core;
+using Endurra.Game.Player;
+using Endurra.Game.Save;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Routines;
+using Endurra.Platform.Time;
+
+namespace Endurra.Game.Battlefield;
+
+/// <summary>
+/// The co-op battle clock. Once a second the master counts down the single-zombie, wave and
+/// difficulty counters, raises the boss chance, shows and sends them, and acts on what ran out.
+/// </summary>
+public partial class ZombieWaveManager : Component
+{
+    public ZombieDisplayManager? zombieDisplayManager;
+    public int previousZombies;
+    public ValuesApocalypse valuesApocalypse = new();
+    public MapValues mapValues = new();
+
+    /// <summary>Whether a battlefield is still loaded; the clock ends when not.</summary>
+    public Func<bool> battlefieldLoaded = AllStaticMemberVariable.isBattlieFieldLoaded;
+
+    public void initWaves(MapValues values) => mapValues = new MapValues
+    {
+        zombieWaveInit = values.zombieWaveInit,
+        zombieRandomInit = values.zombieRandomInit,
+        nextDifficultyInit = values.nextDifficultyInit,
+        bossPossibilityEnd = values.bossPossibilityEnd,
+        killsForEgg = values.killsForEgg,
+    };
+
+    public void startCaroutine()
+    {
+        resetValues();
+        StartRoutine("RefreshCounter", 1.0f);
+    }
+
+    public void destroyCaroutine() => StopRoutine("RefreshCounter");
+
+    public void resetValues()
+    {
+        valuesApocalypse.counterZombieWave = 7;
+        valuesApocalypse.zombieBossChance = 0;
+        valuesApocalypse.counterZombieRandom = mapValues.zombieRandomInit;
+        valuesApocalypse.counterDifficulty = mapValues.nextDifficultyInit;
+        valuesApocalypse.killsForEgg = mapValues.killsForEgg;
+    }
+
+    public void decrementKillForEgg() => valuesApocalypse.killsForEgg--;
+
+    private IEnumerator RefreshCounter(float wait)
+    {
+        yield return new WaitForSeconds(wait);
+        if (PlayerNetwork.IsMaster) Tick();
+        if (battlefieldLoaded()) StartRoutine("RefreshCounter", 1.0f);
+    }
+
+    /// <summary>One second of the master's clock.</summary>
+    public void Tick()
+    {
+        var v = valuesApocalypse;
+        v.counterZombieWave--;
+        v.counterZombieRandom--;
+        v.counterDifficulty--;
+        v.zombieBossChance++;
+        int n = GameObject.FindGameObjectsWithTag("RespawnZombie").Length;
+        updateValuesToTheUI(true, n, v.counterZombieWave, v.counterZombieRandom, v.counterDifficulty, v.zombieBossChance, v.killsForEgg);
+        v.ZOMBIECOUNT = GameObject.FindGameObjectsWithTag("RespawnZombie").Length;
+        doLogic();
+    }
+
+    public void doLogic()
+    {
+        var v = valuesApocalypse;
+        bool master = PlayerNetwork.IsMaster;
+        var controller = GameObject.Find("ZombieController")?.GetComponent<ZombieController>();
+        var notices = MotionTextManager.Instance;
+        var audio = AudioManager.Instance;
+        if (v.counterZombieRandom <= 0)
+        {
+            if (master) controller?.instentiateZombie();
+            notices?.instentiateTextWithMotion2D("New Zombie was born");
+            audio?.playImpactSound5();
+            v.counterZombieRandom = mapValues.zombieRandomInit;
+        }
+        if (v.counterZombieWave <= 0)
+        {
+            audio?.playImpactSound4();
+            if (master) controller?.instentiateZombieWave();
+            notices?.instentiateTextWithMotion2D("A Zombie Wave is coming");
+            v.counterZombieWave = mapValues.zombieWaveInit;
+        }
+        if (v.killsForEgg <= 0)
+        {
+            audio?.playImpactSound9();
+            if (master) controller?.instentiateEgg();
+            notices?.instentiateTextWithMotion2D("Egg was laid");
+            v.killsForEgg = mapValues.killsForEgg;
+        }
+        if (v.counterDifficulty <= 0)
+        {
+            AllStaticMemberVariable.MP_CLASS.SELECTED_DIFFICULTY++;
+            SaveGameManager.Instance?.addDifficulty();
+            v.counterDifficulty = mapValues.nextDifficultyInit;
+        }
+        if (v.ZOMBIECOUNT != previousZombies)
+        {
+            GameRandom.InitState(WallClock.Millisecond + 23241);
+            int a = GameRandom.Range(0, mapValues.bossPossibilityEnd);
+            if (v.zombieBossChance >= a && master)
+            {
+                const string alert = "Alert! Zombie Boss has spawned!";
+                controller?.instentiateZombieBOSS();
+                notices?.instentiateTextWithMotion2D(alert);
+                audio?.playImpactSound6();
+                v.zombieBossChance = 0;
+                PlayerNetwork.Instance?.doZombieBossSpawnEffect(alert);
+            }
+        }
+        previousZombies = v.ZOMBIECOUNT;
+    }
+
+    public void updateValuesToTheUI(bool host, int count, int wave, int random, int difficulty, int boss, int kills)
+    {
+        updateValuesToTheUIACtual(host, count, wave, random, difficulty, boss, kills);
+        // Sending the counters to the others belongs to the room play; offline nobody listens.
+    }
+
+    public void updateValuesToTheUIACtual(bool host, int count, int wave, int random, int difficulty, int boss, int kills)
+    {
+        var c = zombieDisplayManager?.canvasThings;
+        if (c == null) return;
+        Set(c.Headline, "Apocalypse (" + (host ? "Host" : "Client") + ") - Left (" + count + ")");
+        Set(c.ZombieWave, "New Zombie Wave in: " + wave + " sec");
+        Set(c.RandomZombie, "Zombie spawns in: " + random + " sec");
+        Set(c.Difficulty, "Next difficulty in: " + difficulty + " sec");
+        Set(c.KillsForEgg, "Kills for Egg: " + kills + " left");
+        float p = boss / (float)mapValues.bossPossibilityEnd * 100f;
+        Set(c.ZombieBoss, "Boss Possibility " + Math.Round(p, 2, MidpointRounding.ToEven).ToString(CultureInfo.CurrentCulture) + " %");
+
+        static void Set(Platform.Ui.Text? text, string value)
+        {
+            if (text != null) text.Value = value;
+        }
+    }
+
+    /// <summary>The master's counters as another device receives them; only the master's own call is honoured.</summary>
+    public void RPC_UpdateValuesToTheUI(int count, int wave, int random, int difficulty, int boss, int kills, bool senderIsMaster)
+    {
+        if (!senderIsMaster) return;
+        var v = valuesApocalypse;
+        v.counterZombieWave = wave;
+        v.counterZombieRandom = random;
+        v.counterDifficulty = difficulty;
+        v.zombieBossChance = boss;
+        v.killsForEgg = kills;
+        updateValuesToTheUIACtual(false, count, wave, random, difficulty, boss, kills);
+        doLogic();
+    }
+}

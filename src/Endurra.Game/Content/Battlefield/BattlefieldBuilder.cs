@@ -1,0 +1,193 @@
+using System.Numerics;
+using Endurra.Game.Battlefield;
+using Endurra.Game.Core;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Navigation;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Rendering;
+
+namespace Endurra.Game.Content;
+
+/// <summary>
+/// Builds a battlefield from its layout: the scene-wide managers, the ground and blocks baked into
+/// the navigation area, the fountain, the spawn places, the zombie managers, the HUD and the player.
+/// </summary>
+public static class BattlefieldBuilder
+{
+    public static void Build(BattlefieldLayout layout)
+    {
+        AllStaticMemberVariable.OFFLINE_MODE = true;
+        BattlefieldLayers.SetUp();
+        SceneBasics.MainCamera(layout.Sky);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Transform.EulerAngles = layout.SunEuler;
+        sun.Color = layout.Sun;
+        sun.Intensity = layout.SunIntensity;
+        Managers();
+
+        Ground(layout);
+        foreach (var block in layout.Blocks) Block(block);
+        NavMesh.Bake(new NavMeshBakeSettings
+        {
+            Area = new Bounds(new Vector3(0f, 1f, 0f), new Vector3(layout.Size, 6f, layout.Size)),
+            CellSize = 0.5f,
+            AgentRadius = 0.35f,
+        });
+        foreach (var lamp in layout.Lamps) Lamp(lamp, layout.LampColor);
+        for (int i = 0; i < layout.Barrels.Length; i++) Barrel("explosive" + (i + 1), layout.Barrels[i]);
+
+        new GameObject("PlayerNetwork").AddComponent<PlayerNetwork>();
+        var player = StandInPlayer.Build(layout.PlayerSpawns.Length > 0 ? layout.PlayerSpawns[0] : Vector3.Zero);
+        if (layout.Zombies)
+        {
+            Fountain(layout.Fountain);
+            ZombieManagers(layout, player);
+        }
+        else ApocalypseHud.Exit(Platform.Ui.UiFactory.Canvas("CanvasDeathMatch"));
+        PlayerSpawns(layout.PlayerSpawns);
+    }
+
+    private static void Managers()
+    {
+        var audio = new GameObject(AudioManager.ObjectName);
+        audio.AddComponent<AudioSource>().PlayOnAwake = false;
+        SceneObjects.Wired<AudioManager>(audio, GeneratedSounds.Fill);
+        new GameObject(ResourceContainer.ObjectName).AddComponent<ResourceContainer>();
+        NoticeScreens.Build();
+        Save.SaveGameBootstrap.Create();
+    }
+
+    private static void Ground(BattlefieldLayout layout)
+    {
+        var ground = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        ground.Name = "Ground";
+        ground.Transform.Position = new Vector3(0f, -0.25f, 0f);
+        ground.Transform.LocalScale = new Vector3(layout.Size, 0.5f, layout.Size);
+        ground.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Ground", layout.Ground);
+        Solid(ground);
+        // A low rim keeps everything on the field.
+        float h = layout.Size / 2f;
+        var rim = layout.Ground * 0.6f;
+        Block(new("RimNorth", new(0f, 1f, h), new(layout.Size, 2f, 0.5f), rim));
+        Block(new("RimSouth", new(0f, 1f, -h), new(layout.Size, 2f, 0.5f), rim));
+        Block(new("RimEast", new(h, 1f, 0f), new(0.5f, 2f, layout.Size), rim));
+        Block(new("RimWest", new(-h, 1f, 0f), new(0.5f, 2f, layout.Size), rim));
+    }
+
+    private static void Block(BattlefieldLayout.Block block)
+    {
+        var go = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        go.Name = block.Name;
+        go.Transform.Position = block.Center;
+        go.Transform.LocalScale = block.Size;
+        go.Transform.EulerAngles = new Vector3(0f, block.Yaw, 0f);
+        go.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(block.Name, block.Colour);
+        Solid(go);
+    }
+
+    private static void Solid(GameObject go)
+    {
+        if (go.GetComponent<BoxCollider>() is null) go.AddComponent<BoxCollider>();
+    }
+
+    private static void Lamp(Vector3 at, Color colour)
+    {
+        var post = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
+        post.Name = "LampPost";
+        post.Transform.Position = at + new Vector3(0f, 1.5f, 0f);
+        post.Transform.LocalScale = new Vector3(0.12f, 1.5f, 0.12f);
+        post.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("LampPost", new Color(0.15f, 0.15f, 0.17f));
+        var bulb = GameObject.CreatePrimitive(PrimitiveType.Sphere);
+        bulb.Name = "LampBulb";
+        bulb.Transform.Position = at + new Vector3(0f, 3.1f, 0f);
+        bulb.Transform.LocalScale = new Vector3(0.35f);
+        bulb.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("LampBulb", colour) { EmissionColor = colour };
+        var light = bulb.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = colour;
+        light.Range = 9f;
+        light.Intensity = 1.4f;
+    }
+
+    private static void Barrel(string name, Vector3 at)
+    {
+        var barrel = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
+        barrel.Name = name;
+        barrel.Tag = "Explosive";
+        barrel.Transform.Position = at + new Vector3(0f, 0.5f, 0f);
+        barrel.Transform.LocalScale = new Vector3(0.6f, 0.5f, 0.6f);
+        barrel.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Barrel", new Color(0.75f, 0.15f, 0.1f));
+    }
+
+    private static void Fountain(Vector3 at)
+    {
+        var fountain = new GameObject("LifeSpanFontain");
+        fountain.Transform.Position = at;
+        var basin = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
+        basin.Name = "Basin";
+        basin.Transform.SetParent(fountain.Transform, false);
+        basin.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
+        basin.Transform.LocalScale = new Vector3(3f, 0.35f, 3f);
+        basin.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Basin", new Color(0.7f, 0.7f, 0.75f));
+        basin.AddComponent<BoxCollider>();
+        var water = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
+        water.Name = "Water";
+        water.Transform.SetParent(fountain.Transform, false);
+        water.Transform.LocalPosition = new Vector3(0f, 0.72f, 0f);
+        water.Transform.LocalScale = new Vector3(2.6f, 0.03f, 2.6f);
+        water.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Water", new Color(0.25f, 0.55f, 0.9f)) { EmissionColor = new Color(0.05f, 0.15f, 0.3f) };
+        var spray = new GameObject("Spray");
+        spray.Transform.SetParent(fountain.Transform, false);
+        spray.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        var emitter = spray.AddComponent<ParticleEmitter>();
+        emitter.RateOverTime = 30f;
+        emitter.StartLifetime = 1.1f;
+        emitter.StartSpeed = 3.2f;
+        emitter.ShapeAngle = 12f;
+        emitter.GravityModifier = 1f;
+        emitter.StartSize = 0.08f;
+        emitter.StartColor = new Color(0.6f, 0.8f, 1f, 0.9f);
+        emitter.EndColor = new Color(0.8f, 0.9f, 1f, 0f);
+
+        // Zombies walk to the rim of the basin and eat there.
+        var target = new GameObject("LifeSpanFontainTarget");
+        target.Transform.SetParent(fountain.Transform, false);
+        target.Transform.LocalPosition = new Vector3(0f, 0f, -1.9f);
+
+        var bar = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        bar.Name = "LifeSpan";
+        bar.Transform.SetParent(fountain.Transform, false);
+        bar.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
+        bar.Transform.LocalScale = new Vector3(1f, 0.15f, 0.05f);
+        bar.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("FountainLife", new Color(0.2f, 0.85f, 0.3f)) { EmissionColor = new Color(0.1f, 0.4f, 0.1f) };
+        SceneObjects.Wired<LifeSpanFontain>(fountain, f => f.spriteRendered = bar);
+    }
+
+    private static void ZombieManagers(BattlefieldLayout layout, StandInPlayer player)
+    {
+        var spawns = new GameObject("SpawnPointManager").AddComponent<SpawnPointManager>();
+        spawns.spawns.zombieWave = Point("ZombieWavePoint", layout.WavePoint);
+        spawns.spawns.zombieBoss = Point("ZombieBossPoint", layout.BossPoint);
+        spawns.spawns.zombieRandomPlaces = layout.RandomPlaces.Select((p, i) => Point("ZombieRandomPlace" + i, p)).ToArray();
+        spawns.spawns.eggsRandomPlaces = layout.EggPlaces.Select((p, i) => Point("EggPlace" + i, p)).ToArray();
+        new GameObject("ZombieController").AddComponent<ZombieController>().spawnPointManager = spawns;
+        LooseParts.Fill(new GameObject("DummyInstentiate").AddComponent<DummyInstentiate>());
+
+        var waves = new GameObject("ZombieWaveManager").AddComponent<ZombieWaveManager>();
+        waves.zombieDisplayManager = ApocalypseHud.Build();
+        new GameObject("InitBattlefield").AddComponent<InitBattlefieldOffline>().zombieWaveManager = waves;
+    }
+
+    private static void PlayerSpawns(Vector3[] places)
+    {
+        for (int i = 0; i < places.Length; i++) Point("PlayerSpawn" + i, places[i]);
+    }
+
+    private static Transform Point(string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        return go.Transform;
+    }
+}

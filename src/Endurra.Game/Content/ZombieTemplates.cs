@@ -1,0 +1,76 @@
+using System.Numerics;
+using Endurra.Game.Battlefield;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Navigation;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Rendering;
+
+namespace Endurra.Game.Content;
+
+/// <summary>
+/// The zombie templates: the mannequin in rags with a chest and hips in two halves (so pieces can
+/// fly one by one), hit boxes on the bones, equipment pieces, and the zombie behaviours.
+/// </summary>
+public static class ZombieTemplates
+{
+    public const string EggPath = "players/AI_ZombieEggPrefab";
+
+    public static void Register(Engine engine)
+    {
+        foreach (var look in new[] { ZombieLook.Zombie, ZombieLook.Boss, ZombieLook.Ghoul, ZombieLook.SupremeGhoul })
+            if (!engine.Templates.IsRegistered("players/" + look.Name)) engine.Templates.Register("players/" + look.Name, () => Build(look));
+        if (!engine.Templates.IsRegistered(EggPath)) engine.Templates.Register(EggPath, ZombieEgg.Build);
+        LooseParts.Register(engine);
+    }
+
+    public static GameObject Build(ZombieLook look)
+    {
+        var zombie = Mannequin.Build(new MannequinOptions
+        {
+            Name = look.Name, UniformColor = look.Rags, SkinColor = look.Skin, FaceColor = look.Face, HairColor = look.Rags,
+            WithAgent = true, WithBodyCapsule = true,
+        });
+        zombie.Tag = "RespawnZombie";
+        zombie.Transform.LocalScale = new Vector3(look.Size);
+        var body = zombie.GetComponent<MannequinBody>()!;
+        body.PartMesh("Hair_Mesh")!.SetActive(false);
+        var agent = zombie.GetComponent<NavMeshAgent>()!;
+        agent.StoppingDistance = 0.9f;
+        agent.Speed = 0.5f;
+
+        var hitBoxes = new GameObject("HitBoxes");
+        hitBoxes.Transform.SetParent(zombie.Transform, false);
+        var target = hitBoxes.AddComponent<DummyRagdollTarget>();
+        target.ai = zombie;
+        ZombieHitBoxes.Build(body, hitBoxes, target, look);
+
+        var life = zombie.AddComponent<ZombieLife>();
+        life.zombieType = look.Type;
+        life.zombieName = Label(zombie, "ZombieName", 2.15f, new Color(1f, 0.85f, 0.3f));
+        life.zombieLife = Label(zombie, "ZombieLifeText", 2.0f, new Color(0.9f, 0.25f, 0.2f));
+        var parts = target.ragdollZombieParts;
+        life.zombieBossOnly.LEFT_HAND = parts.leftHand;
+        life.zombieBossOnly.RIGHT_HAND = parts.rightHand;
+        life.zombieBossOnly.TORSO_1 = parts.torso1;
+        life.zombieBossOnly.TORSO_2 = parts.torso2;
+
+        zombie.AddComponent<ZombieLoot>();
+        zombie.AddComponent<ThirdPersonCharacterZombie>();
+        zombie.AddComponent<AnimationEventEndZombie>();
+        zombie.AddComponent<AICharacterControlZombie>().targetDummyRagdollTarget = target;
+        zombie.SetActive(false);
+        return zombie;
+    }
+
+    private static TextMesh Label(GameObject zombie, string name, float height, Color colour)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(zombie.Transform, false);
+        go.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var text = go.AddComponent<TextMesh>();
+        text.Color = colour;
+        text.CharacterSize = 0.05f;
+        return text;
+    }
+}
