@@ -9,7 +9,7 @@ using MP = Endurra.Game.Core.AllStaticMemberVariable.MP_CLASS;
 namespace Endurra.Game.Battlefield;
 
 /// <summary>The create button: the chosen mode, map, level, arms class, tier and minimum power level make a room.</summary>
-public class CreateRoom : Component
+public class CreateRoom : RoomCallbacksBehaviour
 {
     public const int MaxDifficulty = 777;
 
@@ -40,8 +40,21 @@ public class CreateRoom : Component
         else
         {
             Log.Info("create room failed to send");
-            if (buttonCreate is not null) buttonCreate.Interactable = true;
+            SetUsable();
         }
+    }
+
+    public override void OnCreatedRoom() => SetUsable();
+
+    public override void OnCreateRoomFailed(RoomRefusal code, string message)
+    {
+        Log.Info("Crate room failed: " + message);
+        SetUsable();
+    }
+
+    private void SetUsable()
+    {
+        if (buttonCreate is not null) buttonCreate.Interactable = true;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
 using Endurra.Game.Frontend;
 using Endurra.Platform.Hosts;
@@ -38,7 +39,7 @@ public static class MainMenuCanvas
 
         var menuObject = UiFactory.CreateObject("MainMenu", frame.Transform);
         menuObject.Stretch();
-        var lobby = Panel(frame.Transform, "LobbyCanvas", "LOBBY", "Battlefields open here");
+        var lobby = LobbyScreen.Build(frame.Transform);
         var hideOnMainMenu = UiFactory.CreateObject("HideOnMainMenu", root);
         hideOnMainMenu.Place(new Vector2(0f, 1f), new Vector2(200, 60), new Vector2(110, -110));
 
@@ -70,7 +71,7 @@ public static class MainMenuCanvas
             {
                 menu.socialMedia = social.GameObject;
                 menu.deathmatchEntry = deathmatch.GameObject;
-                menu.openLobby = OpenBattlefield;
+                menu.openLobby = () => LobbyCanvas.Instance?.refreshEverything();
             });
         });
         var mainMenu = manager.MainMenu!;
@@ -104,13 +105,6 @@ public static class MainMenuCanvas
         }
         SceneObjects.Wired<PlayerNameLabel>(player.GameObject, label => label.text = player);
         return manager;
-    }
-
-    /// <summary>Until the multiplayer lobby exists, the lobby leads to the first battlefield through the loader.</summary>
-    private static void OpenBattlefield()
-    {
-        LoadingScene.LoadingSceneName = AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1;
-        Engine.Current.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE);
     }
 
     private static Transform Panel(Transform parent, string name, string title, string subtitle)

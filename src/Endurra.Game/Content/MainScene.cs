@@ -1,4 +1,5 @@
 using System.Numerics;
+using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
 using Endurra.Game.Frontend;
 using Endurra.Game.Player;
@@ -49,6 +50,8 @@ public static class MainScene
         {
             s.myCanvas = menu.GameObject;
             s.stepZero = startUp.GameObject;
+            // Switched on by the start-up when online play begins.
+            s.lobbyNetwork = SceneObjects.Wired<LobbyNetwork>(new GameObject("LobbyNetwork"), l => l.Enabled = false);
         });
         SetAsideSaveNotice.Build(0f);
 

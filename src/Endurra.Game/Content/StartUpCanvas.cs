@@ -1,4 +1,5 @@
 using System.Numerics;
+using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
 using Endurra.Game.Frontend;
 using Endurra.Platform.Objects;
@@ -39,12 +40,13 @@ public static class StartUpCanvas
             screen.bg = bg.GameObject;
             screen.gameobjectBackgroundInfo = info.GameObject;
             screen.textInfo = textInfo;
-            // Until the lobby connection exists, a reconnect hands over to the main menu again.
+            // Once the lobby connection has started, a reconnect asks it again; before, it starts it.
             Button? reconnect = null;
             reconnect = Button(root, "ButtonReconnect", "RECONNECT", new Vector2(0, -170), () =>
             {
                 reconnect?.GameObject.SetActive(false);
-                SuperiorManager.Instance?.activateLobbyNetwork();
+                if (SuperiorManager.Instance?.lobbyNetwork is LobbyNetwork { Enabled: true } lobby) lobby.OnClick_Reconnect();
+                else SuperiorManager.Instance?.activateLobbyNetwork();
             });
             screen.reconnectButton = reconnect;
             screen.reconnectButton.GameObject.SetActive(false);

@@ -13,10 +13,7 @@ public class SuperiorManager : Component
     public GameObject? myCanvas;
     public GameObject? stepZero;
 
-    /// <summary>
-    /// The lobby connection; until the multiplayer lobby exists nothing sets it, and the hand-over
-    /// goes straight to the main menu.
-    /// </summary>
+    /// <summary>The lobby connection, switched on when online play begins; without one the hand-over goes straight to the main menu.</summary>
     public Component? lobbyNetwork;
 
     protected override void Awake() => Instance = this;

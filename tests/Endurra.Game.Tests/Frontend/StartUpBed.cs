@@ -22,6 +22,8 @@ internal sealed class StartUpBed : IDisposable
         beforeStart?.Invoke();
         GameScenes.Start(Host.Engine);
         Waiter.StepUntil(() => MainRegistrationCanvas.Instance is not null, "the start-up screen");
+        // The start-up is followed up to its hand-over; the lobby connection after it has tests of its own.
+        SuperiorManager.Instance!.lobbyNetwork = null;
     }
 
     public GameTestHost Host { get; }

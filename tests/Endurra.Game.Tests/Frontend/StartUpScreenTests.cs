@@ -137,10 +137,12 @@ public class StartUpScreenTests
         Assert.False(panel.ActiveSelf);
         Assert.True(AllStaticMemberVariable.OFFLINE_MODE);
 
+        // Offline, the lobby's create button goes straight to the first battlefield, with no room.
         MainCanvasManager.Instance!.MainMenu!.OnClick_ButtonsDynamicCenter("GOTO_LOBBY");
+        Assert.Equal(MainCanvasManager.myHeaderLobby, MainCanvasManager.Instance.TextHeader!.Value);
+        Endurra.Game.Battlefield.LobbyCanvas.Instance!.GetComponentInChildren<Endurra.Game.Battlefield.CreateRoom>(true)!.buttonCreate!.OnClick.Invoke();
         bed.Step(2);
-        Assert.Equal(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE, bed.Host.Engine.Scenes.ActiveSceneName);
-        Assert.Equal(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, LoadingScene.LoadingSceneName);
+        Assert.Equal(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, bed.Host.Engine.Scenes.ActiveSceneName);
     }
 
     [Fact]
@@ -211,6 +213,7 @@ public class StartUpScreenTests
         SaveGameManager.Instance!.skipFirst = true;
         bed.Host.Engine.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_START);
         bed.Step(2);
+        SuperiorManager.Instance!.lobbyNetwork = null;
         bed.WaitForMainMenu();
         Assert.Equal("stays", AllStaticMemberVariable.MP_PLAYERS_USER_NAME);
         Assert.Equal(calls + 1, bed.Waiter.Requests.Count); // the first public page only
