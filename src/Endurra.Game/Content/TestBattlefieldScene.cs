@@ -34,15 +34,7 @@ public static class TestBattlefieldScene
         SaveGameBootstrap.Create();
 
         Yard();
-        var heroine = Heroine.Build();
-        heroine.Transform.Position = new Vector3(0f, 0.05f, -6f);
-        var follow = camera.GameObject.AddComponent<ThirdPersonFollowCamera>();
-        follow.target = heroine.Transform;
-        camera.Transform.Position = heroine.Transform.Position + follow.shoulder;
-
-        var hud = BattlefieldTestHud.Build();
-        var carrier = CarryManager(heroine, camera.Transform, hud);
-        Aiming(heroine, camera, hud, carrier);
+        var heroine = ArmedHeroine(camera, new Vector3(0f, 0.05f, -6f));
         LayOutWeapons(heroine.Transform.Position);
         TrainingDummy(new Vector3(-3f, 0f, 6f));
         Barrel(new Vector3(4f, 0f, 7f));
@@ -73,6 +65,24 @@ public static class TestBattlefieldScene
         block.Transform.LocalScale = size;
         block.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(name, colour);
         return block;
+    }
+
+    /// <summary>
+    /// The heroine with her follow camera, her HUD, the weapon carrier and the aiming manager, as
+    /// she stands in the yard and on the battlefields.
+    /// </summary>
+    public static GameObject ArmedHeroine(Camera camera, Vector3 at)
+    {
+        var heroine = Heroine.Build();
+        heroine.Transform.Position = at;
+        var follow = camera.GameObject.AddComponent<ThirdPersonFollowCamera>();
+        follow.target = heroine.Transform;
+        camera.Transform.Position = heroine.Transform.Position + follow.shoulder;
+
+        var hud = BattlefieldTestHud.Build();
+        var carrier = CarryManager(heroine, camera.Transform, hud);
+        Aiming(heroine, camera, hud, carrier);
+        return heroine;
     }
 
     private static WeaponCarryManager CarryManager(GameObject heroine, Transform camera, BattlefieldTestHud.Parts hud)

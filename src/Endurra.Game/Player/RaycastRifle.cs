@@ -15,6 +15,9 @@ public class RaycastRifle : Component
     public const float Reach = 250f;
     public const string Pointer = " ►";
 
+    /// <summary>What the pointer looks through; a battlefield narrows it to the zombies' hit boxes, past their walking capsules.</summary>
+    public int mask = Physics.DefaultRaycastLayers;
+    public QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal;
     public GameObject? crossHair;
     public Image? gotcha;
     public Image? normal;
@@ -53,7 +56,7 @@ public class RaycastRifle : Component
 
     private bool FirstHit(out RaycastHit first)
     {
-        foreach (var candidate in Physics.RaycastAll(Transform.Position, Transform.Forward, Reach))
+        foreach (var candidate in Physics.RaycastAll(Transform.Position, Transform.Forward, Reach, mask, triggers))
         {
             if (shooter is not null && candidate.Transform.IsChildOf(shooter.Transform)) continue;
             first = candidate;

@@ -19,7 +19,7 @@ public static class BattlefieldBuilder
     {
         AllStaticMemberVariable.OFFLINE_MODE = true;
         BattlefieldLayers.SetUp();
-        SceneBasics.MainCamera(layout.Sky);
+        var camera = SceneBasics.MainCamera(layout.Sky);
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.EulerAngles = layout.SunEuler;
         sun.Color = layout.Sun;
@@ -38,11 +38,11 @@ public static class BattlefieldBuilder
         for (int i = 0; i < layout.Barrels.Length; i++) Barrel("explosive" + (i + 1), layout.Barrels[i]);
 
         new GameObject("PlayerNetwork").AddComponent<PlayerNetwork>();
-        var player = StandInPlayer.Build(layout.PlayerSpawns.Length > 0 ? layout.PlayerSpawns[0] : Vector3.Zero);
+        BattlefieldPlayer.Build(camera, layout.PlayerSpawns.Length > 0 ? layout.PlayerSpawns[0] : Vector3.Zero);
         if (layout.Zombies)
         {
             Fountain(layout.Fountain);
-            ZombieManagers(layout, player);
+            ZombieManagers(layout);
         }
         else ApocalypseHud.Exit(Platform.Ui.UiFactory.Canvas("CanvasDeathMatch"));
         PlayerSpawns(layout.PlayerSpawns);
@@ -164,7 +164,7 @@ public static class BattlefieldBuilder
         SceneObjects.Wired<LifeSpanFontain>(fountain, f => f.spriteRendered = bar);
     }
 
-    private static void ZombieManagers(BattlefieldLayout layout, StandInPlayer player)
+    private static void ZombieManagers(BattlefieldLayout layout)
     {
         var spawns = new GameObject("SpawnPointManager").AddComponent<SpawnPointManager>();
         spawns.spawns.zombieWave = Point("ZombieWavePoint", layout.WavePoint);

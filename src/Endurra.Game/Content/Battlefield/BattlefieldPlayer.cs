@@ -1,0 +1,56 @@
+using System.Numerics;
+using Endurra.Game.Battlefield;
+using Endurra.Game.Core;
+using Endurra.Game.Player;
+using Endurra.Game.Progression;
+using Endurra.Game.Save;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Rendering;
+
+namespace Endurra.Game.Content;
+
+/// <summary>
+/// The heroine on a battlefield: armed as in her yard, with a life, and her shots dealing the
+/// weapon's damage through the dismemberment logic.
+/// </summary>
+public static class BattlefieldPlayer
+{
+    public static GameObject Build(Camera camera, Vector3 at)
+    {
+        var heroine = TestBattlefieldScene.ArmedHeroine(camera, at + new Vector3(0f, 0.05f, 0f));
+        // The options and the weapon drop find the local player by this name.
+        heroine.Name = "Player_" + AllStaticMemberVariable.MP_PLAYERS_USER_NAME;
+        heroine.AddComponent<PlayerLife>();
+
+        var aiming = GameObject.Find("AimingDynamicManager")!;
+        var weapon = GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!.equippedWeaponInfo!;
+        FillWeapon(weapon.dealDamageInfo, AllStaticMemberVariable.MP_CLASS.MP_EUQIPPED_WEAPON);
+        var damage = aiming.AddComponent<DealDamageLogic>();
+        damage.buffManager = new GameObject("BuffManager").AddComponent<BuffManager>();
+        var dismember = aiming.GetComponent<DismembermentLogic>()!;
+        dismember.equippedWeaponInfo = weapon;
+        dismember.dealDamageLogic = damage;
+        dismember.targetPlayer = heroine.Transform;
+
+        var rifle = camera.GetComponent<RaycastRifle>()!;
+        rifle.mask = 1 << BattlefieldLayers.HitBox;
+        rifle.triggers = QueryTriggerInteraction.Collide;
+
+        // The pistol lies at her feet, so she starts armed.
+        WeaponWorldModels.World(AllStaticMemberVariable.WeaponKeys[0]).Transform.Position = at + new Vector3(0f, 0.12f, 0f);
+        return heroine;
+    }
+
+    // The catalogue's base stats of the weapon in hand, with the bought black damage.
+    private static void FillWeapon(EquippedWeaponInfo.DealDamageInfo info, string key)
+    {
+        var save = SaveGameManager.Instance;
+        var stats = save?.getJSONWeapon(key);
+        long Stat(string property) => stats?.listWeaponProperty?.Find(p => p?.key == property)?.value ?? 0;
+        info.damage = stats == null ? 8 : Stat("DAMAGE");
+        info.extradamage = stats == null ? 5 : Stat("EXTRADAMAGE");
+        info.range = stats == null ? 120 : Stat("RANGE");
+        info.blackDamage = save?.getBlackDamage() ?? 0;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Endurra.Game.Battlefield;
+using Endurra.Game.Core;
+using Endurra.Game.Player;
+using Endurra.Game.Tests.Kit;
+using Endurra.Platform.Objects;
+using Endurra.TestKit;
+
+namespace Endurra.Game.Tests.Content;
+
+[Collection(GlobalState.Collection)]
+public class BattlefieldHeroineTests
+{
+    [Fact]
+    public void On_the_graveyard_the_heroine_shoots_a_zombie_in_front_of_her_and_its_life_drops()
+    {
+        using var host = new GameTestHost();
+        GameScenes.RegisterAll(host.Engine);
+        host.Engine.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1);
+        host.Host.StepSeconds(0.5f);
+        var heroine = GameObject.FindWithTag("Player")!;
+        Assert.NotNull(heroine.GetComponent<ThirdPersonCharacter>());
+        Assert.NotNull(heroine.GetComponent<PlayerLife>());
+        Assert.NotNull(GameObject.Find("ZombieWaveManager"));
+
+        var front = heroine.Transform.Position + heroine.Transform.Forward * 4f;
+        var zombie = EngineObject.Instantiate(host.Engine.Templates.Get("players/AI_ZombiePrefab")!);
+        zombie.Transform.Position = front;
+        zombie.SetActive(true);
+        host.Host.Step();
+        var life = zombie.GetComponent<ZombieLife>()!;
+        long before = life.TOTAL_LIFE_TO_DEATH;
+        Assert.True(before > 0);
+
+        var camera = GameObject.FindWithTag("MainCamera")!;
+        var rifle = camera.GetComponent<RaycastRifle>()!;
+        camera.Transform.Position = heroine.Transform.Position + new Vector3(0f, 1.2f, 0f) - heroine.Transform.Forward * 0.5f;
+        camera.Transform.LookAt(zombie.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        rifle.Aim();
+        GameObject.Find("AimingDynamicManager")!.GetComponent<AimingDynamicManager>()!.doImpactShooting();
+
+        Assert.True(life.TOTAL_LIFE_TO_DEATH < before, $"life {before} -> {life.TOTAL_LIFE_TO_DEATH}");
+        Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
+    }
+}
