@@ -90,6 +90,8 @@ public static class WeaponModels
         "Thumper" => model.AddComponent<Thumper>(),
         "minigun" => model.AddComponent<minigun>(),
         "pulser" => model.AddComponent<pulser>(),
+        "blaster" => model.AddComponent<blaster>(),
+        "slugger" => model.AddComponent<slugger>(),
         "bow" => model.AddComponent<bow>(),
         "crossbow" => model.AddComponent<crossbow>(),
         "flamethrower" => model.AddComponent<flamethrower>(),

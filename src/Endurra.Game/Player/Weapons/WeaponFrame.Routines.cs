@@ -80,6 +80,13 @@ public abstract partial class WeaponFrame
         muzzle.SetActive(false);
     }
 
+    /// <summary>The flash of the slug and pulse guns: the aimed hit lands first, in the frame of the shot.</summary>
+    protected IEnumerator AimedFlash()
+    {
+        AimingDynamicManager.Instance?.doImpactShooting();
+        return flashthemuzzle();
+    }
+
     public IEnumerator setThrowGrenade()
     {
         retract = true;

@@ -203,8 +203,11 @@ public abstract partial class WeaponFrame : ArmsStats
         }
     }
 
-    /// <summary>The frame's empty clip: with no reserve, fall silent until the accessor refills.</summary>
-    protected void HandleEmptyClip()
+    /// <summary>
+    /// The frame's empty clip: with no reserve, fall silent until the accessor refills; with one,
+    /// reload (the frame raises the reload request first, its variants do not).
+    /// </summary>
+    protected void HandleEmptyClip(bool raiseRequest = true)
     {
         if (neededStat.currentammo > 0) return;
         if (neededStat.ammo <= 0)
@@ -218,7 +221,7 @@ public abstract partial class WeaponFrame : ArmsStats
             }
             return;
         }
-        AllStaticMemberVariable.mirevaIsCurrentlyReloading = true;
+        if (raiseRequest) AllStaticMemberVariable.mirevaIsCurrentlyReloading = true;
         reload();
     }
 
@@ -273,6 +276,18 @@ public abstract partial class WeaponFrame : ArmsStats
         float length = reloadAnim?.Length ?? 0f;
         StartRoutine(setreload(length));
         StartRoutine(deactivateShell(0.5f * length));
+        PlaySound(myAudioSource, reloadSound);
+        PlayClip(reloadAnim);
+    }
+
+    /// <summary>The one-piece reload of the magazine variants: a whole fresh clip at the half.</summary>
+    protected void StartWholeClipReload(bool withMagazine, bool raiseRequest = true)
+    {
+        if (ClipPlaying || !canreload || isreloading) return;
+        if (raiseRequest) AllStaticMemberVariable.mirevaIsCurrentlyReloading = true;
+        float length = reloadAnim?.Length ?? 0f;
+        StartRoutine(WholeClipReload(length));
+        if (withMagazine) StartRoutine(deactivateShell(0.5f * length));
         PlaySound(myAudioSource, reloadSound);
         PlayClip(reloadAnim);
     }
