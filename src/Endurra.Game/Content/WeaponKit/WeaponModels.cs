@@ -91,6 +91,7 @@ public static class WeaponModels
         "minigun" => model.AddComponent<minigun>(),
         "pulser" => model.AddComponent<pulser>(),
         "blaster" => model.AddComponent<blaster>(),
+        "akimboShooter" => model.AddComponent<akimboShooter>(),
         "slugger" => model.AddComponent<slugger>(),
         "bow" => model.AddComponent<bow>(),
         "crossbow" => model.AddComponent<crossbow>(),

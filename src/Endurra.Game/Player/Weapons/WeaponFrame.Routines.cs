@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Endurra.Game.Core;
+using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Routines;
 using Endurra.Platform.Time;
@@ -56,11 +57,14 @@ public abstract partial class WeaponFrame
         clipShell?.SetActive(true);
     }
 
-    public IEnumerator ejectshell(float waitTime)
+    public IEnumerator ejectshell(float waitTime) => EjectShellAt(shellPos, waitTime);
+
+    /// <summary>Throws a spent case from <paramref name="at"/> once <paramref name="waitTime"/> has passed.</summary>
+    protected IEnumerator EjectShellAt(Transform? at, float waitTime)
     {
         yield return new WaitForSeconds(waitTime);
-        if (shell is null || shellPos is null) yield break;
-        var made = Instantiate(shell, shellPos.Position, shellPos.Rotation);
+        if (shell is null || at is null) yield break;
+        var made = Instantiate(shell, at.Position, at.Rotation);
         var body = made.GetComponent<Rigidbody>();
         body?.AddRelativeForce(ShellForce);
         body?.AddRelativeTorque(ShellTorque);
@@ -71,7 +75,10 @@ public abstract partial class WeaponFrame
 
     protected virtual Vector3 ShellTorque => new(500f, 20f, 800f);
 
-    public IEnumerator flashthemuzzle()
+    public IEnumerator flashthemuzzle() => FlashMuzzle(muzzle);
+
+    /// <summary>Shows a muzzle flash at a random roll for a twentieth of a second.</summary>
+    protected static IEnumerator FlashMuzzle(GameObject? muzzle)
     {
         if (muzzle is null) yield break;
         muzzle.Transform.LocalEulerAngles = new Vector3(0f, 0f, GameRandom.Range(0f, 360f));

@@ -162,7 +162,7 @@ public abstract partial class WeaponFrame : ArmsStats
         StartRoutine(setThrowGrenade());
     }
 
-    protected void TakePose(float step, float retractDistance, bool logLines = false)
+    protected void TakePose(float step, float retractDistance, bool logLines = false, bool runsWhileAiming = false)
     {
         if (retract)
         {
@@ -176,7 +176,7 @@ public abstract partial class WeaponFrame : ArmsStats
             MoveToward(retractPos, retractDistance);
             TargetsNormal();
         }
-        else if (JoystickHelper.isPlayerRunning() && !AllStaticMemberVariable.mirevaIsCurrentlyAiming)
+        else if (JoystickHelper.isPlayerRunning() && (runsWhileAiming || !AllStaticMemberVariable.mirevaIsCurrentlyAiming))
         {
             canfire = false;
             MoveToward(runposition, step);
@@ -292,7 +292,7 @@ public abstract partial class WeaponFrame : ArmsStats
         PlayClip(reloadAnim);
     }
 
-    public void doRetract() => PlayClip(hideAnim);
+    public virtual void doRetract() => PlayClip(hideAnim);
 
     public void doNormal() => onstart();
 
