@@ -91,6 +91,7 @@ public static class WeaponModels
         "minigun" => model.AddComponent<minigun>(),
         "pulser" => model.AddComponent<pulser>(),
         "blaster" => model.AddComponent<blaster>(),
+        "machinegun" => model.AddComponent<machinegun>(),
         "akimboShooter" => model.AddComponent<akimboShooter>(),
         "slugger" => model.AddComponent<slugger>(),
         "bow" => model.AddComponent<bow>(),

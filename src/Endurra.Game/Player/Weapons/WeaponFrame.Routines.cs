@@ -37,16 +37,16 @@ public abstract partial class WeaponFrame
     }
 
     /// <summary>The reload that puts in a whole fresh clip, losing what was left in the old one.</summary>
-    protected IEnumerator WholeClipReload(float waitTime)
+    protected IEnumerator WholeClipReload(float waitTime, float loadAt = 0.5f)
     {
         if (playercontrol is not null) playercontrol.canclimb = false;
         if (inventory is not null) inventory.canswitch = false;
         isreloading = true;
         canaim = false;
-        yield return new WaitForSeconds(0.5f * waitTime);
+        yield return new WaitForSeconds(loadAt * waitTime);
         AmmoRules.WholeClip(neededStat);
         if (inventory is not null) inventory.currentammoLeft = neededStat.ammo;
-        yield return new WaitForSeconds(0.5f * waitTime);
+        yield return new WaitForSeconds((1f - loadAt) * waitTime);
         EndReload();
     }
 
