@@ -91,6 +91,7 @@ public static class WeaponModels
         "minigun" => model.AddComponent<minigun>(),
         "pulser" => model.AddComponent<pulser>(),
         "blaster" => model.AddComponent<blaster>(),
+        "shield" => model.AddComponent<shield>(),
         "machinegun" => model.AddComponent<machinegun>(),
         "akimboShooter" => model.AddComponent<akimboShooter>(),
         "slugger" => model.AddComponent<slugger>(),

@@ -247,6 +247,21 @@ public abstract partial class WeaponFrame : ArmsStats
         else canreload = true;
     }
 
+    /// <summary>The frame's shot; a request that arrives while a clip plays is used up without one.</summary>
+    protected void FrameShot()
+    {
+        AllStaticMemberVariable.mirevaIsCurrentlyShooting = false;
+        if (ClipPlaying) return;
+        KickBack();
+        if (muzzle is not null) StartRoutine(flashthemuzzle());
+        weaponfirer?.fire();
+        PlayFireSound();
+        PlayClip(fireAnim, fireAnimSpeed);
+        neededStat.currentammo--;
+        if (shell is not null) StartRoutine(ejectshell(shellejectdelay));
+        if (neededStat.currentammo <= 0) reload();
+    }
+
     /// <summary>Kick-back of the model and one recoil step of the view.</summary>
     protected void KickBack()
     {

@@ -63,19 +63,7 @@ public class minigun : WeaponFrame
         fire();
     }
 
-    public void fire()
-    {
-        AllStaticMemberVariable.mirevaIsCurrentlyShooting = false;
-        if (ClipPlaying) return;
-        KickBack();
-        if (muzzle is not null) StartRoutine(flashthemuzzle());
-        weaponfirer?.fire();
-        PlayFireSound();
-        PlayClip(fireAnim, fireAnimSpeed);
-        neededStat.currentammo--;
-        if (shell is not null) StartRoutine(ejectshell(shellejectdelay));
-        if (neededStat.currentammo <= 0) reload();
-    }
+    public void fire() => FrameShot();
 
     public override void reload()
     {
