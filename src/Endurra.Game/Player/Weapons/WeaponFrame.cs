@@ -247,6 +247,21 @@ public abstract partial class WeaponFrame : ArmsStats
         else canreload = true;
     }
 
+    /// <summary>
+    /// The gate before the fire step: hides the crosshair while reloading or unable to fire, else
+    /// shows it as <paramref name="crosshair"/> says; true when a raised request may fire.
+    /// </summary>
+    protected bool MayFire(bool crosshair)
+    {
+        if (isreloading || !AllStaticMemberVariable.mirevaIsCurrentlyShooting || !canfire)
+        {
+            inventory?.showAIM(false);
+            return false;
+        }
+        inventory?.showAIM(crosshair);
+        return true;
+    }
+
     /// <summary>The frame's shot; a request that arrives while a clip plays is used up without one.</summary>
     protected void FrameShot()
     {

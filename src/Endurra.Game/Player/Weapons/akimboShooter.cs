@@ -51,13 +51,7 @@ public class akimboShooter : WeaponFrame
         TakePose(step, step, runsWhileAiming: true);
         BlendRotation(step);
         HandleEmptyClipQuietly();
-        if (isreloading || !AllStaticMemberVariable.mirevaIsCurrentlyShooting || !canfire)
-        {
-            inventory?.showAIM(false);
-            return;
-        }
-        inventory?.showAIM(true);
-        fire();
+        if (MayFire(true)) fire();
     }
 
     /// <summary>One shot from the side <see cref="fireleft"/> names; the request is left raised.</summary>

@@ -30,13 +30,7 @@ public class blaster : WeaponFrame
         TakePose(step, 2f * step);
         BlendRotation(step);
         HandleEmptyClip(raiseRequest: false);
-        if (isreloading || !AllStaticMemberVariable.mirevaIsCurrentlyShooting || !canfire)
-        {
-            inventory?.showAIM(false);
-            return;
-        }
-        inventory?.showAIM(weaponnextfield != weaponaimFOV);
-        fire();
+        if (MayFire(weaponnextfield != weaponaimFOV)) fire();
     }
 
     public void fire()

@@ -53,13 +53,7 @@ public class machinegun : WeaponFrame
         BlendRotation(step);
         ShowBelt();
         HandleEmptyBelt();
-        if (isreloading || !AllStaticMemberVariable.mirevaIsCurrentlyShooting || !canfire)
-        {
-            inventory?.showAIM(false);
-            return;
-        }
-        inventory?.showAIM(weaponnextfield != weaponaimFOV);
-        fire();
+        if (MayFire(weaponnextfield != weaponaimFOV)) fire();
     }
 
     public void fire()

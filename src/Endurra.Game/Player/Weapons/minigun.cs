@@ -54,13 +54,7 @@ public class minigun : WeaponFrame
         BlendRotation(step);
         RunMotor();
         HandleEmptyClipQuietly();
-        if (isreloading || !AllStaticMemberVariable.mirevaIsCurrentlyShooting || !canfire)
-        {
-            inventory?.showAIM(false);
-            return;
-        }
-        inventory?.showAIM(true);
-        fire();
+        if (MayFire(true)) fire();
     }
 
     public void fire() => FrameShot();

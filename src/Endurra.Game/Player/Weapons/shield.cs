@@ -46,12 +46,7 @@ public class shield : WeaponFrame
         if (isguarding != lastguarding) StartRoutine(doguard());
         BlendRotation(step);
         HandleEmptyClip(raiseRequest: false);
-        if (isreloading || !AllStaticMemberVariable.mirevaIsCurrentlyShooting || !canfire) inventory?.showAIM(false);
-        else
-        {
-            inventory?.showAIM(true);
-            fire();
-        }
+        if (MayFire(crosshair: true)) fire();
         lastguarding = isguarding;
     }
 
