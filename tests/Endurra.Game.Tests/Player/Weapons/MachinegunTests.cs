@@ -93,4 +93,20 @@ public class MachinegunTests
         f.StepSeconds(0.1f * ShortReloadLength);
         Assert.Equal(20, f.Ammo.currentammo);
     }
+
+    [Fact]
+    public void An_empty_belt_with_no_reserve_clicks_while_fire_is_held_and_leaves_the_request_raised()
+    {
+        using var f = Machinegun(clip: 0, reserve: 0, clipSize: 20);
+        f.Pull();
+        f.Step();
+        Assert.DoesNotContain("emptySound", f.Played);
+        Assert.True(f.Gun.canreload);
+
+        f.Host.Engine.Input.Next.MouseButtons[0] = true;
+        f.Step();
+        Assert.Contains("emptySound", f.Played);
+        Assert.True(AllStaticMemberVariable.mirevaIsCurrentlyShooting);
+        Assert.False(f.Gun.canreload);
+    }
 }
