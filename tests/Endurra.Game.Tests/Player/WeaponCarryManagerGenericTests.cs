@@ -10,7 +10,8 @@ namespace Endurra.Game.Tests.Player;
 public class WeaponCarryManagerGenericTests
 {
     public static TheoryData<string> Scripts =>
-        ["genericShooter", "revolver", "shotgun", "sniper", "Thumper", "minigun", "pulser", "bow", "crossbow", "flamethrower", "RPG"];
+        ["genericShooter", "revolver", "shotgun", "sniper", "Thumper", "minigun", "pulser", "bow", "crossbow", "flamethrower", "RPG",
+            "blaster", "slugger", "akimboShooter", "machinegun", "shield"];
 
     [Theory]
     [MemberData(nameof(Scripts))]
@@ -21,6 +22,7 @@ public class WeaponCarryManagerGenericTests
         var model = new GameObject("ARMS_PISTOL_1");
         model.SetActive(false);
         var gun = WeaponModels.AddScript(model, script);
+        Assert.Equal(script, gun.GetType().Name);
         gun.KEY = "PISTOL_1";
 
         Assert.Equal("PISTOL_1", accessor.getKEY(model));

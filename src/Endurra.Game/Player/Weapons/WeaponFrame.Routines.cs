@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Endurra.Game.Core;
+using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Routines;
 using Endurra.Platform.Time;
@@ -36,16 +37,16 @@ public abstract partial class WeaponFrame
     }
 
     /// <summary>The reload that puts in a whole fresh clip, losing what was left in the old one.</summary>
-    protected IEnumerator WholeClipReload(float waitTime)
+    protected IEnumerator WholeClipReload(float waitTime, float loadAt = 0.5f)
     {
         if (playercontrol is not null) playercontrol.canclimb = false;
         if (inventory is not null) inventory.canswitch = false;
         isreloading = true;
         canaim = false;
-        yield return new WaitForSeconds(0.5f * waitTime);
+        yield return new WaitForSeconds(loadAt * waitTime);
         AmmoRules.WholeClip(neededStat);
         if (inventory is not null) inventory.currentammoLeft = neededStat.ammo;
-        yield return new WaitForSeconds(0.5f * waitTime);
+        yield return new WaitForSeconds((1f - loadAt) * waitTime);
         EndReload();
     }
 
@@ -56,11 +57,14 @@ public abstract partial class WeaponFrame
         clipShell?.SetActive(true);
     }
 
-    public IEnumerator ejectshell(float waitTime)
+    public IEnumerator ejectshell(float waitTime) => EjectShellAt(shellPos, waitTime);
+
+    /// <summary>Throws a spent case from <paramref name="at"/> once <paramref name="waitTime"/> has passed.</summary>
+    protected IEnumerator EjectShellAt(Transform? at, float waitTime)
     {
         yield return new WaitForSeconds(waitTime);
-        if (shell is null || shellPos is null) yield break;
-        var made = Instantiate(shell, shellPos.Position, shellPos.Rotation);
+        if (shell is null || at is null) yield break;
+        var made = Instantiate(shell, at.Position, at.Rotation);
         var body = made.GetComponent<Rigidbody>();
         body?.AddRelativeForce(ShellForce);
         body?.AddRelativeTorque(ShellTorque);
@@ -71,13 +75,23 @@ public abstract partial class WeaponFrame
 
     protected virtual Vector3 ShellTorque => new(500f, 20f, 800f);
 
-    public IEnumerator flashthemuzzle()
+    public IEnumerator flashthemuzzle() => FlashMuzzle(muzzle);
+
+    /// <summary>Shows a muzzle flash at a random roll for a twentieth of a second.</summary>
+    protected static IEnumerator FlashMuzzle(GameObject? muzzle)
     {
         if (muzzle is null) yield break;
         muzzle.Transform.LocalEulerAngles = new Vector3(0f, 0f, GameRandom.Range(0f, 360f));
         muzzle.SetActive(true);
         yield return new WaitForSeconds(0.05f);
         muzzle.SetActive(false);
+    }
+
+    /// <summary>The flash of the slug and pulse guns: the aimed hit lands first, in the frame of the shot.</summary>
+    protected IEnumerator AimedFlash()
+    {
+        AimingDynamicManager.Instance?.doImpactShooting();
+        return flashthemuzzle();
     }
 
     public IEnumerator setThrowGrenade()

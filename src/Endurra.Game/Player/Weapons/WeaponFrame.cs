@@ -162,7 +162,7 @@ public abstract partial class WeaponFrame : ArmsStats
         StartRoutine(setThrowGrenade());
     }
 
-    protected void TakePose(float step, float retractDistance, bool logLines = false)
+    protected void TakePose(float step, float retractDistance, bool logLines = false, bool runsWhileAiming = false)
     {
         if (retract)
         {
@@ -176,7 +176,7 @@ public abstract partial class WeaponFrame : ArmsStats
             MoveToward(retractPos, retractDistance);
             TargetsNormal();
         }
-        else if (JoystickHelper.isPlayerRunning() && !AllStaticMemberVariable.mirevaIsCurrentlyAiming)
+        else if (JoystickHelper.isPlayerRunning() && (runsWhileAiming || !AllStaticMemberVariable.mirevaIsCurrentlyAiming))
         {
             canfire = false;
             MoveToward(runposition, step);
@@ -203,8 +203,11 @@ public abstract partial class WeaponFrame : ArmsStats
         }
     }
 
-    /// <summary>The frame's empty clip: with no reserve, fall silent until the accessor refills.</summary>
-    protected void HandleEmptyClip()
+    /// <summary>
+    /// The frame's empty clip: with no reserve, fall silent until the accessor refills; with one,
+    /// reload (the frame raises the reload request first, its variants do not).
+    /// </summary>
+    protected void HandleEmptyClip(bool raiseRequest = true)
     {
         if (neededStat.currentammo > 0) return;
         if (neededStat.ammo <= 0)
@@ -218,7 +221,7 @@ public abstract partial class WeaponFrame : ArmsStats
             }
             return;
         }
-        AllStaticMemberVariable.mirevaIsCurrentlyReloading = true;
+        if (raiseRequest) AllStaticMemberVariable.mirevaIsCurrentlyReloading = true;
         reload();
     }
 
@@ -242,6 +245,36 @@ public abstract partial class WeaponFrame : ArmsStats
             myAudioSource.PlayOneShot(emptySound, 1f);
         }
         else canreload = true;
+    }
+
+    /// <summary>
+    /// The gate before the fire step: hides the crosshair while reloading or unable to fire, else
+    /// shows it as <paramref name="crosshair"/> says; true when a raised request may fire.
+    /// </summary>
+    protected bool MayFire(bool crosshair)
+    {
+        if (isreloading || !AllStaticMemberVariable.mirevaIsCurrentlyShooting || !canfire)
+        {
+            inventory?.showAIM(false);
+            return false;
+        }
+        inventory?.showAIM(crosshair);
+        return true;
+    }
+
+    /// <summary>The frame's shot; a request that arrives while a clip plays is used up without one.</summary>
+    protected void FrameShot()
+    {
+        AllStaticMemberVariable.mirevaIsCurrentlyShooting = false;
+        if (ClipPlaying) return;
+        KickBack();
+        if (muzzle is not null) StartRoutine(flashthemuzzle());
+        weaponfirer?.fire();
+        PlayFireSound();
+        PlayClip(fireAnim, fireAnimSpeed);
+        neededStat.currentammo--;
+        if (shell is not null) StartRoutine(ejectshell(shellejectdelay));
+        if (neededStat.currentammo <= 0) reload();
     }
 
     /// <summary>Kick-back of the model and one recoil step of the view.</summary>
@@ -277,7 +310,19 @@ public abstract partial class WeaponFrame : ArmsStats
         PlayClip(reloadAnim);
     }
 
-    public void doRetract() => PlayClip(hideAnim);
+    /// <summary>The one-piece reload of the magazine variants: a whole fresh clip at the half.</summary>
+    protected void StartWholeClipReload(bool withMagazine, bool raiseRequest = true)
+    {
+        if (ClipPlaying || !canreload || isreloading) return;
+        if (raiseRequest) AllStaticMemberVariable.mirevaIsCurrentlyReloading = true;
+        float length = reloadAnim?.Length ?? 0f;
+        StartRoutine(WholeClipReload(length));
+        if (withMagazine) StartRoutine(deactivateShell(0.5f * length));
+        PlaySound(myAudioSource, reloadSound);
+        PlayClip(reloadAnim);
+    }
+
+    public virtual void doRetract() => PlayClip(hideAnim);
 
     public void doNormal() => onstart();
 

@@ -31,17 +31,5 @@ public class genericShooter : WeaponFrame
     }
 
     /// <summary>One shot; a request that arrives while a clip plays is used up without one.</summary>
-    public void fire()
-    {
-        AllStaticMemberVariable.mirevaIsCurrentlyShooting = false;
-        if (ClipPlaying) return;
-        KickBack();
-        if (muzzle is not null) StartRoutine(flashthemuzzle());
-        weaponfirer?.fire();
-        PlayFireSound();
-        PlayClip(fireAnim, fireAnimSpeed);
-        neededStat.currentammo--;
-        if (shell is not null) StartRoutine(ejectshell(shellejectdelay));
-        if (neededStat.currentammo <= 0) reload();
-    }
+    public void fire() => FrameShot();
 }

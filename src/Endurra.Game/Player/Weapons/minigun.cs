@@ -54,28 +54,10 @@ public class minigun : WeaponFrame
         BlendRotation(step);
         RunMotor();
         HandleEmptyClipQuietly();
-        if (isreloading || !AllStaticMemberVariable.mirevaIsCurrentlyShooting || !canfire)
-        {
-            inventory?.showAIM(false);
-            return;
-        }
-        inventory?.showAIM(true);
-        fire();
+        if (MayFire(true)) fire();
     }
 
-    public void fire()
-    {
-        AllStaticMemberVariable.mirevaIsCurrentlyShooting = false;
-        if (ClipPlaying) return;
-        KickBack();
-        if (muzzle is not null) StartRoutine(flashthemuzzle());
-        weaponfirer?.fire();
-        PlayFireSound();
-        PlayClip(fireAnim, fireAnimSpeed);
-        neededStat.currentammo--;
-        if (shell is not null) StartRoutine(ejectshell(shellejectdelay));
-        if (neededStat.currentammo <= 0) reload();
-    }
+    public void fire() => FrameShot();
 
     public override void reload()
     {

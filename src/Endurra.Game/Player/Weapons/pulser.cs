@@ -1,11 +1,8 @@
 #pragma warning disable CS8981 // the kit's class names are its scene keys, lower case as they stand
 
 using System.Collections;
-using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Platform.Objects;
-using Endurra.Platform.Routines;
-using Endurra.Platform.Time;
 using Time = Endurra.Platform.Time.Time;
 
 namespace Endurra.Game.Player;
@@ -33,13 +30,7 @@ public class pulser : WeaponFrame
         TakePose(speed * dt, 5f * dt);
         BlendRotation(speed * dt);
         HandleEmptyClipQuietly();
-        if (isreloading || !AllStaticMemberVariable.mirevaIsCurrentlyShooting || !canfire)
-        {
-            inventory?.showAIM(false);
-            return;
-        }
-        inventory?.showAIM(weaponnextfield != weaponaimFOV);
-        fire();
+        if (MayFire(weaponnextfield != weaponaimFOV)) fire();
     }
 
     public void fire()
@@ -57,23 +48,7 @@ public class pulser : WeaponFrame
     }
 
     /// <summary>The flash lands the aimed hit first, so the hit comes in the frame of the shot.</summary>
-    public new IEnumerator flashthemuzzle()
-    {
-        AimingDynamicManager.Instance?.doImpactShooting();
-        if (muzzle is null) yield break;
-        muzzle.Transform.LocalEulerAngles = new Vector3(0f, 0f, GameRandom.Range(0f, 360f));
-        muzzle.SetActive(true);
-        yield return new WaitForSeconds(0.05f);
-        muzzle.SetActive(false);
-    }
+    public new IEnumerator flashthemuzzle() => AimedFlash();
 
-    public override void reload()
-    {
-        if (ClipPlaying || !canreload || isreloading) return;
-        AllStaticMemberVariable.mirevaIsCurrentlyReloading = true;
-        float length = reloadAnim?.Length ?? 0f;
-        StartRoutine(WholeClipReload(length));
-        PlaySound(myAudioSource, reloadSound);
-        PlayClip(reloadAnim);
-    }
+    public override void reload() => StartWholeClipReload(withMagazine: false);
 }

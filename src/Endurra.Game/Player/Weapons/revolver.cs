@@ -57,13 +57,7 @@ public class revolver : WeaponFrame
         BlendRotation(step);
         ShowCylinder();
         HandleEmptyClipQuietly();
-        if (isreloading || !AllStaticMemberVariable.mirevaIsCurrentlyShooting || !canfire)
-        {
-            inventory?.showAIM(false);
-            return;
-        }
-        inventory?.showAIM(weaponnextfield != weaponaimFOV);
-        fire();
+        if (MayFire(weaponnextfield != weaponaimFOV)) fire();
     }
 
     /// <summary>One shot; the case stays in the cylinder until the reload.</summary>

@@ -47,13 +47,7 @@ public class shotgun : WeaponFrame
         TakePose(step, 2f * step);
         BlendRotation(step);
         HandleEmptyClipQuietly();
-        if (isreloading || !AllStaticMemberVariable.mirevaIsCurrentlyShooting || !canfire)
-        {
-            inventory?.showAIM(false);
-            return;
-        }
-        inventory?.showAIM(weaponnextfield != weaponaimFOV);
-        fire();
+        if (MayFire(weaponnextfield != weaponaimFOV)) fire();
     }
 
     public void fire()

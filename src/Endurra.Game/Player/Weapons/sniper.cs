@@ -26,13 +26,7 @@ public class sniper : WeaponFrame
         TakePose(speed * dt, 5f * dt);
         BlendRotation(speed * dt);
         HandleEmptyClipQuietly();
-        if (isreloading || !AllStaticMemberVariable.mirevaIsCurrentlyShooting || !canfire)
-        {
-            inventory?.showAIM(false);
-            return;
-        }
-        inventory?.showAIM(weaponnextfield != weaponaimFOV);
-        fire();
+        if (MayFire(weaponnextfield != weaponaimFOV)) fire();
     }
 
     public void fire()
