@@ -1,3 +1,4 @@
+using Endurra.Platform.Net;
 using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
 using Endurra.Game.Tests.Kit;
@@ -51,13 +52,15 @@ public class CreateRoomTests
             bea.Client.JoinRoom("Play with me #12");
         });
         bed.PumpUntil(() => bed.Logs.Lines.Any(l => l.Message.Contains("asks for mpl 30")), "the server refuses Bea");
+        // The server logs the refusal before Bea's client has heard it; ask again only once it has.
+        bed.PumpUntil(() => bea.Client.State != ClientState.JoiningRoom, "Bea hears the refusal");
         Assert.False(bea.Client.InRoom);
 
         bea.Run(() =>
         {
             MP.MP_PLAYERS_POWER_LEVEL = 30;
             PowerLevel.Give(bea.Client);
-            bea.Client.JoinRoom("Play with me #12");
+            Assert.True(bea.Client.JoinRoom("Play with me #12"));
         });
         bed.PumpUntil(() => bea.Client.InRoom, "Bea, at the minimum, joins");
     }
