@@ -292,6 +292,19 @@ public abstract partial class WeaponFrame : ArmsStats
         fireAudioSource.PlayOneShot(fireSound, 1f);
     }
 
+    /// <summary>
+    /// The first steps of a hit-scan weapon's frame, in their order: a waiting reload, the spread,
+    /// the zoom, the shown ammunition and a grenade throw.
+    /// </summary>
+    protected void BeginStep(float dt)
+    {
+        ServeReloadRequest();
+        if (weaponfirer is not null) weaponfirer.inaccuracy = inaccuracy;
+        BlendZoom(dt);
+        if (inventory is not null) inventory.currentammo = neededStat.currentammo;
+        TryThrowGrenade();
+    }
+
     /// <summary>The manual reload request, served when the clip is not full and a cartridge is left.</summary>
     protected void ServeReloadRequest()
     {

@@ -43,11 +43,7 @@ public class akimboShooter : WeaponFrame
     {
         float dt = Time.DeltaTime;
         float step = speed * dt;
-        ServeReloadRequest();
-        if (weaponfirer is not null) weaponfirer.inaccuracy = inaccuracy;
-        BlendZoom(dt);
-        if (inventory is not null) inventory.currentammo = neededStat.currentammo;
-        TryThrowGrenade();
+        BeginStep(dt);
         TakePose(step, step, runsWhileAiming: true);
         BlendRotation(step);
         HandleEmptyClipQuietly();

@@ -13,11 +13,7 @@ public class genericShooter : WeaponFrame
     {
         float dt = Time.DeltaTime;
         float step = speed * dt;
-        ServeReloadRequest();
-        if (weaponfirer is not null) weaponfirer.inaccuracy = inaccuracy;
-        BlendZoom(dt);
-        if (inventory is not null) inventory.currentammo = neededStat.currentammo;
-        TryThrowGrenade();
+        BeginStep(dt);
         TakePose(step, 2f * step, logLines: true);
         BlendRotation(step);
         HandleEmptyClip();

@@ -44,11 +44,7 @@ public class machinegun : WeaponFrame
     {
         float dt = Time.DeltaTime;
         float step = speed * dt;
-        ServeReloadRequest();
-        if (weaponfirer is not null) weaponfirer.inaccuracy = inaccuracy;
-        BlendZoom(dt);
-        if (inventory is not null) inventory.currentammo = neededStat.currentammo;
-        TryThrowGrenade();
+        BeginStep(dt);
         TakePose(step, 5f * dt);
         BlendRotation(step);
         ShowBelt();

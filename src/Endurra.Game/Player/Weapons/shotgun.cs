@@ -39,11 +39,7 @@ public class shotgun : WeaponFrame
     {
         float dt = Time.DeltaTime;
         float step = speed * dt;
-        ServeReloadRequest();
-        if (weaponfirer is not null) weaponfirer.inaccuracy = inaccuracy;
-        BlendZoom(dt);
-        if (inventory is not null) inventory.currentammo = neededStat.currentammo;
-        TryThrowGrenade();
+        BeginStep(dt);
         TakePose(step, 2f * step);
         BlendRotation(step);
         HandleEmptyClipQuietly();
