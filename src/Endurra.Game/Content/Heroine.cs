@@ -1,3 +1,4 @@
+using Endurra.Game.Battlefield;
 using Endurra.Game.Player;
 using Endurra.Platform.Animation;
 using Endurra.Platform.Net;
@@ -41,6 +42,14 @@ public static class Heroine
         body.Mass = 55f;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         root.AddComponent<NetworkView>();
+        // Other devices see her move and animate as her own device plays her.
+        root.AddComponent<NetworkTransform>();
+        var animation = root.AddComponent<NetworkAnimator>();
+        animation.FloatParameters.AddRange(["Forward", "Turn"]);
+        animation.BoolParameters.AddRange(["OnGround", "Crouch", "Crawling", "PlayerIsDeath", "Shooting", "HoldingPistol", "HoldingRifle"]);
+        root.AddComponent<RemotePlayerCopy>();
+        HeroinePlates.Add(root);
+        root.AddComponent<PlayerLife>();
         root.AddComponent<ThirdPersonCharacter>();
         root.AddComponent<ThirdPersonUserControl>().speedMeUp = SpeedMeUp;
         var events = root.AddComponent<AnimationEventEnd>();

@@ -71,9 +71,11 @@ public static class TestBattlefieldScene
     /// The heroine with her follow camera, her HUD, the weapon carrier and the aiming manager, as
     /// she stands in the yard and on the battlefields.
     /// </summary>
-    public static GameObject ArmedHeroine(Camera camera, Vector3 at)
+    public static GameObject ArmedHeroine(Camera camera, Vector3 at) => Arm(camera, Heroine.Build(), at);
+
+    /// <summary>Hooks a made heroine (a copy of her template on the battlefields) to the camera, the HUD and the weapons.</summary>
+    public static GameObject Arm(Camera camera, GameObject heroine, Vector3 at)
     {
-        var heroine = Heroine.Build();
         heroine.Transform.Position = at;
         var follow = camera.GameObject.AddComponent<ThirdPersonFollowCamera>();
         follow.target = heroine.Transform;

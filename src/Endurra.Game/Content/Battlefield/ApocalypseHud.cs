@@ -29,12 +29,12 @@ public static class ApocalypseHud
         return display;
     }
 
-    /// <summary>Back to "Main" until the in-game options bring the battlefield exit.</summary>
+    /// <summary>Leaves the room (online) and goes back to "Main" until the in-game options bring the battlefield exit.</summary>
     public static void Exit(Canvas canvas)
     {
         var back = UiFactory.Button(canvas.Transform, "ButtonBack", "Leave", 18f);
         back.RectTransform.Place(new Vector2(1f, 1f), new Vector2(120, 40), new Vector2(-172, -12), new Vector2(1f, 1f));
-        back.OnClick.AddListener(() => Engine.Current.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_START));
+        back.OnClick.AddListener(BattlefieldExit.Run);
     }
 
     private static Text Line(Platform.Objects.Transform parent, string name, int row, float size, Color colour)

@@ -3,6 +3,7 @@ using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Navigation;
+using Endurra.Platform.Net;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
@@ -17,7 +18,8 @@ public static class BattlefieldBuilder
 {
     public static void Build(BattlefieldLayout layout)
     {
-        AllStaticMemberVariable.OFFLINE_MODE = true;
+        // Online only inside a room; a battlefield opened directly plays offline.
+        AllStaticMemberVariable.OFFLINE_MODE = RoomNetwork.Current?.Client is not { InRoom: true, OfflineMode: false };
         BattlefieldLayers.SetUp();
         var camera = SceneBasics.MainCamera(layout.Sky);
         var sun = new GameObject("Sun").AddComponent<Light>();
@@ -37,15 +39,41 @@ public static class BattlefieldBuilder
         foreach (var lamp in layout.Lamps) Lamp(lamp, layout.LampColor);
         for (int i = 0; i < layout.Barrels.Length; i++) Barrel("explosive" + (i + 1), layout.Barrels[i]);
 
-        new GameObject("PlayerNetwork").AddComponent<PlayerNetwork>();
-        BattlefieldPlayer.Build(camera, layout.PlayerSpawns.Length > 0 ? layout.PlayerSpawns[0] : Vector3.Zero);
+        var spawns = PlayerSpawns(layout.PlayerSpawns);
+        NetworkedPlayer(camera);
+        PlayersListHud.Build(!layout.Zombies);
         if (layout.Zombies)
         {
             Fountain(layout.Fountain);
-            ZombieManagers(layout);
+            ZombieManagers(layout, spawns);
         }
-        else ApocalypseHud.Exit(Platform.Ui.UiFactory.Canvas("CanvasDeathMatch"));
-        PlayerSpawns(layout.PlayerSpawns);
+        else
+        {
+            ApocalypseHud.Exit(Platform.Ui.UiFactory.Canvas("CanvasDeathMatch"));
+            var setUp = new GameObject(InitBattleField_Deathmatch.ObjectName).AddComponent<InitBattleField_Deathmatch>();
+            setUp.spawnPoints.spawnPlayer.AddRange(spawns);
+        }
+    }
+
+    // The manager on its scene view, the effects of the others' calls, and the flash of their shots;
+    // it makes the own player once the scene is there.
+    private static void NetworkedPlayer(Camera camera)
+    {
+        var holder = new GameObject("PlayerNetwork");
+        holder.AddComponent<NetworkView>().ViewId = PlayerNetwork.SceneViewId;
+        holder.AddComponent<BattlefieldRemoteEffects>();
+        var flash = GameObject.CreatePrimitive(PrimitiveType.Sphere);
+        flash.Name = "MuzzleFlashRemote";
+        flash.Transform.LocalScale = new Vector3(0.18f);
+        if (flash.GetComponent<SphereCollider>() is { } collider) EngineObject.Destroy(collider);
+        var glow = new Color(1f, 0.8f, 0.3f);
+        flash.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("MuzzleFlashRemote", glow) { EmissionColor = glow };
+        flash.SetActive(false);
+        SceneObjects.Wired<PlayerNetwork>(holder, n =>
+        {
+            n.muzzleTest = flash.Transform;
+            n.hookUp = player => BattlefieldPlayer.Arm(camera, player);
+        });
     }
 
     private static void Managers()
@@ -164,7 +192,7 @@ public static class BattlefieldBuilder
         SceneObjects.Wired<LifeSpanFontain>(fountain, f => f.spriteRendered = bar);
     }
 
-    private static void ZombieManagers(BattlefieldLayout layout)
+    private static void ZombieManagers(BattlefieldLayout layout, List<Transform> playerSpawns)
     {
         var spawns = new GameObject("SpawnPointManager").AddComponent<SpawnPointManager>();
         spawns.spawns.zombieWave = Point("ZombieWavePoint", layout.WavePoint);
@@ -174,15 +202,16 @@ public static class BattlefieldBuilder
         new GameObject("ZombieController").AddComponent<ZombieController>().spawnPointManager = spawns;
         LooseParts.Fill(new GameObject("DummyInstentiate").AddComponent<DummyInstentiate>());
 
-        var waves = new GameObject("ZombieWaveManager").AddComponent<ZombieWaveManager>();
+        var wavesHolder = new GameObject("ZombieWaveManager");
+        wavesHolder.AddComponent<NetworkView>().ViewId = ZombieWaveManager.SceneViewId;
+        var waves = wavesHolder.AddComponent<ZombieWaveManager>();
         waves.zombieDisplayManager = ApocalypseHud.Build();
-        new GameObject("InitBattlefield").AddComponent<InitBattlefieldOffline>().zombieWaveManager = waves;
+        var setUp = new GameObject(InitBattleField.ObjectName);
+        setUp.AddComponent<InitBattleField>().spawnPoints.spawnPlayer = playerSpawns.FirstOrDefault();
+        setUp.AddComponent<InitBattlefieldOffline>().zombieWaveManager = waves;
     }
 
-    private static void PlayerSpawns(Vector3[] places)
-    {
-        for (int i = 0; i < places.Length; i++) Point("PlayerSpawn" + i, places[i]);
-    }
+    private static List<Transform> PlayerSpawns(Vector3[] places) => places.Select((p, i) => Point("PlayerSpawn" + i, p)).ToList();
 
     private static Transform Point(string name, Vector3 at)
     {

@@ -16,12 +16,11 @@ namespace Endurra.Game.Content;
 /// </summary>
 public static class BattlefieldPlayer
 {
-    public static GameObject Build(Camera camera, Vector3 at)
+    /// <summary>Arms the own player that the networked-player manager made, where it stands.</summary>
+    public static GameObject Arm(Camera camera, GameObject player)
     {
-        var heroine = TestBattlefieldScene.ArmedHeroine(camera, at + new Vector3(0f, 0.05f, 0f));
-        // The options and the weapon drop find the local player by this name.
-        heroine.Name = "Player_" + AllStaticMemberVariable.MP_PLAYERS_USER_NAME;
-        heroine.AddComponent<PlayerLife>();
+        var at = player.Transform.Position;
+        var heroine = TestBattlefieldScene.Arm(camera, player, at + new Vector3(0f, 0.05f, 0f));
 
         var aiming = GameObject.Find("AimingDynamicManager")!;
         var weapon = GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!.equippedWeaponInfo!;

@@ -1,0 +1,18 @@
+using Endurra.Platform.Objects;
+
+namespace Endurra.Game.Battlefield;
+
+/// <summary>A co-op map's set-up: where the weapon set lies and where the players appear.</summary>
+public class InitBattleField : BattlefieldSetUp
+{
+    public const string ObjectName = "InitBattlefield";
+
+    public SpawnPoints spawnPoints = new();
+
+    [Serializable]
+    public class SpawnPoints
+    {
+        public Transform? spawnWeapons;
+        public Transform? spawnPlayer;
+    }
+}
