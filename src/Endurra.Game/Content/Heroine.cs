@@ -46,7 +46,8 @@ public static class Heroine
         root.AddComponent<NetworkTransform>();
         var animation = root.AddComponent<NetworkAnimator>();
         animation.FloatParameters.AddRange(["Forward", "Turn"]);
-        animation.BoolParameters.AddRange(["OnGround", "Crouch", "Crawling", "PlayerIsDeath", "Shooting", "HoldingPistol", "HoldingRifle"]);
+        // The death pose is not streamed: every device sets it on its own copy of her life.
+        animation.BoolParameters.AddRange(["OnGround", "Crouch", "Crawling", "Shooting", "HoldingPistol", "HoldingRifle"]);
         root.AddComponent<RemotePlayerCopy>();
         HeroinePlates.Add(root);
         root.AddComponent<PlayerLife>();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
+using Endurra.Game.Player;
+using Endurra.Game.Save;
 using Endurra.Game.Tests.Kit;
 using Endurra.Platform.Net;
 using Endurra.Platform.Objects;
@@ -43,6 +45,11 @@ public class BattlefieldRoomTests
             "Cid hears Ana's next wave tick");
         Assert.Equal(cidBefore, Zombies(cid)[hit].Left);
 
+        // A wave update from a peer that is not the master changes nobody's clock.
+        cid.Run(() => cid.Find("ZombieWaveManager")!.GetComponent<NetworkView>()!.Rpc("RPC_UpdateValuesToTheUI", RpcTarget.Others, 0, 99, 99, 99, 99, 99));
+        room.Bed.PumpUntil(() => room.Bed.Logs.Warnings.Count(l => l.Contains("RPC_UpdateValuesToTheUI") && l.Contains("not the master")) == 2, "Ana and Bea refuse Cid's clock");
+        Assert.Equal(wave, ana.Run(() => ana.Find("ZombieWaveManager")!.GetComponent<ZombieWaveManager>()!.valuesApocalypse.counterZombieWave));
+
         // Every peer sees the others move.
         int anaId = BattlefieldRoom.PlayerId(ana);
         var to = ana.Run(() => ana.Find("Player_Ana")!.Transform.Position + new Vector3(3f, 0f, 1f));
@@ -55,5 +62,106 @@ public class BattlefieldRoomTests
         room.Bed.PumpUntil(() => new[] { bea, cid }.All(p => Vector3.Distance(BattlefieldRoom.OnPlayer(p, anaId, o => o.Transform.Position), to) < 0.05f),
             "Bea and Cid see Ana where she went");
         Assert.Empty(room.Bed.Logs.Errors);
+    }
+
+    private static (bool Alive, float Life, bool DeathFlag) LifeOf(GamePeer peer, int viewId) => BattlefieldRoom.OnPlayer(peer, viewId, p =>
+    {
+        var life = p.GetComponent<PlayerLife>()!;
+        return (life.playerIsAlive, life.playersLife, p.GetComponent<ThirdPersonCharacter>()!.getAnimatorValueTo("PlayerIsDeath"));
+    });
+
+    private static string KillsLabel(GamePeer peer, string name) => peer.Run(() =>
+        PlayerInfoManager.Instance!.playProgress.PlayerPros.Single(p => p.userName == name).myStats!.Value);
+
+    [Fact]
+    public void A_deathmatch_kill_counts_once_for_the_true_dealer_and_the_killed_player_comes_back_at_a_fighting_place()
+    {
+        using var room = new BattlefieldRoom(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_4, "Ana");
+        var ana = room.Master;
+        var bea = room.Join("Bea");
+        var cid = room.Join("Cid");
+        var peers = new[] { ana, bea, cid };
+        // The list refresh 3 s after each arrival fills every players list.
+        foreach (var peer in peers) BattlefieldRoom.Play(peer, PlayerNetwork.ListRefreshDelay + 0.1f);
+        // A later list rebuild would start the kill counts again: each peer follows its refresh with a
+        // hit that every peer refuses, so once all refusals are in, every rebuild is behind us.
+        foreach (var peer in peers) peer.Run(() => BattlefieldRoom.Network(peer).sendDamageToOtherVantellePlayer(peer.Name, "", 0, 50f));
+        room.Bed.PumpUntil(() => room.Bed.Logs.Warnings.Count(l => l.Contains("out of range")) == 9, "every peer has every refresh");
+        Assert.All(peers, p => Assert.Equal(3, p.Run(() => PlayerInfoManager.Instance!.playProgress.PlayerPros.Count)));
+        int anaId = BattlefieldRoom.PlayerId(ana), beaId = BattlefieldRoom.PlayerId(bea);
+
+        bea.Run(() =>
+        {
+            var network = BattlefieldRoom.Network(bea);
+            // Refused: a hit on her own player, and one larger than any weapon's.
+            network.sendDamageToOtherVantellePlayer("Bea", "Bea", beaId, 0.25f);
+            network.sendDamageToOtherVantellePlayer("Cid", "Ana", anaId, 5f);
+            // Four hits of a quarter leave Ana at exactly 0; the named dealer is not the sender.
+            for (int i = 0; i < 4; i++) network.sendDamageToOtherVantellePlayer("Cid", "Ana", anaId, 0.25f);
+            network.sendDamageToOtherVantellePlayer("Cid", "Ana", anaId, 0.25f);
+        });
+        room.Bed.PumpUntil(() => peers.All(p => !LifeOf(p, anaId).Alive) && peers.All(p => KillsLabel(p, "Bea") == "Kills (1)"), "every peer sees Bea's kill");
+        room.Bed.PumpUntil(() => room.Web["Bea"].Types().Count == 1 && room.Web["Ana"].Types().Count == 1, "the kill and the death are posted");
+
+        Assert.All(peers, p => Assert.Equal((false, 0f, true), LifeOf(p, anaId)));
+        Assert.All(peers, p => Assert.Equal(1f, LifeOf(p, beaId).Life));
+        Assert.All(peers, p => Assert.Equal("Kills (0)", KillsLabel(p, "Cid")));
+        Assert.Equal(["KILL"], room.Web["Bea"].Types());
+        Assert.Equal(["DEATH"], room.Web["Ana"].Types());
+        Assert.Empty(room.Web["Cid"].Types());
+        Assert.Equal((1, 0), (bea.Run(() => AllStaticMemberVariable.DEATH_MATCH_KILLS), ana.Run(() => AllStaticMemberVariable.DEATH_MATCH_KILLS)));
+        room.Bed.PumpUntil(() => bea.Run(() => DeathmatchManager.Instance!.canvasDeath.textAllTimeKills!.Value) == "Total Kills: 12", "Bea's totals are read again");
+
+        foreach (var peer in peers) BattlefieldRoom.Play(peer, PlayerLife.RespawnDelay + 0.1f);
+        Assert.All(peers, p => Assert.Equal((true, PlayerLife.RespawnLife, false), LifeOf(p, anaId)));
+        var places = ana.Run(() => DeathmatchSpawns.OfScene().Select(t => t.Position).ToList());
+        var at = ana.Run(() => ana.Find("Player_Ana")!.Transform.Position);
+        Assert.Contains(places.Skip(1), p => Vector3.Distance(new Vector3(p.X, 0f, p.Z), new Vector3(at.X, 0f, at.Z)) < 0.01f);
+        Assert.Contains(room.Bed.Logs.Warnings, l => l.Contains("hit its own player"));
+        Assert.Contains(room.Bed.Logs.Warnings, l => l.Contains("out of range"));
+    }
+
+    private static List<string> Notices(GamePeer peer) => peer.Run(() =>
+        GameObject.FindObjectsOfType<HistoryListing>(includeInactive: true).Select(h => h.itemEntry.description?.Value ?? "").ToList());
+
+    [Fact]
+    public void The_eighth_bite_kills_a_coop_player_whose_own_device_alone_pays_and_leaves()
+    {
+        using var room = new BattlefieldRoom(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, "Ana");
+        var ana = room.Master;
+        var bea = room.Join("Bea");
+        room.Bed.PumpUntil(() => BattlefieldRoom.Players(ana) == 2, "Ana sees Bea");
+        long Gold(GamePeer peer) => peer.Run(() => SaveGameManager.Instance!.getGold());
+        long goldBefore = Gold(bea);
+        Assert.Equal(goldBefore, Gold(ana));
+        int beaId = BattlefieldRoom.PlayerId(bea);
+
+        // The master's zombie bites: her own copy at once, Bea's device by the call.
+        void Bites(int n) => ana.Run(() =>
+        {
+            for (int i = 0; i < n; i++)
+            {
+                BattlefieldRoom.Network(ana).PlayerHasBeenBitByAZombie(beaId);
+                BattlefieldRoom.OnPlayer(ana, beaId, p => p).GetComponent<PlayerLife>()!.playerGotHit(false);
+            }
+        });
+        float Life(GamePeer peer) => BattlefieldRoom.OnPlayer(peer, beaId, p => p.GetComponent<PlayerLife>()!.playersLife);
+        Bites(7);
+        room.Bed.PumpUntil(() => Life(bea) == 0.125f, "Bea's device takes seven bites");
+        Assert.True(BattlefieldRoom.OnPlayer(bea, beaId, p => p.GetComponent<PlayerLife>()!.playerIsNotDead));
+
+        Bites(1);
+        room.Bed.PumpUntil(() => Notices(ana).Contains("Player Bea has been eaten!"), "Ana hears that Bea was eaten");
+        Assert.Equal(0f, Life(bea));
+        Assert.Equal((false, false), (BattlefieldRoom.OnPlayer(ana, beaId, p => p.GetComponent<PlayerLife>()!.playerIsNotDead),
+            BattlefieldRoom.OnPlayer(bea, beaId, p => p.GetComponent<PlayerLife>()!.playerIsNotDead)));
+        Assert.Equal((goldBefore, goldBefore - goldBefore * 3 / 100), (Gold(ana), Gold(bea)));
+        Assert.Contains("You died! ", Notices(bea));
+        Assert.DoesNotContain("You died! ", Notices(ana));
+
+        BattlefieldRoom.Play(bea, PlayerLife.ExitDelay + 0.1f);
+        room.Bed.PumpUntil(() => !bea.Run(() => bea.Client.InRoom) && BattlefieldRoom.Players(ana) == 1, "Bea is back in the lobby and gone from Ana's battlefield");
+        Assert.Equal(AllStaticMemberVariable.SCENE_NAME_START, bea.Run(() => bea.Engine.Scenes.ActiveSceneName));
+        Assert.Contains("Bea has left", Notices(ana));
     }
 }
