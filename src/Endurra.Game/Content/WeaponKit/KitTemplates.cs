@@ -69,6 +69,12 @@ public static class KitTemplates
         ball.AddComponent<SphereCollider>();
         ball.AddComponent<Rigidbody>().Mass = 0.4f;
         ball.AddComponent<Player.grenade>().explosion = Explosion();
+        var voice = ball.AddComponent<Platform.Audio.AudioSource>();
+        voice.PlayOnAwake = false;
+        voice.SpatialBlend = 1f;
+        var bounce = ball.AddComponent<Player.footsounds>();
+        bounce.myaudio = voice;
+        bounce.Sounds.AddRange(KitPropTemplates.WoodKnocks());
         return ball;
     });
 

@@ -71,12 +71,7 @@ public class flamethrower : WeaponFrame
         flamelight?.GameObject.SetActive(true);
         BurnFuel(dt);
         SetFlameRate(FlameRate);
-        if (fireAudioSource is { IsPlaying: false })
-        {
-            fireAudioSource.Clip = fireSound;
-            fireAudioSource.Loop = true;
-            fireAudioSource.Play();
-        }
+        SoundLoop.StartWhenIdle(fireAudioSource, fireSound);
         if (!IsPlaying(fireAnim)) PlayClip(fireAnim, fireAnimSpeed);
         else if (fireAnim is not null && myanimation?[fireAnim.Name] is { } state) state.Speed = fireAnimSpeed;
     }

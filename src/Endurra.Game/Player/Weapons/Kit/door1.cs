@@ -55,16 +55,8 @@ public class door1 : Component
 
     private void MoveSound(bool moving)
     {
-        if (myAudioSource is null) return;
-        if (!moving)
-        {
-            myAudioSource.Stop();
-            return;
-        }
-        if (myAudioSource.IsPlaying) return;
-        myAudioSource.Clip = moveSound;
-        myAudioSource.Loop = true;
-        myAudioSource.Play();
+        if (moving) SoundLoop.StartWhenIdle(myAudioSource, moveSound);
+        else myAudioSource?.Stop();
     }
 
     protected override void OnTriggerEnter(Collider other)

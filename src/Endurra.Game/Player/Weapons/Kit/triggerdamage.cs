@@ -45,13 +45,8 @@ public class triggerdamage : Component
         }
         if (other.CompareTag("flesh")) EmissionRate.Set(bloodparticles, curve, BloodRate);
         else EmissionRate.Set(particles, curve, SparkRate);
-        if (myAudioSource is { IsPlaying: false })
-        {
-            myAudioSource.Clip = impactsound;
-            myAudioSource.Loop = true;
-            myAudioSource.Volume = 1f;
-            myAudioSource.Play();
-        }
+        if (myAudioSource is { IsPlaying: false }) myAudioSource.Volume = 1f;
+        SoundLoop.StartWhenIdle(myAudioSource, impactsound);
         other.GameObject.SendMessageUpwards("Damage", damage * Time.DeltaTime);
     }
 

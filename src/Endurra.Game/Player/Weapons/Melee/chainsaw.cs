@@ -53,12 +53,7 @@ public class chainsaw : MeleeWeapon
         {
             AllStaticMemberVariable.mirevaIsCurrentlyShooting = false;
             SetBlade(true);
-            if (fireAudioSource is { IsPlaying: false })
-            {
-                fireAudioSource.Clip = fireSound;
-                fireAudioSource.Loop = true;
-                fireAudioSource.Play();
-            }
+            SoundLoop.StartWhenIdle(fireAudioSource, fireSound);
             SetPanning(1f);
             WeaponClips.CrossFade(myanimation, fireAnim, fireAnimSpeed);
         }
