@@ -80,13 +80,7 @@ public class ChainsawTests
     public void With_no_grenades_the_throw_pose_still_plays_but_nothing_is_thrown()
     {
         using var f = Saw();
-        var thrower = new GameObject("grenadethrower");
-        thrower.AddComponent<Platform.Animation.Animation>().AddClip(new AnimationClip("throwAnim", 0.8f));
-        var lob = thrower.AddComponent<throwgrenade>();
-        f.Host.Engine.Templates.Register("test/grenade", () => new GameObject("thrown").AddComponent<grenade>().GameObject);
-        lob.projectile = f.Host.Engine.Templates.Get("test/grenade");
-        thrower.SetActive(false);
-        f.Weapon.grenadethrower = thrower;
+        f.Weapon.grenadethrower = GrenadeArmFixture.Arm(f.Host);
         f.Selector.grenade = 0;
         f.StepSeconds(1f);
 
