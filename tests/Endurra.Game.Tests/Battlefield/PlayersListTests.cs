@@ -94,21 +94,10 @@ public class PlayersListTests
         ServerCall.Client = new WebServiceClient(new WebSettings(), new Reply(reply));
         PlayersListHud.Build(deathmatch: true);
         var manager = DeathmatchManager.Instance!;
-        WebRequest? sent = null;
-        ServerCall.Sent += Answered;
-        try
-        {
-            manager.getKillsAndDeaths();
-            host.StepUntil(() => sent?.IsDone == true, "the reply arrives");
-            host.Host.Step(2);
-        }
-        finally
-        {
-            ServerCall.Sent -= Answered;
-        }
+        using var waiter = new Frontend.ReplyWaiter(host);
+        manager.getKillsAndDeaths();
+        waiter.StepUntil(() => manager.canvasDeath.textAllTimeKills!.Value != "Total Kills: -" || host.Errors.Any(), "the reply is read");
         Assert.Equal((kills, deaths), (manager.canvasDeath.textAllTimeKills!.Value, manager.canvasDeath.textAllTimeDeaths!.Value));
         Assert.Equal(failed, host.Errors.Contains("something went wrong updating PVP Kills"));
-
-        void Answered(WebRequest request) => sent = request;
     }
 }

@@ -56,6 +56,7 @@ public class RemoteCallTests
         var peers = new[] { bed.Creator("Ana", "r1"), bed.Joiner("Bea", "r1"), bed.Joiner("Cid", "r1") };
         var views = peers.ToDictionary(p => p.Name, p => p.View(ManagerView));
         var ana = peers[0];
+        bed.PumpUntil(() => ana.Client.CurrentRoom!.PlayerCount == 3, "Ana hears that Cid joined");
         var cid = ana.Client.CurrentRoom!.Players.Single(p => p.Name == "Cid");
 
         ana.Client.Rpc(ManagerView, "RPC_RefreshZombiesLife", cid, 1_017, "{}");
