@@ -164,4 +164,40 @@ public class BattlefieldRoomTests
         Assert.Equal(AllStaticMemberVariable.SCENE_NAME_START, bea.Run(() => bea.Engine.Scenes.ActiveSceneName));
         Assert.Contains("Bea has left", Notices(ana));
     }
+
+    [Fact]
+    public void Another_players_weapon_shots_and_kills_show_on_this_battlefield()
+    {
+        using var room = new BattlefieldRoom(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, "Ana");
+        var ana = room.Master;
+        var bea = room.Join("Bea");
+        room.Bed.PumpUntil(() => BattlefieldRoom.Players(ana) == 2, "Ana sees Bea");
+        BattlefieldRoom.Play(ana, 8f);
+        room.Bed.PumpUntil(() => Zombies(bea).Count == Zombies(ana).Count, "Bea sees the wave");
+        int beaId = BattlefieldRoom.PlayerId(bea);
+        var zombies = Zombies(ana).Keys.Order().ToList();
+        string Held(GamePeer peer) => BattlefieldRoom.OnPlayer(peer, beaId, p =>
+            p.GetComponent<ChildComponents>()!.rememberWeaponKey + " " + (p.GetComponent<ChildComponents>()!.lastWeapons.lastWeaponEquipped?.Transform.Parent?.Name ?? "-"));
+
+        bea.Run(() =>
+        {
+            var network = BattlefieldRoom.Network(bea);
+            network.doShootingSound(beaId);
+            network.UpdateWeapon("PISTOL_1", beaId);
+            network.doShootingSound(beaId);
+            network.DestroyZombie("Ana", zombies[0]);
+            network.DestroyZombiesBodyPart("ZOMBIE", 0L, "Ana", false, zombies[1], "LeftArmDown");
+        });
+        room.Bed.PumpUntil(() => !Zombies(ana).ContainsKey(zombies[0]) && !Zombies(bea).ContainsKey(zombies[0]), "the killed zombie goes on both");
+
+        Assert.Equal("PISTOL_1 RightHand", Held(ana));
+        Assert.True(ana.Run(() => BattlefieldRoom.Network(ana).muzzleTest!.GameObject.ActiveSelf), "the flash of Bea's second shot shows");
+        BattlefieldRoom.Play(ana, 0.1f);
+        Assert.False(ana.Run(() => BattlefieldRoom.Network(ana).muzzleTest!.GameObject.ActiveSelf));
+        // The severing shows under the shooter's service name; the part's life stays this device's own.
+        var texts = ana.Run(() => Enumerable.Range(0, LastTenLogsManager.Rows)
+            .Select(MotionTextManager.Instance!.lastTenLogsManager!.TextOf).Where(t => t != null).Select(t => t!.Value).ToList());
+        Assert.Contains(texts, t => t.StartsWith("(Bea) Decapitated!", StringComparison.Ordinal));
+        Assert.Empty(room.Bed.Logs.Errors);
+    }
 }
