@@ -200,4 +200,24 @@ public class BattlefieldRoomTests
         Assert.Contains(texts, t => t.StartsWith("(Bea) Decapitated!", StringComparison.Ordinal));
         Assert.Empty(room.Bed.Logs.Errors);
     }
+
+    [Fact]
+    public void A_new_master_lowers_the_difficulty_and_sends_the_zombies_after_the_players_left()
+    {
+        using var room = new BattlefieldRoom(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, "Ana");
+        var ana = room.Master;
+        var bea = room.Join("Bea");
+        BattlefieldRoom.Play(ana, 8f);
+        room.Bed.PumpUntil(() => Zombies(bea).Count == Zombies(ana).Count, "Bea sees the wave");
+        bea.Run(() => AllStaticMemberVariable.MP_CLASS.SELECTED_DIFFICULTY = 5);
+
+        ana.Run(() => ana.Client.LeaveRoom());
+        room.Bed.PumpUntil(() => bea.Run(() => bea.Client.IsMasterClient) && BattlefieldRoom.Players(bea) == 1, "Bea runs the room alone");
+        Assert.Equal(4, bea.Run(() => AllStaticMemberVariable.MP_CLASS.SELECTED_DIFFICULTY));
+
+        BattlefieldRoom.Play(bea, PlayerNetworkCallbacks.RetargetDelay + 0.1f);
+        var targets = bea.Run(() => GameObject.FindGameObjectsWithTag("RespawnZombie")
+            .Select(z => z.GetComponent<AICharacterControlZombie>()!.target?.Name ?? "none").Distinct().Order().ToList());
+        Assert.Subset(new HashSet<string> { "Player_Bea", "LifeSpanFontainTarget" }, targets.ToHashSet());
+    }
 }
