@@ -38,6 +38,10 @@ public class BattlefieldRoomTests
         var bea = room.Join("Bea");
         room.Bed.PumpUntil(() => Zombies(bea).SequenceEqual(Zombies(ana)), "Bea's zombies take Ana's lives");
         Assert.Equal(3, BattlefieldRoom.Players(bea));
+        // The master's barrels are the room's: a newcomer finds them where the master put them.
+        int Barrels(GamePeer peer) => peer.Run(() => GameObject.FindGameObjectsWithTag("Explosive").Length);
+        Assert.InRange(Barrels(ana), 6, 10);
+        Assert.Equal(Barrels(ana), Barrels(bea));
         // The wave counters go to every other peer after Bea's snapshots: once Cid has them, a snapshot to all would have arrived.
         BattlefieldRoom.Play(ana, 1f);
         int wave = ana.Run(() => ana.Find("ZombieWaveManager")!.GetComponent<ZombieWaveManager>()!.valuesApocalypse.counterZombieWave);

@@ -37,7 +37,7 @@ public static class BattlefieldBuilder
             AgentRadius = 0.35f,
         });
         foreach (var lamp in layout.Lamps) Lamp(lamp, layout.LampColor);
-        for (int i = 0; i < layout.Barrels.Length; i++) Barrel("explosive" + (i + 1), layout.Barrels[i]);
+        Barrels(layout.Barrels);
 
         var spawns = PlayerSpawns(layout.PlayerSpawns);
         NetworkedPlayer(camera);
@@ -138,14 +138,27 @@ public static class BattlefieldBuilder
         light.Intensity = 1.4f;
     }
 
-    private static void Barrel(string name, Vector3 at)
+    // Offline the barrels stand at the map's places; online the master scatters the room's own over
+    // those places and their mirror images.
+    private static void Barrels(Vector3[] places)
     {
-        var barrel = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
-        barrel.Name = name;
-        barrel.Tag = "Explosive";
-        barrel.Transform.Position = at + new Vector3(0f, 0.5f, 0f);
-        barrel.Transform.LocalScale = new Vector3(0.6f, 0.5f, 0.6f);
-        barrel.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Barrel", new Color(0.75f, 0.15f, 0.1f));
+        if (AllStaticMemberVariable.OFFLINE_MODE)
+        {
+            for (int i = 0; i < places.Length; i++)
+            {
+                var barrel = ExplosiveBarrel.Build();
+                barrel.Name = "explosive" + (i + 1);
+                barrel.Transform.Position = places[i];
+            }
+            return;
+        }
+        var manager = new GameObject("ExplosiveManager").AddComponent<ExplosiveManager>();
+        var lists = new[] { manager.explosive1, manager.explosive2, manager.explosive3, manager.explosive4, manager.explosive5 };
+        for (int i = 0; i < places.Length && i < lists.Length; i++)
+        {
+            lists[i].Add(Point("explosive" + (i + 1), places[i]));
+            lists[i].Add(Point("explosive" + (i + 1) + "Mirror", places[i] with { X = -places[i].X }));
+        }
     }
 
     private static void Fountain(Vector3 at)
