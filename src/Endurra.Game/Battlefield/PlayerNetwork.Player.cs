@@ -89,7 +89,10 @@ public partial class PlayerNetwork
     private void HookUp(GameObject player, RoomNetwork? room)
     {
         hookUp?.Invoke(player);
-        player.GetComponent<ChildComponents>()?.setNameplate(room?.Client.LocalPlayer.Name is { Length: > 0 } name ? name : AllStaticMemberVariable.MP_PLAYERS_USER_NAME);
+        var parts = player.GetComponent<ChildComponents>();
+        parts?.setNameplate(room?.Client.LocalPlayer.Name is { Length: > 0 } name ? name : AllStaticMemberVariable.MP_PLAYERS_USER_NAME);
+        // Her own name would only hang in front of her own camera.
+        parts?.subComponents.Nameplate?.GameObject.SetActive(false);
         if (GameObject.Find(UIOptions.ObjectName)?.GetComponent<UIOptions>() is not { } options) return;
         options.targetPlayer = player;
         options.thirdPersonCharacter = player.GetComponent<ThirdPersonCharacter>();

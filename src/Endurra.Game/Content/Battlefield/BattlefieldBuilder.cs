@@ -41,7 +41,7 @@ public static class BattlefieldBuilder
 
         var spawns = PlayerSpawns(layout.PlayerSpawns);
         NetworkedPlayer(camera);
-        PlayersListHud.Build(!layout.Zombies);
+        PlayersListHud.Build(!layout.Zombies, AllStaticMemberVariable.OFFLINE_MODE);
         if (layout.Zombies)
         {
             Fountain(layout.Fountain);

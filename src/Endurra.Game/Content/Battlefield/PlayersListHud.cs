@@ -15,16 +15,16 @@ public static class PlayersListHud
     private static readonly Color Panel = new(0.05f, 0.05f, 0.08f, 0.6f);
     private static readonly Color Gold = new(1f, 0.85f, 0.35f);
 
-    public static PlayerInfoManager Build(bool deathmatch)
+    public static PlayerInfoManager Build(bool deathmatch, bool offline = false)
     {
         var canvas = UiFactory.Canvas("CanvasPlayersList");
         var toggle = UiFactory.Button(canvas.Transform, "ButtonShowPlayersList", "»", 20f);
-        toggle.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(36, 36), new Vector2(-12, 150), new Vector2(1f, 0.5f));
+        toggle.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(36, 36), new Vector2(-170, -12), new Vector2(1f, 1f));
         var list = UiFactory.Image(canvas.Transform, "PlayersList", Panel);
-        list.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(300, 240), new Vector2(-54, 168), new Vector2(1f, 1f));
-        var rows = UiFactory.CreateObject("VerticalLayoutGroup", list.Transform);
-        rows.Stretch(8, 8, 8, 8);
-        var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
+        list.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(300, 132), new Vector2(-160, -12), new Vector2(0f, 1f));
+        // The panel is the list: folding it away hides its rows with it.
+        var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Padding = new RectOffset(8, 8, 8, 8);
         layout.Spacing = 2f;
         layout.ChildControlWidth = true;
         layout.ChildForceExpandWidth = true;
@@ -33,9 +33,15 @@ public static class PlayersListHud
         var p = manager.playProgress;
         p.buttonShowPlayersList = toggle;
         p.textButtonLabel = toggle.GetComponentInChildren<Text>();
-        p.VerticalLayoutGroup = rows.GameObject;
+        p.VerticalLayoutGroup = list.GameObject;
         p.rowTemplate = Row(canvas.Transform);
         toggle.OnClick.AddListener(manager.OnClick_togglePlayersList);
+        // Offline nobody else plays: the list starts folded away.
+        if (offline)
+        {
+            list.Transform.LocalScale = Vector3.Zero;
+            p.textButtonLabel!.Value = "«";
+        }
         if (deathmatch) Totals(canvas.Transform);
         return manager;
     }
