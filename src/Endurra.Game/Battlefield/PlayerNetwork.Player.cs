@@ -20,6 +20,8 @@ public partial class PlayerNetwork
     public const float JoinNoticeMute = 10f;
     public const float ListRefreshDelay = 3f;
     public const float WeaponChoiceSeconds = 20f;
+    public const string PetPath = "pets/";
+    public const string NoPet = "[...]";
 
     /// <summary>The muzzle flash shown at remote shooters; one serves them all.</summary>
     public Transform? muzzleTest;
@@ -71,7 +73,11 @@ public partial class PlayerNetwork
             player = template is null ? null : Instantiate(template, CoopSpawn() + Vector3.UnitX * r, Quaternion.Identity);
         }
         else if (deathmatch) player = room.Instantiate(PlayerTemplatePath, DeathmatchWaitingPlace() + Vector3.UnitX * (r / 10f), Quaternion.Identity);
-        else player = room.Instantiate(PlayerTemplatePath, CoopSpawn() + Vector3.UnitX * r, Quaternion.Identity);
+        else
+        {
+            player = room.Instantiate(PlayerTemplatePath, CoopSpawn() + Vector3.UnitX * r, Quaternion.Identity);
+            if (player is not null) CreatePet(room, player);
+        }
         if (player is null)
         {
             Log.Error("[player network] the own player could not be made");
@@ -84,6 +90,15 @@ public partial class PlayerNetwork
         if (room is null || (player.GetComponent<NetworkView>()?.IsMine ?? true)) HookUp(player, room);
         if (room is null) doOfflineSHit();
         else StartRoutine(ListRefresh());
+    }
+
+    /// <summary>The worn pet follows the player on co-op maps online; "[...]" is no pet.</summary>
+    private static void CreatePet(RoomNetwork room, GameObject player)
+    {
+        string key = Save.SaveGameManager.Instance?.getSelectedPet() ?? NoPet;
+        if (key == NoPet) return;
+        var pet = room.Instantiate(PetPath + key, player.Transform.Position, Quaternion.Identity);
+        pet?.GetComponent<AICharacterControlPet>()?.SetTarget(player.Transform);
     }
 
     private void HookUp(GameObject player, RoomNetwork? room)

@@ -18,12 +18,11 @@ internal sealed class BattlefieldRoom : IDisposable
 {
     public readonly MultiPeerBed Bed = new();
     public readonly Dictionary<string, PvpService> Web = new();
-    private readonly string _scene;
 
-    public BattlefieldRoom(string scene, string master)
+    public BattlefieldRoom(string scene, string master, string masterPet = "[...]")
     {
-        _scene = scene;
         var peer = Boot(master);
+        peer.Run(() => Endurra.Game.Save.SaveGameManager.Instance!.updatePet(masterPet));
         peer.Run(() => peer.Client.CreateRoom("r1", new RoomOptions { MaxPlayers = 8 }));
         Bed.PumpUntil(() => peer.Client.InRoom, $"{master}'s room is made");
         peer.Run(() => peer.Client.LoadScene(scene));

@@ -19,7 +19,7 @@ public class BattlefieldRoomTests
     [Fact]
     public void A_late_joiner_gets_the_players_the_zombies_and_their_lives_and_nobody_else_is_told_again()
     {
-        using var room = new BattlefieldRoom(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, "Ana");
+        using var room = new BattlefieldRoom(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, "Ana", masterPet: "POOR_DOG");
         var ana = room.Master;
         var cid = room.Join("Cid");
         room.Bed.PumpUntil(() => BattlefieldRoom.Players(ana) == 2 && BattlefieldRoom.Players(cid) == 2, "Ana and Cid see each other");
@@ -54,6 +54,9 @@ public class BattlefieldRoomTests
         room.Bed.PumpUntil(() => room.Bed.Logs.Warnings.Count(l => l.Contains("RPC_UpdateValuesToTheUI") && l.Contains("not the master")) == 2, "Ana and Bea refuse Cid's clock");
         Assert.Equal(wave, ana.Run(() => ana.Find("ZombieWaveManager")!.GetComponent<ZombieWaveManager>()!.valuesApocalypse.counterZombieWave));
 
+        // Ana's dog came with her and is there for the newcomer too; Cid wears none.
+        Assert.All(new[] { ana, bea, cid }, p => Assert.Single(p.All<AICharacterControlPet>()));
+
         // Every peer sees the others move.
         int anaId = BattlefieldRoom.PlayerId(ana);
         var to = ana.Run(() => ana.Find("Player_Ana")!.Transform.Position + new Vector3(3f, 0f, 1f));
@@ -65,6 +68,11 @@ public class BattlefieldRoomTests
         });
         room.Bed.PumpUntil(() => new[] { bea, cid }.All(p => Vector3.Distance(BattlefieldRoom.OnPlayer(p, anaId, o => o.Transform.Position), to) < 0.05f),
             "Bea and Cid see Ana where she went");
+        // Her dog follows her on her device, and so on the others.
+        BattlefieldRoom.Play(ana, 3f);
+        var dog = ana.Run(() => ana.All<AICharacterControlPet>().Single().Transform.Position);
+        Assert.InRange(Vector3.Distance(dog with { Y = 0f }, to with { Y = 0f }), 0.5f, 2f);
+        room.Bed.PumpUntil(() => Vector3.Distance(bea.Run(() => bea.All<AICharacterControlPet>().Single().Transform.Position), dog) < 0.05f, "Bea sees the dog by Ana");
         Assert.Empty(room.Bed.Logs.Errors);
     }
 
