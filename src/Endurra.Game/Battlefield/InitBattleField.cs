@@ -9,6 +9,16 @@ public class InitBattleField : BattlefieldSetUp
 
     public SpawnPoints spawnPoints = new();
 
+    protected override string WeaponSetKey => "WEAPONS";
+
+    protected override Transform? WeaponPlace => spawnPoints.spawnWeapons;
+
+    protected override void Start()
+    {
+        GameObject.Find(Player.SaveGameCanvas.ObjectName)?.GetComponent<Player.SaveGameCanvas>()?.showGeneralUIManager(true);
+        base.Start();
+    }
+
     [Serializable]
     public class SpawnPoints
     {

@@ -9,6 +9,10 @@ public class InitBattleField_Deathmatch : BattlefieldSetUp
 
     public SpawnPoints spawnPoints = new();
 
+    protected override string WeaponSetKey => "WEAPONSDEATHMATCH";
+
+    protected override Transform? WeaponPlace => spawnPoints.spawnWeapons.FirstOrDefault();
+
     [Serializable]
     public class SpawnPoints
     {

@@ -31,6 +31,7 @@ public partial class PlayerNetwork : Component
         networkView = GetComponent<NetworkView>();
         if (GetComponent<BattlefieldConnectionWatch>() is null) GameObject.AddComponent<BattlefieldConnectionWatch>();
         if (GetComponent<PlayerNetworkCallbacks>() is null) GameObject.AddComponent<PlayerNetworkCallbacks>();
+        if (RoomNetwork.Current?.Client is { } client) AllStaticMemberVariable.NetworkSettings.Service = new RoomClientRates(client);
         AllStaticMemberVariable.NetworkSettings.setNetworkSettingsFull();
     }
 

@@ -52,6 +52,7 @@ public static class BattlefieldBuilder
             ApocalypseHud.Exit(Platform.Ui.UiFactory.Canvas("CanvasDeathMatch"));
             var setUp = new GameObject(InitBattleField_Deathmatch.ObjectName).AddComponent<InitBattleField_Deathmatch>();
             setUp.spawnPoints.spawnPlayer.AddRange(spawns);
+            if (spawns.Count > 0) setUp.spawnPoints.spawnWeapons.Add(Point("WeaponsSpawn", spawns[0].Position + WeaponsAhead));
         }
     }
 
@@ -205,6 +206,9 @@ public static class BattlefieldBuilder
         SceneObjects.Wired<LifeSpanFontain>(fountain, f => f.spriteRendered = bar);
     }
 
+    // The weapon set lies a few steps ahead of where the players appear.
+    private static readonly Vector3 WeaponsAhead = new(0f, 0f, 3f);
+
     private static void ZombieManagers(BattlefieldLayout layout, List<Transform> playerSpawns)
     {
         var spawns = new GameObject("SpawnPointManager").AddComponent<SpawnPointManager>();
@@ -220,7 +224,9 @@ public static class BattlefieldBuilder
         var waves = wavesHolder.AddComponent<ZombieWaveManager>();
         waves.zombieDisplayManager = ApocalypseHud.Build();
         var setUp = new GameObject(InitBattleField.ObjectName);
-        setUp.AddComponent<InitBattleField>().spawnPoints.spawnPlayer = playerSpawns.FirstOrDefault();
+        var init = setUp.AddComponent<InitBattleField>();
+        init.spawnPoints.spawnPlayer = playerSpawns.FirstOrDefault();
+        if (init.spawnPoints.spawnPlayer is { } first) init.spawnPoints.spawnWeapons = Point("WeaponsSpawn", first.Position + WeaponsAhead);
         setUp.AddComponent<InitBattlefieldOffline>().zombieWaveManager = waves;
     }
 
