@@ -54,6 +54,15 @@ public class BattlefieldRoomTests
         room.Bed.PumpUntil(() => room.Bed.Logs.Warnings.Count(l => l.Contains("RPC_UpdateValuesToTheUI") && l.Contains("not the master")) == 2, "Ana and Bea refuse Cid's clock");
         Assert.Equal(wave, ana.Run(() => ana.Find("ZombieWaveManager")!.GetComponent<ZombieWaveManager>()!.valuesApocalypse.counterZombieWave));
 
+        // The zombies walk where the master walks them.
+        Dictionary<int, Vector3> Poses(GamePeer peer) => peer.Run(() => GameObject.FindGameObjectsWithTag("RespawnZombie")
+            .ToDictionary(z => z.GetComponent<NetworkView>()!.ViewId, z => z.Transform.Position));
+        room.Bed.PumpUntil(() =>
+        {
+            var master = Poses(ana);
+            return new[] { bea, cid }.All(p => Poses(p).All(z => Vector3.Distance(z.Value, master[z.Key]) < 0.3f));
+        }, "every copy of a zombie stands by the master's");
+
         // Ana's dog came with her and is there for the newcomer too; Cid wears none.
         Assert.All(new[] { ana, bea, cid }, p => Assert.Single(p.All<AICharacterControlPet>()));
 
