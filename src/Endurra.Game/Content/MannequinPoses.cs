@@ -64,6 +64,32 @@ public static class MannequinPoses
         return clip;
     }
 
+    /// <summary>The collapse of a character taken from behind: the knees give and the body folds forward.</summary>
+    public static AnimationClip Slump() => Slumping("Slump", s => MathUtil.Clamp01(s.NormalizedTime));
+
+    /// <summary>The end of the collapse, held.</summary>
+    public static AnimationClip Slumped() => Slumping("Slumped", _ => 1f);
+
+    private static AnimationClip Slumping(string name, Func<ClipSample, float> progress)
+    {
+        var clip = new AnimationClip(name, 1.4f, WrapMode.ClampForever);
+        clip.PoseFunction = s =>
+        {
+            float k = progress(s);
+            var p = s.Pose;
+            p.SetPosition(MannequinBones.Hips, new Vector3(0f, MathUtil.Lerp(HipsHeight, 0.45f, k), 0f));
+            p.SetEuler(MannequinBones.RightUpLeg, MathUtil.Lerp(0f, -70f, k), 0f, 0f);
+            p.SetEuler(MannequinBones.LeftUpLeg, MathUtil.Lerp(0f, -60f, k), 0f, 0f);
+            p.SetEuler(MannequinBones.RightLeg, MathUtil.Lerp(0f, 110f, k), 0f, 0f);
+            p.SetEuler(MannequinBones.LeftLeg, MathUtil.Lerp(0f, 100f, k), 0f, 0f);
+            p.SetEuler(MannequinBones.Spine, MathUtil.Lerp(0f, 35f, k), 0f, 0f);
+            p.SetEuler(MannequinBones.Neck, MathUtil.Lerp(0f, 40f, k), 0f, 0f);
+            p.SetEuler(MannequinBones.RightArm, 0f, 0f, MathUtil.Lerp(-78f, -85f, k));
+            p.SetEuler(MannequinBones.LeftArm, 0f, 0f, MathUtil.Lerp(78f, 85f, k));
+        };
+        return clip;
+    }
+
     /// <summary>Holds a weapon forward in both hands.</summary>
     public static AnimationClip Aim() => Looping("Aim", 2f, s =>
     {
