@@ -47,6 +47,7 @@ public static class Heroine
         // feet; a ray that only reaches the soles would call her airborne while she stands.
         root.AddComponent<ThirdPersonCharacter>().m_GroundCheckDistance = GroundCheckDistance;
         root.AddComponent<ThirdPersonUserControl>().speedMeUp = SpeedMeUp;
+        root.AddComponent<Story.MoveShoppingCart>().Enabled = false;
         var events = root.AddComponent<AnimationEventEnd>();
         events.foodStepSound = GeneratedSounds.Get("heroineFootstep", () => SoundRecipes.Whoosh("heroineFootstep", 0.12f, 0.1f));
         events.lightBreathing = GeneratedSounds.Get("heroineBreath", () => SoundRecipes.Hiss("heroineBreath", 0.5f));
