@@ -116,7 +116,7 @@ public static class TestBattlefieldScene
             m.egoWeaponsWithArmsParents.MainCamera = camera;
             m.egoWeaponsWithArmsParents.FPCamera = fpCamera;
             m.egoWeaponsWithArmsParents.gunSpring = gunSpring;
-            m.uiSkillbarIcons.icons = hud.SkillIcons;
+            for (int i = 0; i < hud.SkillIcons.Length; i++) m.uiSkillbarIcons.Set(i, hud.SkillIcons[i]);
             m.uiSkillbarIcons.colorDefault = hud.IconDefault;
             m.uiSkillbarIcons.colorHighlight = hud.IconHighlight;
             m.uIActionButtons.DYNAMIC_WEAPON = hud.DynamicWeapon;

@@ -23,9 +23,9 @@ public class TestBattlefieldTests
         float startZ = heroine.Transform.Position.Z;
         Assert.InRange(heroine.Transform.Position.Y, -0.05f, 0.1f);
         Assert.Equal("PISTOL_1", AllStaticMemberVariable.MP_CLASS.MP_EUQIPPED_WEAPON);
-        var icons = GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!.uiSkillbarIcons.icons;
-        Assert.True(icons[0]!.GameObject.ActiveInHierarchy);
-        Assert.False(icons[1]!.GameObject.ActiveSelf);
+        var icons = GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!.uiSkillbarIcons;
+        Assert.True(icons.PISTOL_1!.GameObject.ActiveInHierarchy);
+        Assert.False(icons.PISTOL_2!.GameObject.ActiveSelf);
 
         host.Engine.Input.Next.HeldKeys.Add(KeyCode.W);
         host.Host.StepSeconds(2f);
