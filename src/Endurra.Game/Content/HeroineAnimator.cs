@@ -79,9 +79,10 @@ public static class HeroineAnimator
     private static BlendTree OnFoot(string name, Func<AnimationClip, AnimationClip> make)
     {
         var idle = MannequinPoses.Idle().AddEvent(1f, "DoLightBreathingWhenIdle").AddEvent(2f, "DoLightBreathing");
-        var walk = MannequinPoses.Walk().AddEvent(0f, "DoFootStepsSound", 0f).AddEvent(0.5f, "DoFootStepsSound", 0f);
-        var run = MannequinPoses.Run().AddEvent(0f, "DoFootStepsSound", 0f).AddEvent(0.33f, "DoFootStepsSound", 0f)
-            .AddEvent(0.6f, "DoLightBreathing");
+        // Her body moves by the speed ladder, not the clips: the strides are cut to its walk and run.
+        var walk = MannequinPoses.CarefulWalk().AddEvent(0f, "DoFootStepsSound", 0f).AddEvent(0.625f, "DoFootStepsSound", 0f);
+        var run = MannequinPoses.Sprint().AddEvent(0f, "DoFootStepsSound", 0f).AddEvent(0.275f, "DoFootStepsSound", 0f)
+            .AddEvent(0.5f, "DoLightBreathing");
         return new BlendTree(name, "Forward").Add(make(idle), 0f).Add(make(walk), 0.5f).Add(make(run), 1f);
     }
 

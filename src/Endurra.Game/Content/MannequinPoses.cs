@@ -27,6 +27,12 @@ public static class MannequinPoses
 
     public static AnimationClip Run() => Stride("Run", 0.66f, new Vector3(0f, 0f, 4f), legSwing: 45f, kneeBend: 80f, armSwing: 40f, elbow: 80f, lean: 12f, bob: 0.04f);
 
+    /// <summary>A short, careful step of about 0.7 units a second, the pace of a half-tilted stick.</summary>
+    public static AnimationClip CarefulWalk() => Stride("CarefulWalk", 1.25f, new Vector3(0f, 0f, 0.7f), legSwing: 15f, kneeBend: 22f, armSwing: 12f, elbow: 15f, lean: 4f, bob: 0.012f);
+
+    /// <summary>Long fast strides of about 5.5 units a second, the pace of a full stick.</summary>
+    public static AnimationClip Sprint() => Stride("Sprint", 0.55f, new Vector3(0f, 0f, 5.4f), legSwing: 55f, kneeBend: 95f, armSwing: 45f, elbow: 85f, lean: 15f, bob: 0.05f);
+
     public static AnimationClip Crawl() => Crawling("Crawl", 0.5f, 1f);
 
     public static AnimationClip CrawlStill() => Crawling("CrawlStill", 0f, 0f);
