@@ -42,6 +42,11 @@ public class TestBattlefieldTests
         Assert.Same(carrier.egoWeaponsWithArmsParents.gunSpring, arms.Transform.Parent);
         Assert.Equal(WeaponKitTable.Load().Row(inHand)!.script, arms.GetComponent<WeaponFrame>()!.GetType().Name);
 
+        // A press of FIRE is a shot at the crosshair, and she raises the gun for it.
+        GameObject.Find("FIRE_ZONE")!.GetComponent<Platform.Ui.Button>()!.OnClick.Invoke();
+        host.Host.StepSeconds(0.15f);
+        Assert.Equal(HeroineAnimator.Aiming, heroine.GetComponent<Platform.Animation.Animator>()!.GetCurrentAnimatorStateInfo().ShortName);
+
         host.Host.StepSeconds(6f);
         Assert.InRange(heroine.Transform.Position.Z, 0f, TestBattlefieldScene.YardHalfSize - 0.1f);
         Assert.InRange(heroine.Transform.Position.Y, -0.1f, 0.3f);
