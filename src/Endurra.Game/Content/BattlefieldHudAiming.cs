@@ -18,9 +18,12 @@ internal static class BattlefieldHudAiming
     public const string AmmoLabelName = "AmmoText";
     public const string GrenadeLabelName = "GrenadeText";
 
-    public static GameObject Build(Transform canvas, UIOptions options)
+    public sealed record Built(GameObject Layer, Text Ammo, Text Grenades);
+
+    public static Built Build(Transform canvas, UIOptions options)
     {
-        var layer = HudWidgets.Layer(canvas, "AimingDynamicManager");
+        // Not named after the aiming manager, whose own object the weapons and tests find by that name.
+        var layer = HudWidgets.Layer(canvas, "AimingUIManager");
         var t = layer.Transform;
         BattlefieldHud.Stick(t);
 
@@ -50,10 +53,12 @@ internal static class BattlefieldHudAiming
             () => options.uiButtonDynamicOptions("AIM_DYNAMIC"), "Aim", "RMB");
 
         var ammo = HudWidgets.Box(t, "AmmoBox", BottomRight, new Vector2(-20, 252), new Vector2(210, 66));
-        HudWidgets.Label(ammo.Transform, AmmoLabelName, "-- / --", 34f, new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(190, 44),
+        var clip = HudWidgets.Label(ammo.Transform, AmmoLabelName, "-- / --", 34f, new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(190, 44),
             TextAnchor.MiddleCenter, HudColors.Text);
-        HudWidgets.Label(ammo.Transform, GrenadeLabelName, "Grenades x 0", 15f, new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(190, 20),
-            TextAnchor.MiddleCenter, HudColors.Accent);
-        return layer;
+        HudWidgets.Label(ammo.Transform, "GrenadeTitle", "GRENADES", 15f, new Vector2(0.5f, 0f), new Vector2(-22, 12), new Vector2(100, 20),
+            TextAnchor.MiddleRight, HudColors.Accent);
+        var grenades = HudWidgets.Label(ammo.Transform, GrenadeLabelName, "0", 15f, new Vector2(0.5f, 0f), new Vector2(52, 12), new Vector2(40, 20),
+            TextAnchor.MiddleLeft, HudColors.Accent);
+        return new Built(layer, clip, grenades);
     }
 }
