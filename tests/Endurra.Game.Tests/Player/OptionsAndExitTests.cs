@@ -155,6 +155,23 @@ public class OptionsAndExitTests
         Assert.Equal(new[] { "ammunition", "drop", "save" }, steps);
         Assert.Equal(Endurra.Game.Content.BattlefieldTestMap.Name, hud.Engine.Scenes.ActiveSceneName);
         Assert.True(hud.Menu.isLeaving);
+
+        // A death or the fountain falling while the room is being left takes the same exit, which has run.
+        Endurra.Game.Battlefield.BattlefieldExit.Run();
+        hud.Step(2);
+        Assert.Equal(new[] { "ammunition", "drop", "save" }, steps);
+        Assert.Equal(Endurra.Game.Content.BattlefieldTestMap.Name, hud.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_death_leaves_through_the_options_windows_exit()
+    {
+        using var hud = new HudFixture();
+        AllStaticMemberVariable.OFFLINE_MODE = true;
+        var steps = Record(hud);
+        Endurra.Game.Battlefield.BattlefieldExit.Run();
+        Assert.Equal(new[] { "ammunition", "drop", "save", "ad" }, steps);
+        Assert.True(hud.Menu.isLeaving);
     }
 
     [Fact]
