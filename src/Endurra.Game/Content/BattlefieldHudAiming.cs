@@ -52,12 +52,12 @@ internal static class BattlefieldHudAiming
         HudWidgets.Round(t, "ButtonLeaveAim", "BACK", BottomRight, new Vector2(-220, 336), 64f,
             () => options.uiButtonDynamicOptions("AIM_DYNAMIC"), "Aim", "RMB");
 
-        var ammo = HudWidgets.Box(t, "AmmoBox", BottomRight, new Vector2(-20, 252), new Vector2(210, 66));
-        var clip = HudWidgets.Label(ammo.Transform, AmmoLabelName, "-- / --", 34f, new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(190, 44),
+        var ammo = HudWidgets.Box(t, "AmmoBox", BottomRight, new Vector2(-20, 246), new Vector2(210, 76));
+        var clip = HudWidgets.Label(ammo.Transform, AmmoLabelName, "-- / --", 34f, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(190, 42),
             TextAnchor.MiddleCenter, HudColors.Text);
-        HudWidgets.Label(ammo.Transform, "GrenadeTitle", "GRENADES", 15f, new Vector2(0.5f, 0f), new Vector2(-22, 12), new Vector2(100, 20),
+        HudWidgets.Label(ammo.Transform, "GrenadeTitle", "GRENADES", 15f, new Vector2(0.5f, 0f), new Vector2(-22, 6), new Vector2(100, 20),
             TextAnchor.MiddleRight, HudColors.Accent);
-        var grenades = HudWidgets.Label(ammo.Transform, GrenadeLabelName, "0", 15f, new Vector2(0.5f, 0f), new Vector2(52, 12), new Vector2(40, 20),
+        var grenades = HudWidgets.Label(ammo.Transform, GrenadeLabelName, "0", 15f, new Vector2(0.5f, 0f), new Vector2(52, 6), new Vector2(40, 20),
             TextAnchor.MiddleLeft, HudColors.Accent);
         return new Built(layer, clip, grenades);
     }

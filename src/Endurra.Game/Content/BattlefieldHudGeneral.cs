@@ -16,8 +16,8 @@ internal static class BattlefieldHudGeneral
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
-    // The skill bar's icon pitch: twenty icons fit between the player box and the menu on a 4:3 screen.
-    private const float Pitch = 33f;
+    // The skill bar's icon pitch: twenty icons fit beside the player box on a 4:3 and a 5:4 screen.
+    private const float Pitch = 30f;
 
     public sealed record Built(GameObject Layer, Image?[] SkillIcons, GameObject DynamicWeapon, EquippedWeaponInfo Stats);
 
@@ -50,7 +50,7 @@ internal static class BattlefieldHudGeneral
         var mode = HudWidgets.Label(modeBox.Transform, "GameModeInformation", "", 16f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370, 24),
             TextAnchor.MiddleCenter, HudColors.Text);
         var (weapons, icons) = SkillBar(t);
-        var stats = BattlefieldTestHud.StatsPanel(t, new Vector2(-12, -150), new Vector2(200, 150));
+        var stats = BattlefieldTestHud.StatsPanel(t, new Vector2(-12, -144), new Vector2(200, 130));
 
         options.gameModeInformation = mode;
         options.uIButtons.buttonJump = jump.GameObject;

@@ -43,17 +43,17 @@ internal static class BattlefieldHudInfo
     /// <summary>The battle clock's six lines, top left under the player box.</summary>
     public static GameObject ZombieDisplay(Transform canvas)
     {
-        var box = HudWidgets.Box(canvas, "ZombieDisplayManager", new Vector2(0f, 1f), new Vector2(12, -82), new Vector2(330, 168));
+        var box = HudWidgets.Box(canvas, "ZombieDisplayManager", new Vector2(0f, 1f), new Vector2(12, -92), new Vector2(330, 168));
         ApocalypseHud.Lines(box.Transform);
         return box.GameObject;
     }
 
     public static GameObject Players(Transform canvas)
     {
-        var box = HudWidgets.Box(canvas, "PlayerInfoManager", new Vector2(0f, 1f), new Vector2(12, -12), new Vector2(220, 60));
-        HudWidgets.Label(box.Transform, "PlayerName", AllStaticMemberVariableName(), 15f, new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(184, 22));
+        var box = HudWidgets.Box(canvas, "PlayerInfoManager", new Vector2(0f, 1f), new Vector2(12, -12), new Vector2(200, 60));
+        HudWidgets.Label(box.Transform, "PlayerName", AllStaticMemberVariableName(), 15f, new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(172, 22));
         var back = UiFactory.Image(box.Transform, "LifeBack", new Color(0.2f, 0.05f, 0.05f, 0.9f));
-        back.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(184, 12), new Vector2(0, 12));
+        back.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(172, 12), new Vector2(0, 12));
         var life = UiFactory.Image(back.Transform, "Life", new Color(0.3f, 0.85f, 0.35f));
         life.RectTransform.Stretch();
         return box.GameObject;

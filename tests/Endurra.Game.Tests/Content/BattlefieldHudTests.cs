@@ -85,3 +85,52 @@ public class BattlefieldHudTests
         Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
     }
 }
+
+[Collection(GlobalState.Collection)]
+public class BattlefieldHudLayoutTests
+{
+    private static readonly string[] General =
+    {
+        "PlayerInfoManager", "ZombieDisplayManager", "SkillBar", "GameModeBox", "ButtonOptions", "EquippedWeaponInfo", "ButtonShowLogger",
+        "ButtonAim", "ButtonJump", "ButtonCrawl", "ButtonSwitchWeapon", "ButtonLethal", "ButtonUnarmed", "Movement", "LastTenLogs",
+    };
+
+    private static readonly string[] Aiming =
+    {
+        "PlayerInfoManager", "ZombieDisplayManager", "BuffManager", "ButtonShowLogger", "FireButton", "AmmoBox", "ButtonReload", "ButtonZoom",
+        "ButtonGrenade", "ButtonSwitchWeapon", "ButtonLeaveAim", "Movement", "LastTenLogs",
+    };
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(800, 600)]
+    [InlineData(2400, 1080)]
+    public void Both_layouts_fit_the_screen_without_one_panel_over_another(int width, int height)
+    {
+        using var host = new GameTestHost(GameTestHost.Defaults with { Width = width, Height = height });
+        GameScenes.StartAt(host.Engine, AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1);
+        host.Host.StepSeconds(0.5f);
+        AssertApart(General, width, height);
+
+        GameObject.Find(UIOptions.ObjectName)!.GetComponent<UIOptions>()!.uiButtonDynamicOptions("AIM_DYNAMIC");
+        host.Host.StepSeconds(0.6f);
+        AssertApart(Aiming, width, height);
+    }
+
+    private static void AssertApart(string[] names, int width, int height)
+    {
+        Platform.Ui.Canvas.ForceUpdateCanvases();
+        var rects = names.Select(n => (Name: n, Rect: GameObject.Find(n)!.GetComponent<Platform.Ui.RectTransform>()!.ScreenRect)).ToArray();
+        foreach (var (name, r) in rects)
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"{name} {r} leaves {width}x{height}");
+        for (int i = 0; i < rects.Length; i++)
+            for (int j = i + 1; j < rects.Length; j++)
+            {
+                var (a, b) = (rects[i].Rect, rects[j].Rect);
+                bool overlap = a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+                Assert.False(overlap, $"{rects[i].Name} {a} overlaps {rects[j].Name} {b} at {width}x{height}");
+            }
+    }
+}
