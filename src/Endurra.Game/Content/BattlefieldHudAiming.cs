@@ -52,6 +52,8 @@ internal static class BattlefieldHudAiming
         HudWidgets.Round(t, "ButtonLeaveAim", "BACK", BottomRight, new Vector2(-220, 336), 64f,
             () => options.uiButtonDynamicOptions("AIM_DYNAMIC"), "Aim", "RMB");
 
+        BattlefieldHudOptions.MenuButton(t, new Vector2(-12, -152));
+
         var ammo = HudWidgets.Box(t, "AmmoBox", BottomRight, new Vector2(-20, 246), new Vector2(210, 76));
         var clip = HudWidgets.Label(ammo.Transform, AmmoLabelName, "-- / --", 34f, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(190, 42),
             TextAnchor.MiddleCenter, HudColors.Text);

@@ -44,8 +44,7 @@ internal static class BattlefieldHudGeneral
         var unarm = HudWidgets.Round(t, "ButtonUnarmed", "HANDS", BottomRight, new Vector2(-330, 200), 64f,
             () => options.uiButtonDynamicOptions("UNARMED"));
 
-        var menuButton = HudWidgets.Flat(t, "ButtonOptions", "MENU", TopRight, new Vector2(-80, -92), new Vector2(130, 44), OpenOptions);
-        menuButton.GameObject.AddComponent<KeyShortcut>().Button = "Cancel";
+        BattlefieldHudOptions.MenuButton(t, new Vector2(-80, -92));
         var modeBox = HudWidgets.Box(t, "GameModeBox", new Vector2(0.5f, 1f), new Vector2(0, -152), new Vector2(380, 26));
         var mode = HudWidgets.Label(modeBox.Transform, "GameModeInformation", "", 16f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370, 24),
             TextAnchor.MiddleCenter, HudColors.Text);
@@ -59,13 +58,6 @@ internal static class BattlefieldHudGeneral
         options.additionalActionsContentWeapons = weapons;
         options.additionalActionsContentActions = unarm.GameObject;
         return new Built(layer, icons, dynamicWeapon.GameObject, stats);
-    }
-
-    private static void OpenOptions()
-    {
-        var canvas = GameObject.Find(SaveGameCanvas.ObjectName)?.GetComponent<SaveGameCanvas>();
-        canvas?.showOptionsMenuManager(true);
-        canvas?.OptionsMenuManager?.GetComponent<OptionsMenuManager>()?.Onclick_ShowOptionMenu(true);
     }
 
     /// <summary>Twenty icons along the top, one per weapon key; 1 to 9 press the first nine.</summary>

@@ -97,7 +97,7 @@ public class BattlefieldHudLayoutTests
 
     private static readonly string[] Aiming =
     {
-        "PlayerInfoManager", "ZombieDisplayManager", "BuffManager", "ButtonShowLogger", "FireButton", "AmmoBox", "ButtonReload", "ButtonZoom",
+        "PlayerInfoManager", "ZombieDisplayManager", "BuffManager", "ButtonOptions", "ButtonShowLogger", "FireButton", "AmmoBox", "ButtonReload", "ButtonZoom",
         "ButtonGrenade", "ButtonSwitchWeapon", "ButtonLeaveAim", "Movement", "LastTenLogs",
     };
 
