@@ -38,8 +38,7 @@ internal static class BattlefieldHudAiming
         fire.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(130, 130), Vector2.Zero);
         fire.RaycastTarget = false;
         UiFactory.Text(fire.Transform, "Label", "FIRE", 26f, TextAnchor.MiddleCenter, HudColors.Text).RectTransform.Stretch();
-        HudWidgets.Label(zone.Transform, "Hint", "LMB / hold", 13f, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(160, 18),
-            TextAnchor.MiddleCenter, HudColors.Accent);
+        HudWidgets.KeyHint(zone.Transform, "LMB / hold", new Vector2(0.5f, 0f), new Vector2(0, 10));
 
         HudWidgets.Round(t, "ButtonReload", "RELOAD", BottomRight, new Vector2(-330, 30), 84f,
             () => options.uiButtonDynamicOptions("DYNAMIC_RELOAD"), "Reload", "R");
