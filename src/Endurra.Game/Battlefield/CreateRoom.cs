@@ -35,6 +35,7 @@ public class CreateRoom : RoomCallbacksBehaviour
         if (client is not null && client.CreateRoom(AllStaticMemberVariable.filterDirtyName(typed), options))
         {
             CanvasLoggerManager.Instance?.addHistoryItem("Created: " + typed);
+            Frontend.LeaderboardManager.Find()?.PostNewScoreChange(Frontend.LeaderboardManager.PresenceHost + typed);
             Log.Info("create room successfully sent.");
         }
         else
