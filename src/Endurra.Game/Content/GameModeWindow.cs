@@ -39,22 +39,26 @@ public static class GameModeWindow
             var picture = UiFactory.Image(card.Transform, "MapImage", Color.White, new Sprite(texture));
             picture.RectTransform.Place(Top, new Vector2(144, 80), new Vector2(0, -50));
             picture.RaycastTarget = false;
-            Text Stat(string name, float y, float size = 13f) =>
-                Label(card.Transform, name, "", size, Top, new Vector2(0, y), new Vector2(150, 22), TextAnchor.MiddleCenter);
+            // Dark text: the cards are white, lit or greyed out.
+            Text Stat(string name, float y, float size = 12f, float height = 22f, TextAnchor anchor = TextAnchor.MiddleCenter)
+            {
+                var stat = Label(card.Transform, name, "", size, Top, new Vector2(0, y), new Vector2(156, height), anchor, UiFactory.DarkText);
+                stat.HorizontalOverflow = HorizontalWrapMode.Overflow;
+                return stat;
+            }
             SceneObjects.Wired<Map>(card.GameObject, m =>
             {
                 m.buttonChoseMap = button;
                 m.mapStats = new Map.MapStats
                 {
-                    mapName = Stat("MapName", -118, 15f),
-                    toUnlock = Stat("ToUnlock", -160),
-                    zombieWave = Stat("ZombieWave", -182),
-                    zombieRandom = Stat("ZombieRandom", -204),
-                    nextDifficulty = Stat("NextDifficulty", -226),
-                    bossPossibility = Stat("BossPossibility", -248),
-                    killsForEgg = Stat("KillsForEgg", -270),
+                    mapName = Stat("MapName", -134, 15f, 60f, TextAnchor.UpperCenter),
+                    toUnlock = Stat("ToUnlock", -176),
+                    zombieWave = Stat("ZombieWave", -196),
+                    zombieRandom = Stat("ZombieRandom", -216),
+                    nextDifficulty = Stat("NextDifficulty", -236),
+                    bossPossibility = Stat("BossPossibility", -256),
+                    killsForEgg = Stat("KillsForEgg", -276),
                 };
-                m.mapStats.mapName!.RectTransform.SizeDelta = new Vector2(150, 60);
             });
             buttons[i] = button;
             pictures[i] = picture;
@@ -101,20 +105,20 @@ public static class GameModeWindow
         var panel = MainMenuCanvas.Screen(root, "SetDifficulty");
         var t = panel.Transform;
         Title(t, "SET LEVEL");
-        var tier = Label(t, "TextSelectedTier", AllStaticMemberVariable.MP_CLASS.SELECTED_TIER, 18f, Top, new Vector2(-260, -30), new Vector2(140, 28), TextAnchor.MiddleCenter, UiFactory.AccentColor);
-        var level = Label(t, "SelectedLevel", "", 18f, Top, new Vector2(260, -30), new Vector2(140, 28), TextAnchor.MiddleCenter, UiFactory.AccentColor);
+        var tier = Label(t, "TextSelectedTier", AllStaticMemberVariable.MP_CLASS.SELECTED_TIER, 18f, Top, new Vector2(-250, -45), new Vector2(150, 28), TextAnchor.MiddleCenter, UiFactory.AccentColor);
+        var level = Label(t, "SelectedLevel", "", 18f, Top, new Vector2(260, -45), new Vector2(140, 28), TextAnchor.MiddleCenter, UiFactory.AccentColor);
         SetDifficulty? setDifficulty = null;
-        var normal = StartUpCanvas.Button(t, "ButtonNormal", "NORMAL", new Vector2(-250, 165), () => setDifficulty!.OnClick_SetTier("NORMAL"), 150);
-        var nightmare = StartUpCanvas.Button(t, "ButtonNightmare", "NIGHTMARE", new Vector2(-250, 110), () => setDifficulty!.OnClick_SetTier("NIGHTMARE"), 150);
-        var hell = StartUpCanvas.Button(t, "ButtonHell", "HELL", new Vector2(-250, 55), () => setDifficulty!.OnClick_SetTier("HELL"), 150);
+        var normal = StartUpCanvas.Button(t, "ButtonNormal", "NORMAL", new Vector2(-250, 135), () => setDifficulty!.OnClick_SetTier("NORMAL"), 150);
+        var nightmare = StartUpCanvas.Button(t, "ButtonNightmare", "NIGHTMARE", new Vector2(-250, 85), () => setDifficulty!.OnClick_SetTier("NIGHTMARE"), 150);
+        var hell = StartUpCanvas.Button(t, "ButtonHell", "HELL", new Vector2(-250, 35), () => setDifficulty!.OnClick_SetTier("HELL"), 150);
         nightmare.Interactable = false;
         hell.Interactable = false;
-        StartUpCanvas.Button(t, "ButtonTierInformation", "TIERS?", new Vector2(-250, 0), () => setDifficulty!.OnClick_ShowTierInformation(), 150);
+        StartUpCanvas.Button(t, "ButtonTierInformation", "TIERS?", new Vector2(-250, -15), () => setDifficulty!.OnClick_ShowTierInformation(), 150);
 
         var grid = UiFactory.ScrollView(t, "LevelGrid", 2f);
-        grid.RectTransform.Place(Middle, new Vector2(430, 200), new Vector2(80, 95));
-        var info = UiFactory.Text(t, "SelectedLevelInfo", "", 13f, TextAnchor.UpperLeft);
-        info.RectTransform.Place(Middle, new Vector2(590, 175), new Vector2(20, -120));
+        grid.RectTransform.Place(Middle, new Vector2(430, 170), new Vector2(80, 60));
+        var info = UiFactory.Text(t, "SelectedLevelInfo", "", 11f, TextAnchor.UpperLeft);
+        info.RectTransform.Place(Middle, new Vector2(500, 190), new Vector2(-60, -135));
         setDifficulty = SceneObjects.Wired<SetDifficulty>(panel.GameObject, s =>
         {
             s.gridContainer = grid.Content!.Transform;
@@ -135,6 +139,7 @@ public static class GameModeWindow
     private static Transform GridRow(Transform grid)
     {
         var row = UiFactory.CreateObject("LevelRow", grid);
+        row.SizeDelta = new Vector2(400, 34);
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 34;
         var line = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         line.Spacing = 3;
@@ -149,6 +154,8 @@ public static class GameModeWindow
     {
         var button = UiFactory.Button(row, "ButtonChooseLevel", "", 14f);
         button.GameObject.SetActive(false);
+        // Ten to a row across the grid.
+        button.GameObject.AddComponent<LayoutElement>().PreferredWidth = 38;
         return SceneObjects.Wired<ButtonChooseLevel>(button.GameObject, b =>
         {
             b.button = button;

@@ -105,12 +105,13 @@ public static class LobbyScreen
     {
         var button = UiFactory.Button(list, "RoomListing", "", 18f);
         button.GameObject.AddComponent<LayoutElement>().PreferredHeight = 56;
+        button.RectTransform.SizeDelta = new Vector2(640, 56);
         if (button.GetComponent<Image>() is { } background) background.Color = RowColor;
         var t = button.Transform;
         Text Label(string name, float x, float y, float width, TextAnchor anchor, float size = 15f)
         {
             var label = UiFactory.Text(t, name, "", size, anchor);
-            label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(width, 24), new Vector2(x + width / 2, y));
+            label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(width, 24), new Vector2(x, y));
             return label;
         }
         return SceneObjects.Wired<RoomListing>(button.GameObject, row =>

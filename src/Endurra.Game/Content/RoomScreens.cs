@@ -65,7 +65,8 @@ public static class RoomScreens
         for (int i = 0; i < presets.Length; i++)
         {
             string choice = presets[i].Choice;
-            StartUpCanvas.Button(t, "Preset_" + choice, presets[i].Label, new Vector2(-240 + i * 160, 40), () => naming.OnClick_NameRoom(choice), 150);
+            var preset = StartUpCanvas.Button(t, "Preset_" + choice, presets[i].Label, new Vector2(-240 + i * 160, 40), () => naming.OnClick_NameRoom(choice), 150);
+            preset.Label!.FontSize = 16f;
         }
         StartUpCanvas.Button(t, "Mode_CO-OP", "CO-OP", new Vector2(-90, -25), () => naming.OnClick_NameRoom("CO-OP"), 170);
         StartUpCanvas.Button(t, "Mode_DEATHMATCH", "DEATHMATCH", new Vector2(90, -25), () => naming.OnClick_NameRoom("DEATHMATCH"), 170);
@@ -76,12 +77,14 @@ public static class RoomScreens
             c.buttonCreate = createButton;
         });
         createButton.OnClick.AddListener(create.OnClick_CreateRoom);
+        StartUpCanvas.Button(t, "ButtonBack", "BACK", new Vector2(280, -200), () => Frontend.MainCanvasManager.Instance?.OnClick_ActivateLobby(), 110);
         return t;
     }
 
     private static PlayerListing PlayerRow(Transform list)
     {
         var row = UiFactory.Image(list, "PlayerListing", RowColor);
+        row.RectTransform.SizeDelta = new Vector2(400, 38);
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 38;
         var label = UiFactory.Text(row.Transform, "PlayerName", "", 19f, TextAnchor.MiddleLeft);
         label.RectTransform.Stretch(14, 0, 10, 0);
