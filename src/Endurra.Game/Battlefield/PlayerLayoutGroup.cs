@@ -71,8 +71,9 @@ public class PlayerLayoutGroup : RoomCallbacksBehaviour
         if (client is null || room is null || !client.IsMasterClient) return;
         bool open = !room.IsOpen;
         room.SetFlags(open, open);
-        CurrentRoomCanvas.Instance?.setRoomeState(open, open);
         PlayerNetwork.Instance?.sendMesageState(open, open);
+        // The message runs here at once, before the server has confirmed the flags: draw the new ones.
+        CurrentRoomCanvas.Instance?.setRoomeState(open, open);
     }
 
     public void OnClickLeaveRoom()

@@ -107,6 +107,24 @@ public class RoomTests
     }
 
     [Fact]
+    public void A_typed_room_name_loses_the_presence_separator_and_control_characters()
+    {
+        using var bed = new MultiPeerBed();
+        var ana = bed.Connect(new GamePeer("Ana", bed.Port));
+        Boot(ana);
+        bed.PumpUntil(() => ana.Client.InLobby, "Ana is in the lobby");
+        ana.Run(() =>
+        {
+            var lobby = LobbyCanvas.Instance!;
+            lobby.inputRoomName!.Text = "Evil†Room\u0007";
+            lobby.GetComponentInChildren<CreateRoom>(true)!.buttonCreate!.OnClick.Invoke();
+        });
+        bed.PumpUntil(() => ana.Client.InRoom, "Ana's room is made");
+        Assert.Equal("EvilRoom", ana.Client.CurrentRoom!.Name);
+        Assert.Contains("Created: EvilRoom", EventLog(ana));
+    }
+
+    [Fact]
     public void When_the_host_goes_the_members_leave_the_room_too()
     {
         using var bed = new MultiPeerBed();
