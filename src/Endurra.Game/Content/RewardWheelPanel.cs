@@ -17,7 +17,7 @@ public static class RewardWheelPanel
     public static SpinTheWheel Build(Transform canvas)
     {
         var panel = UiFactory.Image(canvas, SpinTheWheel.ObjectName, UiFactory.PanelColor);
-        panel.RectTransform.Stretch(20, 20, 20, 150);
+        ShopScreen.PlaceContent(panel.RectTransform);
         var wheel = panel.GameObject.AddComponent<SpinTheWheel>();
 
         var ring = UiFactory.Image(panel.Transform, "Ring", new Color(0.2f, 0.22f, 0.32f), UiSprites.Circle);
