@@ -8,12 +8,13 @@ namespace Endurra.Game.Content;
 /// The heroine's body models: the mannequin's bone tree and body parts, so hit boxes, weapons on
 /// bones and attachments sit where they do on every character, cut and coloured per outfit. The
 /// dresser puts the uniform texture on "COSTUME", the lens on the eyes ("FACE"), the panty on
-/// "SKIN" and the hair colour on "HAIR"; bare skin and the face are slots of their own.
+/// "SKIN" and the hair colour on "HAIR"; bare skin, the face and the legwear are slots of their own.
 /// </summary>
 public static class BodyModels
 {
     public const string BareSkin = "BODY_SKIN";
     public const string HeadSkin = "HEAD";
+    public const string Legwear = "LEGS";
 
     private static readonly Color Skin = new(0.96f, 0.82f, 0.72f);
 
@@ -25,7 +26,7 @@ public static class BodyModels
         var costume = FirstMaterial(model, MannequinSlots.Costume)!;
         costume.MainTexture = GeneratedTextures.ForPath(look.Texture);
         var bare = new Material(BareSkin, Skin);
-        var legs = new Material("COSTUME\u2020LEGS", look.Legs);
+        var legs = new Material(Legwear, look.Legs);
         foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>(true))
         {
             string part = renderer.GameObject.Name;

@@ -126,7 +126,7 @@ public static class OutfitDashboardPanel
         row.layoutElement = image.GameObject.AddComponent<LayoutElement>();
         row.layoutElement.PreferredHeight = UniformListing.HeightClosed;
         var c = row.canvasObjects;
-        c.textName = Label(image.Transform, "TextName", 22f, Color.White, new Vector2(16, -8), 300);
+        c.textName = Label(image.Transform, "TextName", 18f, Color.White, new Vector2(16, -8), 280);
         c.textType = Label(image.Transform, "TextType", 15f, Soft, new Vector2(16, -42), 150);
         c.textLevel = Label(image.Transform, "TextLevel", 16f, UiFactory.AccentColor, new Vector2(16, -66), 150);
         c.textPower = Label(image.Transform, "TextPower", 15f, Soft, new Vector2(170, -42), 200);

@@ -69,7 +69,8 @@ public static class PreviewStage
                 if (player.GetComponent<ThirdPersonUserControl>() is { } control) control.Enabled = false;
                 if (player.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
             }
-            shop.GameObject.SetActive(false);
+            ShopScreen.Show(shop, false);
+            ShowMenus(false);
             camera.Enabled = true;
             canvas.GameObject.SetActive(true);
         };
@@ -86,8 +87,15 @@ public static class PreviewStage
         return manager;
     }
 
+    // The menus' canvas stops drawing while she is shown; its screens keep running.
+    private static void ShowMenus(bool shown)
+    {
+        if (GameObject.Find(MainMenuCanvas.CanvasName)?.GetComponent<Canvas>() is { } menus) menus.Enabled = shown;
+    }
+
     private static void Leave(CharacterPreviewManager manager, Camera camera, Canvas canvas)
     {
+        ShowMenus(true);
         manager.destroyAllPlayers();
         camera.Enabled = false;
         canvas.GameObject.SetActive(false);

@@ -74,9 +74,9 @@ public static class ShopScreen
         s.questionmark = AddTab(canvas.Transform, "ButtonQuestion", "Help  ?", n++, () => screen.OnClick_ShowAddtionalOption("QUESTION"));
         var close = UiFactory.Button(canvas.Transform, "ButtonClose", "Back", 20f);
         close.RectTransform.Place(new Vector2(0, 0), new Vector2(180, 44), new Vector2(20, 20), Vector2.Zero);
-        close.OnClick.AddListener(() => canvas.GameObject.SetActive(false));
+        close.OnClick.AddListener(() => Show(screen, false));
         filter.OnValueChanged.AddListener(counter.OnValueChanged_Filter);
-        canvas.GameObject.SetActive(false);
+        Show(screen, false);
         return counter;
     }
 
@@ -86,23 +86,31 @@ public static class ShopScreen
         // Stands in for the start-up screen's last step, which starts the counter's refresh.
         if (CounterManager.Instance is { refreshChainStarted: false } counter) counter.startCaroutine(1f);
         CanvasLoggerManager.Instance?.logicShowLogger(false);
-        screen.GameObject.SetActive(true);
+        Show(screen, true);
         // The first refresh builds the lists, so a tab other than the first finds them built.
         CounterManager.Instance?.logicLoadCounter();
         screen.OnClick_SwitchInfo("AMMO");
         if (tab != "AMMO") screen.OnClick_SwitchInfo(tab);
     }
 
+    /// <summary>
+    /// Shows or hides the shop by its canvas alone: its objects stay active, so its panels run
+    /// and are found by name while it is closed.
+    /// </summary>
+    public static void Show(CounterManagerCanvas screen, bool shown) => screen.GetComponent<Canvas>()!.Enabled = shown;
+
+    public static bool IsShown(CounterManagerCanvas screen) => screen.GetComponent<Canvas>()!.Enabled;
+
     private static void BuildHeader(Transform canvas, CounterManagerCanvas.Header header)
     {
         var bar = UiFactory.Image(canvas, "Header", HeaderColor);
         bar.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1280, 76), Vector2.Zero, new Vector2(0.5f, 1));
-        header.headline = UiFactory.Text(bar.Transform, "Headline", "Ammunition Support", 30f, TextAnchor.MiddleLeft, UiFactory.AccentColor);
-        header.headline.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(480, 60), new Vector2(24, 0));
-        header.textPlayersGold = Balance(bar.Transform, "Gold", new Color(1f, 0.82f, 0.25f), 520);
-        header.textPlayersPlatin = Balance(bar.Transform, "Jade", new Color(0.45f, 0.95f, 0.7f), 710);
-        header.textPlayersRuby = Balance(bar.Transform, "Amethyst", new Color(0.8f, 0.55f, 1f), 900);
-        header.textPlayersKills = Balance(bar.Transform, "Kills", new Color(1f, 0.45f, 0.4f), 1090);
+        header.headline = UiFactory.Text(bar.Transform, "Headline", "Ammunition Support", 24f, TextAnchor.MiddleLeft, UiFactory.AccentColor);
+        header.headline.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(480, 60), new Vector2(20, 0));
+        header.textPlayersGold = Balance(bar.Transform, "Gold", new Color(1f, 0.82f, 0.25f), 510);
+        header.textPlayersPlatin = Balance(bar.Transform, "Jade", new Color(0.45f, 0.95f, 0.7f), 660);
+        header.textPlayersRuby = Balance(bar.Transform, "Amethyst", new Color(0.8f, 0.55f, 1f), 810);
+        header.textPlayersKills = Balance(bar.Transform, "Kills", new Color(1f, 0.45f, 0.4f), 960);
         header.headlineRight = UiFactory.Text(canvas, "HeadlineRight", "", 20f, TextAnchor.MiddleRight, new Color(0.8f, 0.85f, 0.95f));
         header.headlineRight.RectTransform.Place(new Vector2(1, 1), new Vector2(240, 30), new Vector2(-400, -95), new Vector2(1, 1));
     }
@@ -112,7 +120,7 @@ public static class ShopScreen
         var caption = UiFactory.Text(bar, "Caption" + currency, currency, 15f, TextAnchor.MiddleLeft, new Color(0.75f, 0.78f, 0.88f));
         caption.RectTransform.Place(new Vector2(0, 1), new Vector2(170, 22), new Vector2(x, -8), new Vector2(0, 1));
         var value = UiFactory.Text(bar, "Text" + currency, "0", 26f, TextAnchor.MiddleLeft, color);
-        value.RectTransform.Place(new Vector2(0, 1), new Vector2(170, 36), new Vector2(x, -30), new Vector2(0, 1));
+        value.RectTransform.Place(new Vector2(0, 1), new Vector2(145, 36), new Vector2(x, -30), new Vector2(0, 1));
         return value;
     }
 
