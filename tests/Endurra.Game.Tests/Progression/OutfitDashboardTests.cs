@@ -107,6 +107,16 @@ public class OutfitDashboardTests
     }
 
     [Fact]
+    public void An_outfit_upgrade_refreshes_the_lobbys_power_level_whatever_the_outcome()
+    {
+        using var shop = new OutfitShopHost();
+        new GameObject("LobbyCanvas").AddComponent<Endurra.Game.Battlefield.LobbyCanvas>();
+        Endurra.Game.Core.AllStaticMemberVariable.MP_CLASS.MP_PLAYERS_POWER_LEVEL = -1;
+        shop.Buff("HAT_1", "DAMAGE").OnClick_PurchaseUpgrade("HAT_1", "DAMAGE");
+        Assert.Equal(0, Endurra.Game.Core.AllStaticMemberVariable.MP_CLASS.MP_PLAYERS_POWER_LEVEL);
+    }
+
+    [Fact]
     public void A_sibling_editions_piece_is_wearable_unowned_with_the_templates_caption()
     {
         using var shop = new OutfitShopHost();
