@@ -150,8 +150,11 @@ public class CounterManagerCanvas : Component
     /// <summary>Hides every side panel and the weapon list's own panels.</summary>
     public void hideAll2()
     {
-        var a = CounterManager.Instance?.ammo;
-        if (a is null) return;
+        var counter = CounterManager.Instance;
+        if (counter is null) return;
+        // The weapon filter belongs to the weapon list.
+        counter.dropdownFilter?.GameObject.SetActive(false);
+        var a = counter.ammo;
         foreach (var panel in new[]
                  {
                      a.siderbarParentAccountData, a.siderbarParentLeaderboard, a.siderbarParentExp, a.siderbarParentPets,
