@@ -1,4 +1,5 @@
 using Endurra.Game.Player;
+using Endurra.Game.Progression;
 using Endurra.Platform.Animation;
 using Endurra.Platform.Net;
 using Endurra.Platform.Objects;
@@ -48,6 +49,8 @@ public static class Heroine
         events.lightBreathing = GeneratedSounds.Get("heroineBreath", () => SoundRecipes.Hiss("heroineBreath", 0.5f));
         // The body model stays the last child: the weapon pick-up looks for her mesh there.
         root.Transform.Find("Model")!.SetAsLastSibling();
+        // Last: it swaps that model for the body model of her outfit.
+        root.AddComponent<DarkMagicAvatar>();
         return root;
     }
 }
