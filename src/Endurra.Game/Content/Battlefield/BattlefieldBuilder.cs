@@ -21,7 +21,6 @@ public static class BattlefieldBuilder
         // Online only inside a room; a battlefield opened directly plays offline.
         AllStaticMemberVariable.OFFLINE_MODE = RoomNetwork.Current?.Client is not { InRoom: true, OfflineMode: false };
         BattlefieldLayers.SetUp();
-        var camera = SceneBasics.MainCamera(layout.Sky);
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.EulerAngles = layout.SunEuler;
         sun.Color = layout.Sun;
@@ -40,25 +39,28 @@ public static class BattlefieldBuilder
         Barrels(layout.Barrels);
 
         var spawns = PlayerSpawns(layout.PlayerSpawns);
-        NetworkedPlayer(camera);
+        var network = NetworkedPlayer(layout.Sky);
         PlayersListHud.Build(!layout.Zombies, AllStaticMemberVariable.OFFLINE_MODE);
+        ZombieWaveManager? waves = null;
         if (layout.Zombies)
         {
             Fountain(layout.Fountain);
-            ZombieManagers(layout, spawns);
+            waves = ZombieManagers(layout, spawns);
         }
         else
         {
-            ApocalypseHud.Exit(Platform.Ui.UiFactory.Canvas("CanvasDeathMatch"));
             var setUp = new GameObject(InitBattleField_Deathmatch.ObjectName).AddComponent<InitBattleField_Deathmatch>();
             setUp.spawnPoints.spawnPlayer.AddRange(spawns);
             if (spawns.Count > 0) setUp.spawnPoints.spawnWeapons.Add(Point("WeaponsSpawn", spawns[0].Position + WeaponsAhead));
         }
+        // The own player, with her cameras and the HUD, is made as the scene comes in.
+        network.OnSceneFinishedLoading(Platform.Hosts.Engine.Current.Scenes.ActiveScene);
+        if (waves is not null) waves.zombieDisplayManager = BattlefieldHud.ZombieDisplay();
     }
 
     // The manager on its scene view, the effects of the others' calls, and the flash of their shots;
     // it makes the own player once the scene is there.
-    private static void NetworkedPlayer(Camera camera)
+    private static PlayerNetwork NetworkedPlayer(Color sky)
     {
         var holder = new GameObject("PlayerNetwork");
         holder.AddComponent<NetworkView>().ViewId = PlayerNetwork.SceneViewId;
@@ -70,10 +72,10 @@ public static class BattlefieldBuilder
         var glow = new Color(1f, 0.8f, 0.3f);
         flash.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("MuzzleFlashRemote", glow) { EmissionColor = glow };
         flash.SetActive(false);
-        SceneObjects.Wired<PlayerNetwork>(holder, n =>
+        return SceneObjects.Wired<PlayerNetwork>(holder, n =>
         {
             n.muzzleTest = flash.Transform;
-            n.hookUp = player => BattlefieldPlayer.Arm(camera, player);
+            n.hookUp = player => BattlefieldPlayer.Arm(sky, player);
         });
     }
 
@@ -209,7 +211,7 @@ public static class BattlefieldBuilder
     // The weapon set lies a few steps ahead of where the players appear.
     private static readonly Vector3 WeaponsAhead = new(0f, 0f, 3f);
 
-    private static void ZombieManagers(BattlefieldLayout layout, List<Transform> playerSpawns)
+    private static ZombieWaveManager ZombieManagers(BattlefieldLayout layout, List<Transform> playerSpawns)
     {
         var spawns = new GameObject("SpawnPointManager").AddComponent<SpawnPointManager>();
         spawns.spawns.zombieWave = Point("ZombieWavePoint", layout.WavePoint);
@@ -222,12 +224,12 @@ public static class BattlefieldBuilder
         var wavesHolder = new GameObject("ZombieWaveManager");
         wavesHolder.AddComponent<NetworkView>().ViewId = ZombieWaveManager.SceneViewId;
         var waves = wavesHolder.AddComponent<ZombieWaveManager>();
-        waves.zombieDisplayManager = ApocalypseHud.Build();
         var setUp = new GameObject(InitBattleField.ObjectName);
         var init = setUp.AddComponent<InitBattleField>();
         init.spawnPoints.spawnPlayer = playerSpawns.FirstOrDefault();
         if (init.spawnPoints.spawnPlayer is { } first) init.spawnPoints.spawnWeapons = Point("WeaponsSpawn", first.Position + WeaponsAhead);
         setUp.AddComponent<InitBattlefieldOffline>().zombieWaveManager = waves;
+        return waves;
     }
 
     private static List<Transform> PlayerSpawns(Vector3[] places) => places.Select((p, i) => Point("PlayerSpawn" + i, p)).ToList();
