@@ -19,9 +19,10 @@ public static class PlayersListHud
     {
         var canvas = UiFactory.Canvas("CanvasPlayersList");
         var toggle = UiFactory.Button(canvas.Transform, "ButtonShowPlayersList", "»", 20f);
-        toggle.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(36, 36), new Vector2(-170, -12), new Vector2(1f, 1f));
+        // Left, under the battle clock (or the deathmatch totals), clear of the skill bar and the stick.
+        toggle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(36, 36), new Vector2(12, -272), new Vector2(0f, 1f));
         var list = UiFactory.Image(canvas.Transform, "PlayersList", Panel);
-        list.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(300, 132), new Vector2(-160, -12), new Vector2(0f, 1f));
+        list.RectTransform.Place(new Vector2(0f, 1f), new Vector2(290, 180), new Vector2(54, -272), new Vector2(0f, 1f));
         // The panel is the list: folding it away hides its rows with it.
         var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Padding = new RectOffset(8, 8, 8, 8);
@@ -49,11 +50,11 @@ public static class PlayersListHud
     private static Platform.Objects.GameObject Row(Transform canvas)
     {
         var row = UiFactory.CreateObject("PlayerProgressListing", canvas);
-        row.SizeDelta = new Vector2(284, 24);
+        row.SizeDelta = new Vector2(274, 24);
         var listing = row.GameObject.AddComponent<PlayerProgressListing>();
-        listing.textPlayersName = Cell(row.Transform, "textPlayersName", "", 0f, 150f, TextAnchor.MiddleLeft, Color.White);
-        listing.textPlayersKills = Cell(row.Transform, "textPlayersKills", "Kills (0)", 150f, 74f, TextAnchor.MiddleLeft, Gold);
-        listing.textPlayersPowerLevel = Cell(row.Transform, "textPlayersPowerLevel", "", 224f, 60f, TextAnchor.MiddleRight, new Color(0.6f, 0.85f, 1f));
+        listing.textPlayersName = Cell(row.Transform, "textPlayersName", "", 0f, 140f, TextAnchor.MiddleLeft, Color.White);
+        listing.textPlayersKills = Cell(row.Transform, "textPlayersKills", "Kills (0)", 140f, 74f, TextAnchor.MiddleLeft, Gold);
+        listing.textPlayersPowerLevel = Cell(row.Transform, "textPlayersPowerLevel", "", 214f, 60f, TextAnchor.MiddleRight, new Color(0.6f, 0.85f, 1f));
         row.GameObject.SetActive(false);
         return row.GameObject;
     }
@@ -68,7 +69,7 @@ public static class PlayersListHud
     private static void Totals(Transform canvas)
     {
         var panel = UiFactory.Image(canvas, "CanvasDeath", Panel);
-        panel.RectTransform.Place(new Vector2(0f, 1f), new Vector2(300, 96), new Vector2(12, -12), new Vector2(0f, 1f));
+        panel.RectTransform.Place(new Vector2(0f, 1f), new Vector2(330, 96), new Vector2(12, -92), new Vector2(0f, 1f));
         var deathmatch = panel.GameObject.AddComponent<DeathmatchManager>();
         var c = deathmatch.canvasDeath;
         c.Headline = Line(panel.Transform, "Headline", "Deathmatch", 0, 22f, Gold);
