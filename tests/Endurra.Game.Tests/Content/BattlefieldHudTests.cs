@@ -84,6 +84,31 @@ public class BattlefieldHudTests
         Assert.True(life.TOTAL_LIFE_TO_DEATH < before, $"life {before} -> {life.TOTAL_LIFE_TO_DEATH}");
         Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
     }
+
+    [Fact]
+    public void In_the_aiming_view_the_grenade_button_and_the_grenade_key_each_lob_a_grenade()
+    {
+        using var host = Load(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1);
+        var options = GameObject.Find(UIOptions.ObjectName)!.GetComponent<UIOptions>()!;
+        options.uiButtonDynamicOptions("AIM_DYNAMIC");
+        host.Host.StepSeconds(3f);
+        var selector = GameObject.Find("AimingDynamicManager")!.GetComponent<AimingDynamicManager>()!.weaponselector!;
+        int before = selector.grenade;
+
+        GameObject.Find("ButtonGrenade")!.GetComponent<Platform.Ui.Button>()!.OnClick.Invoke();
+        host.Host.StepSeconds(0.5f);
+        Assert.Equal(before - 1, selector.grenade);
+        Assert.NotEmpty(GameObject.FindObjectsOfType<grenade>());
+
+        // The arm has hidden again; the next throw must not be refused by its last throw.
+        host.Host.StepSeconds(1.5f);
+        host.Engine.Input.Next.HeldKeys.Add(Platform.Input.KeyCode.G);
+        host.Step(3);
+        host.Engine.Input.Next.HeldKeys.Remove(Platform.Input.KeyCode.G);
+        host.Host.StepSeconds(1f);
+        Assert.Equal(before - 2, selector.grenade);
+        Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
+    }
 }
 
 [Collection(GlobalState.Collection)]
