@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Endurra.Game.Core;
@@ -5,6 +6,7 @@ using Endurra.Game.Player;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
+using Endurra.Platform.Routines;
 using Endurra.Platform.Ui;
 using MP = Endurra.Game.Core.AllStaticMemberVariable.MP_CLASS;
 
@@ -75,6 +77,13 @@ public class SetDifficulty : Component
         if (Reached(MP.SELECTED_TIER) is not { } reached) return;
         for (int i = 0; i < LevelCount; i++)
             if (allLevels[i] is { } button) button.Interactable = reached >= i;
+    }
+
+    /// <summary>Moves the grid back to its first row after a wait (nothing starts it yet).</summary>
+    public IEnumerator ResetScrollAfter(float wait)
+    {
+        yield return new WaitForSeconds(wait);
+        if (scrolledContent is not null) scrolledContent.AnchoredPosition = Vector2.Zero;
     }
 
     public void OnClick_SetTier(string option)

@@ -154,6 +154,8 @@ public static class GameModeWindow
     {
         var button = UiFactory.Button(row, "ButtonChooseLevel", "", 14f);
         button.GameObject.SetActive(false);
+        // A level not reached yet reads as shut.
+        button.Colors = ColorBlock.Default with { Disabled = new Color(0.3f, 0.3f, 0.3f, 0.45f) };
         // Ten to a row across the grid.
         button.GameObject.AddComponent<LayoutElement>().PreferredWidth = 38;
         return SceneObjects.Wired<ButtonChooseLevel>(button.GameObject, b =>

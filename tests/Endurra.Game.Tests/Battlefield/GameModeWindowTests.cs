@@ -109,4 +109,16 @@ public class GameModeWindowTests
         levels.OnClick_SetTier("PURGATORY");
         Assert.Equal(("Nightmare", 1), (MP.SELECTED_TIER, MP.SELECTED_DIFFICULTY));
     }
+
+    [Fact]
+    public void On_a_very_wide_screen_the_grid_has_nine_levels_a_row_and_the_level_text_is_larger()
+    {
+        using var host = InMain();
+        host.Engine.Screen.Width = 1600;
+        host.Engine.Screen.Height = 720;
+        var levels = LobbyCanvas.Instance!.setDifficulty!;
+        levels.initLizie();
+        Assert.Equal((89, 9), (levels.gridContainer!.ChildCount, levels.gridContainer.GetChild(0).ChildCount));
+        Assert.Equal(19f, levels.selectedLevelInfo!.FontSize);
+    }
 }
