@@ -45,7 +45,9 @@ public class BattlefieldHudTests
         var aimingRig = options.finalCamera_2!.GetComponentInChildren<MoveCamera>(true)!;
         Assert.Same(heroine.Transform, aimingRig.targetPlayer);
         Assert.Null(GameObject.FindObjectOfType<ThirdPersonFollowCamera>());
-        Assert.Null(GameObject.Find("ButtonBack"));
+        // The yard's stand-in HUD and the clock's own canvas are gone; the HUD holds both.
+        Assert.Null(GameObject.Find("CanvasBattlefield"));
+        Assert.Null(GameObject.Find("CanvasApocalypse"));
         Assert.Null(GameObject.Find("ControlsHint"));
         if (!deathmatch)
             Assert.Same(canvas.ZombieDisplayManager.GetComponent<ZombieDisplayManager>(), GameObject.Find("ZombieWaveManager")!.GetComponent<ZombieWaveManager>()!.zombieDisplayManager);
