@@ -37,7 +37,12 @@ public static class BattlefieldTestHud
             UiFactory.Text(fire.Transform, "Text", "FIRE", 20f, TextAnchor.MiddleCenter).RectTransform.Stretch(0, 0, 0, 0);
             // The weapon scripts run on the first-person models, which show only in an aiming view this map
             // does not have yet: each press is one shot at the crosshair.
-            fire.GameObject.AddComponent<Button>().OnClick.AddListener(aim.doImpactShooting);
+            // She raises the gun for the shot; her aim clip lowers it again.
+            fire.GameObject.AddComponent<Button>().OnClick.AddListener(() =>
+            {
+                carrier.targetPlayer?.GetComponent<ThirdPersonCharacter>()?.setAnimatorValueTo("Shooting", true);
+                aim.doImpactShooting();
+            });
             var back = UiFactory.Button(Canvas, "ButtonBack", "Back to Main", 16f);
             back.RectTransform.Place(new Vector2(0f, 1f), new Vector2(150, 36), new Vector2(85, -28));
             back.OnClick.AddListener(() => Engine.Current.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_START));

@@ -151,7 +151,7 @@ public static class TestBattlefieldScene
             m.egoWeaponsWithArmsParents.MainCamera = mount.Camera;
             m.egoWeaponsWithArmsParents.FPCamera = mount.FPCamera;
             m.egoWeaponsWithArmsParents.gunSpring = mount.GunSpring;
-            m.uiSkillbarIcons.icons = hud.SkillIcons;
+            for (int i = 0; i < hud.SkillIcons.Length; i++) m.uiSkillbarIcons.Set(i, hud.SkillIcons[i]);
             m.uiSkillbarIcons.colorDefault = hud.IconDefault;
             m.uiSkillbarIcons.colorHighlight = hud.IconHighlight;
             m.uIActionButtons.DYNAMIC_WEAPON = hud.DynamicWeapon;
@@ -206,12 +206,17 @@ public static class TestBattlefieldScene
         dummy.Tag = "RespawnZombie";
         dummy.Transform.Position = at;
         dummy.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        // The crosshair names the part by its box: the body-part keys the zombies' boxes use.
         HitBox(dummy, MannequinBones.Head, "Head", new Vector3(0.22f, 0.26f, 0.24f), new Vector3(0f, 0.1f, 0f));
         HitBox(dummy, MannequinBones.Spine1, "Torso", new Vector3(0.38f, 0.5f, 0.24f), new Vector3(0f, 0.1f, 0f));
-        HitBox(dummy, MannequinBones.LeftUpLeg, "LeftUpLeg", new Vector3(0.15f, 0.42f, 0.15f), new Vector3(0f, -0.2f, 0f));
-        HitBox(dummy, MannequinBones.RightUpLeg, "RightUpLeg", new Vector3(0.15f, 0.42f, 0.15f), new Vector3(0f, -0.2f, 0f));
-        HitBox(dummy, MannequinBones.LeftArm, "LeftArm", new Vector3(0.5f, 0.12f, 0.12f), new Vector3(-0.25f, 0f, 0f));
-        HitBox(dummy, MannequinBones.RightArm, "RightArm", new Vector3(0.5f, 0.12f, 0.12f), new Vector3(0.25f, 0f, 0f));
+        HitBox(dummy, MannequinBones.Hips, "Hips", new Vector3(0.36f, 0.2f, 0.22f), new Vector3(0f, -0.02f, 0f));
+        foreach (var (side, sign) in new[] { ("Right", 1f), ("Left", -1f) })
+        {
+            HitBox(dummy, side + "Arm", side + "ArmUp", new Vector3(0.28f, 0.12f, 0.12f), new Vector3(sign * 0.14f, 0f, 0f));
+            HitBox(dummy, side + "ForeArm", side + "ArmDown", new Vector3(0.3f, 0.1f, 0.1f), new Vector3(sign * 0.15f, 0f, 0f));
+            HitBox(dummy, side + "UpLeg", side + "LegUp", new Vector3(0.15f, 0.42f, 0.15f), new Vector3(0f, -0.21f, 0f));
+            HitBox(dummy, side + "Leg", side + "LegDown", new Vector3(0.13f, 0.4f, 0.13f), new Vector3(0f, -0.2f, 0f));
+        }
     }
 
     private static void HitBox(GameObject owner, string boneName, string partName, Vector3 size, Vector3 offset)
