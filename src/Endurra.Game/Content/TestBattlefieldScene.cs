@@ -86,7 +86,11 @@ public static class TestBattlefieldScene
     }
 
     /// <summary>Where the first-person weapons hang: the recoil pivot, the camera they zoom, the ray firer, the gun mount and its laser.</summary>
-    public sealed record EgoMount(Transform Pivot, Transform Camera, Transform FPCamera, Transform GunSpring, GameObject Laser);
+    public sealed record EgoMount(Transform Pivot, Transform Camera, Transform FPCamera, Transform GunSpring, GameObject Laser)
+    {
+        /// <summary>The arm that comes up to lob a grenade, where the scene has one.</summary>
+        public GameObject? GrenadeThrower { get; init; }
+    }
 
     /// <summary>The weapon carrier and the aiming manager of the heroine, aiming through <paramref name="aimCamera"/>.</summary>
     public static (WeaponCarryManager Carrier, AimingDynamicManager Aim) Arm(GameObject heroine, Camera aimCamera, EgoMount mount, HeroineHudParts hud)
@@ -115,7 +119,10 @@ public static class TestBattlefieldScene
         pivot.GameObject.AddComponent<camerarotate>();
         var fpCamera = new GameObject("FPCamera").Transform;
         fpCamera.SetParent(camera, false);
-        return Mount(pivot, camera, fpCamera, camera);
+        var arm = FirstPersonRig.GrenadeArm(camera);
+        var mount = Mount(pivot, camera, fpCamera, camera) with { GrenadeThrower = arm };
+        mount.GunSpring.GameObject.AddComponent<GrenadeThrowerLink>().grenadethrower = arm;
+        return mount;
     }
 
     private static EgoMount Mount(Transform pivot, Transform camera, Transform fpCamera, Transform springParent)
@@ -165,6 +172,8 @@ public static class TestBattlefieldScene
         selector.ammotext = hud.AmmoText;
         selector.grenadetext = hud.GrenadeText;
         carrier.egoWeaponsWithArmsParents.playerController = selector.Transform;
+        if (carrier.egoWeaponsWithArmsParents.gunSpring?.GetComponent<GrenadeThrowerLink>()?.grenadethrower?.GetComponent<throwgrenade>() is { } lob)
+            lob.inventory = selector;
         return SceneObjects.Wired<AimingDynamicManager>(holder, a =>
         {
             a.targetPlayer = heroine;

@@ -90,7 +90,7 @@ public static class FirstPersonRig
     }
 
     // The left arm that comes up to lob a grenade while the gun is pulled back.
-    private static GameObject GrenadeArm(Transform camera)
+    internal static GameObject GrenadeArm(Transform camera)
     {
         var arm = new GameObject("grenadethrower");
         arm.Transform.SetParent(camera, false);
