@@ -17,7 +17,9 @@ public class PlayerNetworkCallbacks : RoomCallbacksBehaviour
     public override void OnLeftRoom()
     {
         Log.Info("OnLeftRoom " + nameof(PlayerNetwork));
-        if (AllStaticMemberVariable.isBattlieFieldLoaded()) Engine.Current.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_START);
+        if (!AllStaticMemberVariable.isBattlieFieldLoaded()) return;
+        Engine.Current.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_START);
+        GameObject.FindObjectOfType<Player.Seams.IInterstitial>()?.ShowAd();
     }
 
     /// <summary>A new master lowers the difficulty and, a little later, sends every zombie after a new target.</summary>
