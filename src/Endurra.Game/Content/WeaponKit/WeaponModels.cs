@@ -99,6 +99,8 @@ public static class WeaponModels
         "crossbow" => model.AddComponent<crossbow>(),
         "flamethrower" => model.AddComponent<flamethrower>(),
         "RPG" => model.AddComponent<RPG>(),
+        "molotov" => model.AddComponent<molotov>(),
+        "remoter" => model.AddComponent<remoter>(),
         _ => model.AddComponent<genericShooter>(),
     };
 
@@ -125,12 +127,38 @@ public static class WeaponModels
             case sniper n:
                 n.ejectshellAnim = new AnimationClip("bolt", 0.45f);
                 break;
+            case molotov m:
+                FitMolotov(m);
+                break;
+            case remoter b:
+                b.handbomb = b.clipShell;
+                b.clipShell = null;
+                b.bombprefab = ThrownTemplates.Bomb();
+                b.bombposition = b.muzzle?.Transform;
+                b.muzzle = null;
+                b.placeAnim = new AnimationClip("place", 0.5f);
+                b.placeSound = SoundSynth.Click(0.7f);
+                break;
             case pulser p:
                 p.projectile = row.projectile == "rocket" ? KitTemplates.Rocket() : KitTemplates.Arrow();
                 p.projectilePos = p.muzzle?.Transform;
                 break;
         }
         script.KEY = row.KEY;
+    }
+
+    // The bottle in the hand takes the magazine's place; the lighter's flame and the rag's burn at the muzzle.
+    private static void FitMolotov(molotov m)
+    {
+        m.handmolotov = m.clipShell;
+        m.clipShell = null;
+        m.projectile = ThrownTemplates.Bottle();
+        m.idleAnim = new AnimationClip("idle", 1.5f, Platform.Animation.WrapMode.Loop);
+        m.emptyAnim = new AnimationClip("empty", 0.3f);
+        m.lighterparticles = m.muzzle;
+        m.bottleparticles = m.muzzle;
+        m.muzzle = null;
+        m.shell = null;
     }
 
     // The flame gun's muzzle is a jet of fire rather than a flash.
