@@ -81,7 +81,8 @@ public static class TestBattlefieldScene
 
         var hud = BattlefieldTestHud.Build();
         var carrier = CarryManager(heroine, camera.Transform, hud);
-        Aiming(heroine, camera, hud, carrier);
+        var aiming = Aiming(heroine, camera, hud, carrier);
+        HeldWeaponKit.Wire(carrier, aiming);
         return heroine;
     }
 
@@ -123,7 +124,7 @@ public static class TestBattlefieldScene
         });
     }
 
-    private static void Aiming(GameObject heroine, Camera camera, BattlefieldTestHud.Parts hud, WeaponCarryManager carrier)
+    private static AimingDynamicManager Aiming(GameObject heroine, Camera camera, BattlefieldTestHud.Parts hud, WeaponCarryManager carrier)
     {
         var holder = new GameObject("AimingDynamicManager");
         holder.AddComponent<DismembermentLogic>();
@@ -147,6 +148,7 @@ public static class TestBattlefieldScene
             a.explosion.explosion = BattlefieldEffects.Splatter("explosion", new Color(1f, 0.6f, 0.1f), 120);
         });
         hud.Bind(carrier, aim);
+        return aim;
     }
 
     /// <summary>The first pistol where she stands, so she starts armed; the other nineteen in a row ahead.</summary>

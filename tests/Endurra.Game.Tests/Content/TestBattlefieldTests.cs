@@ -47,4 +47,38 @@ public class TestBattlefieldTests
         Assert.InRange(heroine.Transform.Position.Y, -0.1f, 0.3f);
         Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
     }
+
+    [Fact]
+    public void Each_of_the_twenty_weapons_picked_up_in_the_yard_fires_through_its_kit_script_while_the_fire_zone_is_held()
+    {
+        using var host = new GameTestHost();
+        GameScenes.RegisterAll(host.Engine);
+        host.Engine.Scenes.LoadScene(TestBattlefieldScene.Name);
+        host.Host.StepSeconds(0.5f);
+        var heroine = GameObject.Find("Player")!;
+        var carrier = GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!;
+        var zone = GameObject.Find("FIRE_ZONE")!.GetComponent<FireZoneHold>()!;
+        var lying = AllStaticMemberVariable.WeaponKeys.Skip(1).ToDictionary(k => k, k => GameObject.Find(k)!.Transform.Position);
+
+        foreach (var key in AllStaticMemberVariable.WeaponKeys)
+        {
+            if (key != "PISTOL_1")
+            {
+                heroine.Transform.Position = lying[key];
+                host.StepUntil(() => AllStaticMemberVariable.MP_CLASS.MP_EUQIPPED_WEAPON == key, key + " in hand", 120);
+            }
+            var gun = carrier.getWeaponByKey(key)!.GetComponent<WeaponFrame>()!;
+            // A fresh save owns cartridges for the first pistol only.
+            carrier.addAmmoToWeapon(key, 40);
+            host.StepUntil(() => gun.GameObject.ActiveInHierarchy && gun.neededStat.currentammo > 0 && !gun.isreloading, key + " loaded", 400);
+            int loaded = gun.neededStat.currentammo;
+            zone.OnPointerDown(null!);
+            host.Host.StepSeconds(0.3f);
+            zone.OnPointerUp(null!);
+            host.Host.Step();
+            Assert.True(gun.neededStat.currentammo < loaded, key + " fired: " + loaded + " -> " + gun.neededStat.currentammo);
+            Assert.Single(GameObject.FindObjectsOfType<WeaponFrame>(), w => w.GameObject.ActiveInHierarchy);
+        }
+        Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
+    }
 }
