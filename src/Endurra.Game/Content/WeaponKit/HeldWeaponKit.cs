@@ -73,16 +73,27 @@ public sealed class HeldWeaponKit : Component
         tip.Transform.SetParent(held, false);
         tip.Transform.Position = barrel.Position + barrel.Up * barrel.LossyScale.Y;
         tip.Transform.Rotation = held.Rotation;
-        if (script.muzzle is not null)
+        foreach (var flash in Flashes(script))
         {
-            script.muzzle.Transform.SetParent(tip.Transform, false);
-            script.muzzle.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            flash.Transform.SetParent(tip.Transform, false);
+            flash.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         }
         script.shellPos = tip.Transform;
     }
 
+    private static IEnumerable<GameObject> Flashes(WeaponFrame script)
+    {
+        if (script.muzzle is not null) yield return script.muzzle;
+        if (script is Thumper twin)
+        {
+            if (twin.muzzleLeft is not null) yield return twin.muzzleLeft;
+            if (twin.muzzleRight is not null) yield return twin.muzzleRight;
+        }
+    }
+
+    // Once moved, the flashes hang under her gun, not under the hidden model.
     private static bool IsMuzzle(GameObject model, Transform part) =>
-        model.GetComponent<WeaponFrame>()?.muzzle is { } muzzle && part.IsChildOf(muzzle.Transform);
+        model.GetComponent<WeaponFrame>() is { } script && Flashes(script).Any(f => part.IsChildOf(f.Transform));
 
     private static Transform? Find(Transform root, string name)
     {

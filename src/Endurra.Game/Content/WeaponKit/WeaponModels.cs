@@ -39,6 +39,14 @@ public static class WeaponModels
         muzzle.GetComponent<MeshRenderer>()!.SharedMaterial.EmissionColor = Flash;
         if (row.model == "flamethrower") FlameJet(muzzle);
         muzzle.SetActive(false);
+        // The crossbow's prod: a thin bow across the front of the stock.
+        if (row.model == "crossbow") Part(model, "prod", new Vector3(0f, 0.02f, shape.BodySize.Z * 0.5f + 0.03f), new Vector3(0.42f, 0.02f, 0.025f), Steel);
+        if (shape.Twin)
+        {
+            var second = Part(model, "muzzle2", muzzle.Transform.LocalPosition + new Vector3(shape.Bore * 1.1f, 0f, 0f), muzzle.Transform.LocalScale, Flash);
+            second.GetComponent<MeshRenderer>()!.SharedMaterial.EmissionColor = Flash;
+            second.SetActive(false);
+        }
         var shellPos = new GameObject("shellPos");
         shellPos.Transform.SetParent(model.Transform, false);
         shellPos.Transform.LocalPosition = new Vector3(0.04f, 0.05f, 0f);
@@ -127,6 +135,19 @@ public static class WeaponModels
             case sniper n:
                 n.ejectshellAnim = new AnimationClip("bolt", 0.45f);
                 break;
+            case Thumper t:
+                // One flash per barrel: the right one for the shot that empties the clip.
+                t.muzzleLeft = t.muzzle;
+                t.muzzleRight = t.Transform.Find("muzzle2")?.GameObject ?? t.muzzle;
+                t.muzzle = null;
+                t.clipShell = null;
+                t.reload2Anim = new AnimationClip("reload2", row.reloadTime * 0.6f);
+                t.reload2Sound = SoundSynth.Click(0.9f);
+                break;
+            case blaster b:
+                b.pumpAnim = new AnimationClip("pump", 0.3f);
+                b.pumpSound = SoundSynth.Click(0.6f);
+                break;
             case molotov m:
                 FitMolotov(m);
                 break;
@@ -201,7 +222,7 @@ public static class WeaponModels
         "rifle" => new(Vector3.Zero, new(0.06f, 0.08f, 0.35f), Olive, 0.3f, 0.025f, false),
         "sniper" => new(Vector3.Zero, new(0.05f, 0.07f, 0.45f), Olive, 0.5f, 0.022f, false),
         "bow" => new(Vector3.Zero, new(0.02f, 0.5f, 0.03f), Wood, 0.05f, 0.01f, false),
-        "crossbow" => new(Vector3.Zero, new(0.4f, 0.03f, 0.3f), Wood, 0.1f, 0.02f, false),
+        "crossbow" => new(Vector3.Zero, new(0.05f, 0.05f, 0.32f), Wood, 0.1f, 0.02f, false),
         "flamethrower" => new(Vector3.Zero, new(0.12f, 0.12f, 0.35f), new Color(0.6f, 0.15f, 0.1f), 0.25f, 0.05f, false),
         "rocketlauncher" => new(Vector3.Zero, new(0.12f, 0.12f, 0.5f), Olive, 0.3f, 0.11f, false),
         _ => new(Vector3.Zero, new(0.05f, 0.07f, 0.16f), Steel, 0.06f, 0.025f, false),
