@@ -18,6 +18,7 @@ public sealed class RaylibHost : IDisposable
     private RaylibSceneRenderer? _renderer;
     private RaylibBlur? _blur;
     private bool _mouseLocked;
+    private bool _mousePlaced;
     private RaylibPainterFallback? _fallbackPainter;
     private string? _screenshotPath;
     private int _screenshotFrame = -1;
@@ -136,6 +137,12 @@ public sealed class RaylibHost : IDisposable
         foreach (var (key, raylibKey) in RaylibKeyMap.Keys)
             if (Raylib.IsKeyDown(raylibKey)) next.HeldKeys.Add(key);
         next.MousePosition = Raylib.GetMousePosition();
+        // Raylib reports the corner until the window first hears where the pointer rests: no movement either.
+        if (!_mousePlaced && next.MousePosition != System.Numerics.Vector2.Zero)
+        {
+            _mousePlaced = true;
+            next.MouseJumped = true;
+        }
         next.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         next.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         next.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
