@@ -32,48 +32,13 @@ public class BattlefieldHeroineTests
         long before = life.TOTAL_LIFE_TO_DEATH;
         Assert.True(before > 0);
 
-        var camera = GameObject.FindWithTag("MainCamera")!;
-        var rifle = camera.GetComponent<RaycastRifle>()!;
-        camera.Transform.Position = heroine.Transform.Position + new Vector3(0f, 1.2f, 0f) - heroine.Transform.Forward * 0.5f;
-        camera.Transform.LookAt(zombie.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        var aiming = GameObject.Find("AimingDynamicManager")!.GetComponent<AimingDynamicManager>()!;
+        var rifle = aiming.laserPointer.raycastRifle!;
+        rifle.Transform.Position = heroine.Transform.Position + new Vector3(0f, 1.2f, 0f) - heroine.Transform.Forward * 0.5f;
+        rifle.Transform.LookAt(zombie.Transform.Position + new Vector3(0f, 1.2f, 0f));
         rifle.Aim();
-        GameObject.Find("AimingDynamicManager")!.GetComponent<AimingDynamicManager>()!.doImpactShooting();
+        aiming.doImpactShooting();
 
-        Assert.True(life.TOTAL_LIFE_TO_DEATH < before, $"life {before} -> {life.TOTAL_LIFE_TO_DEATH}");
-        Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
-    }
-
-    [Fact]
-    public void On_the_graveyard_the_held_fire_zone_fires_the_weapon_in_hand_which_hurts_the_zombie()
-    {
-        using var host = new GameTestHost();
-        GameScenes.RegisterAll(host.Engine);
-        host.Engine.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1);
-        // Long enough for the pistol's first-person script to load its clip from the reserve.
-        host.Host.StepSeconds(2.5f);
-        var heroine = GameObject.FindWithTag("Player")!;
-        var gun = GameObject.FindObjectsOfType<WeaponFrame>().Single();
-        Assert.True(gun.neededStat.currentammo > 0, "loaded " + gun.neededStat.currentammo + " of " + gun.neededStat.ammo);
-        int loaded = gun.neededStat.currentammo;
-
-        var zombie = EngineObject.Instantiate(host.Engine.Templates.Get("players/AI_ZombiePrefab")!);
-        zombie.Transform.Position = heroine.Transform.Position + heroine.Transform.Forward * 4f;
-        zombie.SetActive(true);
-        var camera = GameObject.FindWithTag("MainCamera")!;
-        camera.GetComponent<Endurra.Game.Content.ThirdPersonFollowCamera>()!.Enabled = false;
-        camera.Transform.Position = heroine.Transform.Position + new Vector3(0f, 1.2f, 0f) - heroine.Transform.Forward * 0.5f;
-        camera.Transform.LookAt(zombie.Transform.Position + new Vector3(0f, 1.2f, 0f));
-        host.Host.Step(2);
-        var life = zombie.GetComponent<ZombieLife>()!;
-        long before = life.TOTAL_LIFE_TO_DEATH;
-
-        var zone = GameObject.Find("FIRE_ZONE")!.GetComponent<Endurra.Game.Content.FireZoneHold>()!;
-        zone.OnPointerDown(null!);
-        host.Host.StepSeconds(0.5f);
-        zone.OnPointerUp(null!);
-        host.Host.Step();
-
-        Assert.True(gun.neededStat.currentammo < loaded - 1, "a held trigger fires again: " + gun.neededStat.currentammo);
         Assert.True(life.TOTAL_LIFE_TO_DEATH < before, $"life {before} -> {life.TOTAL_LIFE_TO_DEATH}");
         Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
     }

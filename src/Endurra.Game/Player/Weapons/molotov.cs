@@ -126,7 +126,7 @@ public class molotov : WeaponFrame
         }
         else if (!ClipPlaying && idleAnim is not null)
         {
-            WeaponClips.Play(myanimation, idleAnim, idleAnimSpeed, crossFade: true);
+            WeaponClips.CrossFade(myanimation, idleAnim, idleAnimSpeed);
         }
     }
 
