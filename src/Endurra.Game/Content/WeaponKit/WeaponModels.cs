@@ -38,6 +38,7 @@ public static class WeaponModels
         var muzzle = Part(model, "muzzle", new Vector3(0f, 0.02f, shape.BarrelLength + shape.BodySize.Z * 0.5f + 0.04f), new Vector3(0.09f, 0.09f, 0.02f), Flash);
         muzzle.GetComponent<MeshRenderer>()!.SharedMaterial.EmissionColor = Flash;
         if (row.model == "flamethrower") FlameJet(muzzle);
+        else Star(muzzle);
         muzzle.SetActive(false);
         // The crossbow's prod: a thin bow across the front of the stock.
         if (row.model == "crossbow") Part(model, "prod", new Vector3(0f, 0.02f, shape.BodySize.Z * 0.5f + 0.03f), new Vector3(0.42f, 0.02f, 0.025f), Steel);
@@ -45,6 +46,7 @@ public static class WeaponModels
         {
             var second = Part(model, "muzzle2", muzzle.Transform.LocalPosition + new Vector3(shape.Bore * 1.1f, 0f, 0f), muzzle.Transform.LocalScale, Flash);
             second.GetComponent<MeshRenderer>()!.SharedMaterial.EmissionColor = Flash;
+            Star(second);
             second.SetActive(false);
         }
         var shellPos = new GameObject("shellPos");
@@ -180,6 +182,16 @@ public static class WeaponModels
         m.bottleparticles = m.muzzle;
         m.muzzle = null;
         m.shell = null;
+    }
+
+    // A flash of eight points with a white-hot core, rather than a flat square.
+    private static void Star(GameObject muzzle)
+    {
+        var turned = Part(muzzle, "flash2", Vector3.Zero, Vector3.One, Flash);
+        turned.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        turned.GetComponent<MeshRenderer>()!.SharedMaterial.EmissionColor = Flash;
+        var core = Part(muzzle, "core", new Vector3(0f, 0f, -0.2f), new Vector3(0.45f, 0.45f, 1.2f), new Color(1f, 0.97f, 0.85f));
+        core.GetComponent<MeshRenderer>()!.SharedMaterial.EmissionColor = new Color(1f, 0.97f, 0.85f);
     }
 
     // The flame gun's muzzle is a jet of fire rather than a flash.
