@@ -2,6 +2,7 @@ using System.Numerics;
 using Endurra.Game.Battlefield;
 using Endurra.Platform.Hosts;
 using Endurra.Platform.Navigation;
+using Endurra.Platform.Net;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
@@ -55,12 +56,23 @@ public static class ZombieTemplates
         life.zombieBossOnly.TORSO_1 = parts.torso1;
         life.zombieBossOnly.TORSO_2 = parts.torso2;
 
+        Networked(zombie);
         zombie.AddComponent<ZombieLoot>();
         zombie.AddComponent<ThirdPersonCharacterZombie>();
         zombie.AddComponent<AnimationEventEndZombie>();
         zombie.AddComponent<AICharacterControlZombie>().targetDummyRagdollTarget = target;
         zombie.SetActive(false);
         return zombie;
+    }
+
+    /// <summary>The master runs every zombie; the others see its copies move and animate.</summary>
+    public static void Networked(GameObject zombie)
+    {
+        zombie.AddComponent<NetworkView>();
+        zombie.AddComponent<NetworkTransform>();
+        var animation = zombie.AddComponent<NetworkAnimator>();
+        animation.FloatParameters.AddRange(["Forward", "Turn"]);
+        animation.BoolParameters.AddRange(["Crawling", "AttackEat", "Attack"]);
     }
 
     private static TextMesh Label(GameObject zombie, string name, float height, Color colour)
