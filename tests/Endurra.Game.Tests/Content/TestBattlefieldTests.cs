@@ -87,6 +87,12 @@ public class TestBattlefieldTests
             host.Host.Step();
             Assert.True(gun.neededStat.currentammo < loaded, key + " fired: " + loaded + " -> " + gun.neededStat.currentammo);
             Assert.Single(GameObject.FindObjectsOfType<WeaponFrame>(), w => w.GameObject.ActiveInHierarchy);
+            // Unseen but for its flash, which fires from the end of the gun in her hand.
+            var laser = GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!.LASER!.Transform;
+            Assert.All(gun.GetComponentsInChildren<Platform.Rendering.MeshRenderer>(true).Where(r => !r.Transform.IsChildOf(laser)), r => Assert.False(r.Enabled));
+            var flash = gun.muzzle ?? ((Thumper)gun).muzzleLeft!;
+            Assert.Equal("HeldMuzzle", flash.Transform.Parent!.Name);
+            Assert.Same(GameObject.Find(key)!.Transform, flash.Transform.Parent.Parent);
         }
         Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
     }
