@@ -82,6 +82,7 @@ public static class TestBattlefieldScene
         var hud = BattlefieldTestHud.Build();
         var (carrier, aim) = Arm(heroine, camera, YardMount(camera.Transform), hud);
         hud.Bind(carrier, aim);
+        HeldWeaponKit.Wire(carrier, aim);
         return heroine;
     }
 
