@@ -6,7 +6,7 @@ using Endurra.Platform.Ui;
 
 namespace Endurra.Game.Content;
 
-/// <summary>The HUD's read-only panels: crosshair, buffs, the zombie display, the players and the deathmatch counter.</summary>
+/// <summary>The HUD's read-only panels: crosshair, buffs, the zombie display, the players and the deathmatch totals.</summary>
 internal static class BattlefieldHudInfo
 {
     /// <summary>The crosshair, with the name of the aimed part beside it; the dot takes the aimed colour.</summary>
@@ -56,6 +56,7 @@ internal static class BattlefieldHudInfo
         back.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(172, 12), new Vector2(0, 12));
         var life = UiFactory.Image(back.Transform, "Life", new Color(0.3f, 0.85f, 0.35f));
         life.RectTransform.Stretch();
+        PlayersListHud.Build(box.Transform, Core.AllStaticMemberVariable.OFFLINE_MODE);
         return box.GameObject;
     }
 
@@ -63,9 +64,7 @@ internal static class BattlefieldHudInfo
     {
         var manager = UiFactory.CreateObject("DeathmatchManager", canvas);
         manager.Stretch();
-        var counter = HudWidgets.Box(manager.Transform, "DeathmatchCounter", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(300, 46));
-        HudWidgets.Label(counter.Transform, "Kills", "KILLS 0", 22f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(290, 40),
-            TextAnchor.MiddleCenter, HudColors.Accent);
+        PlayersListHud.Totals(manager.Transform);
         return manager.GameObject;
     }
 

@@ -20,7 +20,7 @@ public class PlayersListTests
     public void Kills_count_per_name_and_every_rebuild_starts_them_again()
     {
         using var host = new GameTestHost();
-        var list = PlayersListHud.Build(deathmatch: false);
+        var list = PlayersListHud.Build(UiFactory.Canvas("HUD").Transform);
         AllStaticMemberVariable.MP_PLAYERS_USER_NAME = "Ana";
         list.doPlayersProgressInit([Player("a"), Player("b")]);
         list.updateKill("Ana");
@@ -92,7 +92,7 @@ public class PlayersListTests
     {
         using var host = new GameTestHost();
         ServerCall.Client = new WebServiceClient(new WebSettings(), new Reply(reply));
-        PlayersListHud.Build(deathmatch: true);
+        PlayersListHud.Totals(UiFactory.Canvas("HUD").Transform);
         var manager = DeathmatchManager.Instance!;
         using var waiter = new Frontend.ReplyWaiter(host);
         manager.getKillsAndDeaths();

@@ -49,6 +49,11 @@ public class BattlefieldHudTests
         Assert.Null(GameObject.Find("CanvasBattlefield"));
         Assert.Null(GameObject.Find("CanvasApocalypse"));
         Assert.Null(GameObject.Find("ControlsHint"));
+        // The players list and the deathmatch totals live in the HUD's own boxes, so they hide with them.
+        Assert.Null(GameObject.Find("CanvasPlayersList"));
+        Assert.Same(PlayerInfoManager.Instance, canvas.PlayerInfoManager!.GetComponent<PlayerInfoManager>());
+        Assert.Same(canvas.PlayerInfoManager.Transform, PlayerInfoManager.Instance!.playProgress.VerticalLayoutGroup!.Transform.Parent);
+        Assert.Same(DeathmatchManager.Instance, canvas.DeathmatchManager.GetComponent<DeathmatchManager>());
         if (!deathmatch)
             Assert.Same(canvas.ZombieDisplayManager.GetComponent<ZombieDisplayManager>(), GameObject.Find("ZombieWaveManager")!.GetComponent<ZombieWaveManager>()!.zombieDisplayManager);
         Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
@@ -118,13 +123,13 @@ public class BattlefieldHudLayoutTests
 {
     private static readonly string[] General =
     {
-        "PlayerInfoManager", "ZombieDisplayManager", "SkillBar", "GameModeBox", "ButtonOptions", "EquippedWeaponInfo", "ButtonShowLogger",
+        "PlayerInfoManager", "ButtonShowPlayersList", "PlayersList", "ZombieDisplayManager", "SkillBar", "GameModeBox", "ButtonOptions", "EquippedWeaponInfo", "ButtonShowLogger",
         "ButtonAim", "ButtonJump", "ButtonCrawl", "ButtonSwitchWeapon", "ButtonLethal", "ButtonUnarmed", "Movement", "LastTenLogs",
     };
 
     private static readonly string[] Aiming =
     {
-        "PlayerInfoManager", "ZombieDisplayManager", "BuffManager", "ButtonOptions", "ButtonShowLogger", "FireButton", "AmmoBox", "ButtonReload", "ButtonZoom",
+        "PlayerInfoManager", "ButtonShowPlayersList", "PlayersList", "ZombieDisplayManager", "BuffManager", "ButtonOptions", "ButtonShowLogger", "FireButton", "AmmoBox", "ButtonReload", "ButtonZoom",
         "ButtonGrenade", "ButtonSwitchWeapon", "ButtonLeaveAim", "Movement", "LastTenLogs",
     };
 
@@ -139,6 +144,10 @@ public class BattlefieldHudLayoutTests
         using var host = new GameTestHost(GameTestHost.Defaults with { Width = width, Height = height });
         GameScenes.StartAt(host.Engine, AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1);
         host.Host.StepSeconds(0.5f);
+        // Offline the players list starts folded; unfolded it must still keep clear of the rest.
+        var players = PlayerInfoManager.Instance!;
+        players.OnClick_togglePlayersList();
+        Assert.Equal(Vector3.One, players.playProgress.VerticalLayoutGroup!.Transform.LocalScale);
         AssertApart(General, width, height);
 
         GameObject.Find(UIOptions.ObjectName)!.GetComponent<UIOptions>()!.uiButtonDynamicOptions("AIM_DYNAMIC");

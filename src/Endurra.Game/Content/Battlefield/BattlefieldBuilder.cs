@@ -40,7 +40,6 @@ public static class BattlefieldBuilder
 
         var spawns = PlayerSpawns(layout.PlayerSpawns);
         var network = NetworkedPlayer(layout.Sky);
-        PlayersListHud.Build(!layout.Zombies, AllStaticMemberVariable.OFFLINE_MODE);
         ZombieWaveManager? waves = null;
         if (layout.Zombies)
         {
