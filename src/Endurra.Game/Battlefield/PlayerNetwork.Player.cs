@@ -86,8 +86,9 @@ public partial class PlayerNetwork
         player.Name = "Player_" + AllStaticMemberVariable.MP_PLAYERS_USER_NAME;
         player.SetActive(true);
         OwnPlayer = player;
-        if (room is not null && deathmatch) StartDeathmatchWait();
         if (room is null || (player.GetComponent<NetworkView>()?.IsMine ?? true)) HookUp(player, room);
+        // After the hook-up: it makes the HUD and the totals that the wait hides and asks for.
+        if (room is not null && deathmatch) StartDeathmatchWait();
         if (room is null) doOfflineSHit();
         else StartRoutine(ListRefresh());
     }

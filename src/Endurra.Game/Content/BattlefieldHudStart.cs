@@ -11,7 +11,8 @@ public class BattlefieldHudStart : Component
 
     protected override void Start()
     {
-        canvas?.showGeneralUIManager(true);
+        // The deathmatch wait hides the HUD as the player is made, before this first frame; keep it hidden.
+        if (canvas?.GeneralUIManager is not { ActiveSelf: false }) canvas?.showGeneralUIManager(true);
         AllStaticMemberVariable.playerCannotMoveJoystickAndCamera = false;
         AllStaticMemberVariable.playerCannotMoveJoystick = false;
         var options = GameObject.Find(UIOptions.ObjectName)?.GetComponent<UIOptions>();

@@ -142,6 +142,24 @@ public class BattlefieldRoomTests
         Assert.Contains(room.Bed.Logs.Warnings, l => l.Contains("out of range"));
     }
 
+    [Fact]
+    public void The_hud_stays_hidden_through_the_weapon_choice_wait_and_comes_back_with_the_fight()
+    {
+        using var room = new BattlefieldRoom(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_4, "Ana");
+        var ana = room.Master;
+        bool Shown() => ana.Run(() => ana.Find(SaveGameCanvas.ObjectName)!.GetComponent<SaveGameCanvas>()!.GeneralUIManager!.ActiveSelf);
+
+        BattlefieldRoom.Play(ana, 1f);
+        Assert.False(Shown());
+        // The totals are asked for as the wait begins, once the HUD that shows them is there.
+        room.Bed.PumpUntil(() => ana.Run(() => DeathmatchManager.Instance!.canvasDeath.textAllTimeKills!.Value) == "Total Kills: 12", "Ana's totals are read");
+        BattlefieldRoom.Play(ana, PlayerNetwork.WeaponChoiceSeconds - 4f);
+        Assert.False(Shown());
+        BattlefieldRoom.Play(ana, 3.5f);
+        Assert.True(Shown());
+        Assert.Contains("--- FIGHT! ---", Notices(ana));
+    }
+
     private static List<string> Notices(GamePeer peer) => peer.Run(() =>
         GameObject.FindObjectsOfType<HistoryListing>(includeInactive: true).Select(h => h.itemEntry.description?.Value ?? "").ToList());
 
