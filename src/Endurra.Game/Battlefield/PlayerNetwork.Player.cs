@@ -105,6 +105,7 @@ public partial class PlayerNetwork
     private void HookUp(GameObject player, RoomNetwork? room)
     {
         hookUp?.Invoke(player);
+        if (room is not null) RelayShots(AimingDynamicManager.Instance);
         var parts = player.GetComponent<ChildComponents>();
         parts?.setNameplate(room?.Client.LocalPlayer.Name is { Length: > 0 } name ? name : AllStaticMemberVariable.MP_PLAYERS_USER_NAME);
         // Her own name would only hang in front of her own camera.

@@ -160,6 +160,30 @@ public class BattlefieldRoomTests
         Assert.Contains("--- FIGHT! ---", Notices(ana));
     }
 
+    [Fact]
+    public void On_the_deathmatch_map_the_aiming_ray_finds_the_other_player_and_the_shot_hurts_her_everywhere()
+    {
+        using var room = new BattlefieldRoom(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_4, "Ana");
+        var ana = room.Master;
+        var bea = room.Join("Bea");
+        int beaId = BattlefieldRoom.PlayerId(bea);
+        room.Bed.PumpUntil(() => BattlefieldRoom.Players(ana) == 2, "Ana sees Bea");
+
+        bool found = ana.Run(() =>
+        {
+            var target = GameObject.FindGameObjectsWithTag("Player").Single(p => p.GetComponent<NetworkView>()!.ViewId == beaId);
+            var rifle = AimingDynamicManager.Instance!.laserPointer.raycastRifle!;
+            rifle.Transform.Position = target.Transform.Position + new Vector3(0f, 1.2f, -4f);
+            rifle.Transform.LookAt(target.Transform.Position + new Vector3(0f, 1.2f, 0f));
+            rifle.Aim();
+            if (!ReferenceEquals(rifle.NPCtoDestroyParent(), target)) return false;
+            AimingDynamicManager.Instance.doImpactShooting();
+            return true;
+        });
+        Assert.True(found, "the ray finds Bea's player");
+        room.Bed.PumpUntil(() => LifeOf(bea, beaId).Life < 1f && LifeOf(ana, beaId).Life < 1f, "both see Bea hurt");
+    }
+
     private static List<string> Notices(GamePeer peer) => peer.Run(() =>
         GameObject.FindObjectsOfType<HistoryListing>(includeInactive: true).Select(h => h.itemEntry.description?.Value ?? "").ToList());
 

@@ -45,8 +45,17 @@ public static class BattlefieldPlayer
         dismember.targetPlayer = heroine.Transform;
 
         var rifle = aim.laserPointer.raycastRifle!;
-        rifle.mask = 1 << BattlefieldLayers.HitBox;
-        rifle.triggers = QueryTriggerInteraction.Collide;
+        if (AllStaticMemberVariable.isDeathMatchLoaded())
+        {
+            // Players are shot on their bodies, and walls and crates stand in the way; pick-up zones do not.
+            rifle.mask = Physics.DefaultRaycastLayers & ~(1 << BattlefieldLayers.HitBox);
+            rifle.triggers = QueryTriggerInteraction.Ignore;
+        }
+        else
+        {
+            rifle.mask = 1 << BattlefieldLayers.HitBox;
+            rifle.triggers = QueryTriggerInteraction.Collide;
+        }
 
         // The pistol lies at her feet, so she starts armed.
         WeaponWorldModels.World(AllStaticMemberVariable.WeaponKeys[0]).Transform.Position = at + new Vector3(0f, 0.12f, 0f);
