@@ -19,8 +19,8 @@ public static class WeaponStage
     private const float Spacing = 1.2f;
 
     // The weapon view looks along -x, a little down; the camera comes in from further out.
-    private static readonly Vector3 ViewOffset = new(1.05f, 0.32f, -0.12f);
-    private static readonly Vector3 StartOffset = new(2.4f, 0.8f, -0.3f);
+    private static readonly Vector3 ViewOffset = new(1.5f, 0.5f, -0.18f);
+    private static readonly Vector3 StartOffset = new(3f, 1.1f, -0.36f);
 
     public static CameraManagerStoryMode Build(CounterManagerCanvas shop, OverviewWeapons grid)
     {
@@ -50,8 +50,9 @@ public static class WeaponStage
             var spot = TableStart + new Vector3(0f, 0.08f, Spacing * i);
             if (inHand.PathOf(keys[i]) is { } path && Engine.Current.Templates.Get(path) is { } template)
             {
-                var model = EngineObject.Instantiate(template, spot, Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f));
-                model.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
+                // Side-on to the camera, which looks along -x.
+                var model = EngineObject.Instantiate(template, spot, Quaternion.Identity);
+                model.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1.4f);
             }
             manager.weaponsMarker.Add(Marker("WeaponMarker" + (i + 1), spot + ViewOffset));
             manager.weaponsMarkerStart.Add(Marker("WeaponMarkerStart" + (i + 1), spot + StartOffset));
@@ -81,6 +82,7 @@ public static class WeaponStage
         {
             caption.Value = Save.SaveGameManager.Instance?.getWeaponName(key) ?? key;
             ShopScreen.Show(shop, false);
+            PreviewStage.ShowMenus(false);
             camera.Enabled = true;
             canvas.GameObject.SetActive(true);
         };
@@ -88,6 +90,7 @@ public static class WeaponStage
         {
             camera.Enabled = false;
             canvas.GameObject.SetActive(false);
+            PreviewStage.ShowMenus(true);
             ShopScreen.Show(shop, true);
         });
         return manager;
