@@ -65,10 +65,28 @@ internal static class BattlefieldHudOptions
         return layer;
     }
 
+    /// <summary>The MENU button of a layout (Escape presses it), top right at the given place.</summary>
+    public static void MenuButton(Transform layer, Vector2 topRight)
+    {
+        var button = HudWidgets.Flat(layer, "ButtonOptions", "MENU", new Vector2(1f, 1f), topRight, new Vector2(130, 44), OpenOptions);
+        button.GameObject.AddComponent<KeyShortcut>().Button = "Cancel";
+    }
+
+    private static void OpenOptions()
+    {
+        var canvas = GameObject.Find(SaveGameCanvas.ObjectName)?.GetComponent<SaveGameCanvas>();
+        canvas?.showOptionsMenuManager(true);
+        canvas?.OptionsMenuManager?.GetComponent<OptionsMenuManager>()?.Onclick_ShowOptionMenu(true);
+    }
+
+    // Back to the layout the menu was opened from: a heroine still aiming gets the aiming layout.
     private static void Resume(OptionsMenuManager manager)
     {
         manager.Onclick_ShowOptionMenu(false);
-        manager.GetComponentInParent<SaveGameCanvas>()?.showGeneralUIManager(true);
+        var canvas = manager.GetComponentInParent<SaveGameCanvas>();
+        bool aiming = GameObject.Find(UIOptions.ObjectName)?.GetComponent<UIOptions>()?.thirdPersonCharacter is { m_CrossbowAim: true };
+        if (aiming) canvas?.showAimingDynamicManager(true);
+        else canvas?.showGeneralUIManager(true);
     }
 
     private static GameObject Page(Transform window, string name)

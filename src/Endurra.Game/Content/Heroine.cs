@@ -22,6 +22,8 @@ public static class Heroine
     /// </summary>
     public const float SpeedMeUp = 1f;
 
+    public const float GroundCheckDistance = 0.25f;
+
     public static GameObject Build()
     {
         var root = Mannequin.Build(new MannequinOptions
@@ -42,8 +44,11 @@ public static class Heroine
         body.Mass = 55f;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         root.AddComponent<NetworkView>();
-        root.AddComponent<ThirdPersonCharacter>();
+        // The capsule rests on the floor within the solver's margin, a little above or below the
+        // feet; a ray that only reaches the soles would call her airborne while she stands.
+        root.AddComponent<ThirdPersonCharacter>().m_GroundCheckDistance = GroundCheckDistance;
         root.AddComponent<ThirdPersonUserControl>().speedMeUp = SpeedMeUp;
+        root.AddComponent<Story.MoveShoppingCart>().Enabled = false;
         var events = root.AddComponent<AnimationEventEnd>();
         events.foodStepSound = GeneratedSounds.Get("heroineFootstep", () => SoundRecipes.Whoosh("heroineFootstep", 0.12f, 0.1f));
         events.lightBreathing = GeneratedSounds.Get("heroineBreath", () => SoundRecipes.Hiss("heroineBreath", 0.5f));

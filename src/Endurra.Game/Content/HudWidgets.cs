@@ -27,12 +27,19 @@ internal static class HudWidgets
         button.TargetGraphic = disc;
         button.OnClick.AddListener(onClick);
         if (shortcut is not null) disc.GameObject.AddComponent<KeyShortcut>().Button = shortcut;
-        if (keyHint is not null)
-        {
-            var hint = UiFactory.Text(disc.Transform, "KeyHint", keyHint, 13f, TextAnchor.MiddleCenter, HudColors.Accent);
-            hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(size, 18), new Vector2(0, -10));
-        }
+        if (keyHint is not null) KeyHint(disc.Transform, keyHint, new Vector2(0.5f, 0f), new Vector2(0, -10));
         return button;
+    }
+
+    /// <summary>A key hint on a dark plate, so that it reads over sand and sky alike.</summary>
+    public static void KeyHint(Transform parent, string key, Vector2 anchor, Vector2 position)
+    {
+        var plate = UiFactory.Image(parent, "KeyHint", HudColors.Panel);
+        plate.RectTransform.Place(anchor, new Vector2(12 + key.Length * 8.5f, 18), position);
+        plate.RaycastTarget = false;
+        var text = UiFactory.Text(plate.Transform, "Label", key, 13f, TextAnchor.MiddleCenter, HudColors.Accent);
+        text.RectTransform.Stretch();
+        text.RaycastTarget = false;
     }
 
     /// <summary>A flat button for menus.</summary>

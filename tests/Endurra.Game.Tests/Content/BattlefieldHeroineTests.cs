@@ -32,12 +32,12 @@ public class BattlefieldHeroineTests
         long before = life.TOTAL_LIFE_TO_DEATH;
         Assert.True(before > 0);
 
-        var camera = GameObject.FindWithTag("MainCamera")!;
-        var rifle = camera.GetComponent<RaycastRifle>()!;
-        camera.Transform.Position = heroine.Transform.Position + new Vector3(0f, 1.2f, 0f) - heroine.Transform.Forward * 0.5f;
-        camera.Transform.LookAt(zombie.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        var aiming = GameObject.Find("AimingDynamicManager")!.GetComponent<AimingDynamicManager>()!;
+        var rifle = aiming.laserPointer.raycastRifle!;
+        rifle.Transform.Position = heroine.Transform.Position + new Vector3(0f, 1.2f, 0f) - heroine.Transform.Forward * 0.5f;
+        rifle.Transform.LookAt(zombie.Transform.Position + new Vector3(0f, 1.2f, 0f));
         rifle.Aim();
-        GameObject.Find("AimingDynamicManager")!.GetComponent<AimingDynamicManager>()!.doImpactShooting();
+        aiming.doImpactShooting();
 
         Assert.True(life.TOTAL_LIFE_TO_DEATH < before, $"life {before} -> {life.TOTAL_LIFE_TO_DEATH}");
         Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
