@@ -20,6 +20,8 @@ public class Avatar : Component
     /// <summary>Every key handed over, in order (what the story save will record).</summary>
     public List<string> appliedKeys = new();
 
+    public TexturesUniformsBloody texturesUniformsBloody = new();
+
     private static readonly Dictionary<string, string> PantySuffixes = new(StringComparer.Ordinal)
     {
         ["PANTY_WHITE"] = "white", ["PANTY_MIREVAS_SPECIAL"] = "mireva_tovak_white", ["PANTY_STRIPE_TEAL_WHITE"] = "stripe_teal_white",
@@ -93,5 +95,11 @@ public class Avatar : Component
     {
         var cat = GameObject.Find("CuCat");
         return cat is null || cat.Transform.ChildCount == 0 ? null : cat.Transform.GetChild(cat.Transform.ChildCount - 1).GameObject;
+    }
+
+    [Serializable]
+    public class TexturesUniformsBloody
+    {
+        public Texture2D? tmpBloody_Level3;
     }
 }

@@ -100,6 +100,29 @@ public class BodyModelTests
     }
 
     [Fact]
+    public void Bloody_takes_the_loaded_texture_first_then_the_stock_one_and_default_needs_a_loaded_bloody_one()
+    {
+        using var host = new OutfitHost();
+        var heroine = host.NewHeroine();
+        var avatar = heroine.GetComponent<DarkMagicAvatar>()!;
+        host.Save.Game.Step(5);
+        var stock = new Endurra.Platform.Rendering.Texture2D(2, 2, "stock");
+        new GameObject(Avatar.ObjectName).AddComponent<Avatar>().texturesUniformsBloody.tmpBloody_Level3 = stock;
+        var torso = () => OutfitHost.Slot(heroine, "COSTUME")[0].MainTexture;
+
+        avatar.makeBloody();
+        Assert.Same(stock, torso());
+
+        var loaded = new Endurra.Platform.Rendering.Texture2D(2, 2, "loaded");
+        var plain = new Endurra.Platform.Rendering.Texture2D(2, 2, "plain");
+        (avatar.myTextureLoaded.textureBloody, avatar.myTextureLoaded.textureDefault) = (loaded, plain);
+        avatar.makeBloody();
+        Assert.Same(loaded, torso());
+        avatar.makeDefault();
+        Assert.Same(plain, torso());
+    }
+
+    [Fact]
     public void makeDefault_without_a_loaded_bloody_texture_changes_nothing()
     {
         using var host = new OutfitHost();
