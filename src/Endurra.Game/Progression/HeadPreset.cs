@@ -7,7 +7,7 @@ using Endurra.Platform.Routines;
 
 namespace Endurra.Game.Progression;
 
-/// <summary>A separate head model: its placement on the body and its eye texture.</summary>
+/// <summary>A separate head model: its placement on the body and its eye texture; the heroine marks it while she carries it.</summary>
 public class HeadPreset : Component
 {
     public Avatar? at;
