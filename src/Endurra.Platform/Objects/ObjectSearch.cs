@@ -9,12 +9,17 @@ internal static class ObjectSearch
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
         if (nameOrPath.Contains('/')) return FindPath(engine, nameOrPath);
-        foreach (var scene in engine.Scenes.LiveScenes)
-            foreach (var root in scene.Roots)
-            {
-                var found = FindByName(root, nameOrPath);
-                if (found is not null) return found;
-            }
+        // Called every frame by game code: walk by index so a search allocates nothing.
+        return FindInRoots(engine.Scenes.ActiveScene.Roots, nameOrPath) ?? FindInRoots(engine.Scenes.Persistent.Roots, nameOrPath);
+    }
+
+    private static GameObject? FindInRoots(IReadOnlyList<GameObject> roots, string name)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FindByName(roots[i], name);
+            if (found is not null) return found;
+        }
         return null;
     }
 
@@ -22,9 +27,10 @@ internal static class ObjectSearch
     {
         if (!go.ActiveInHierarchy) return null;
         if (go.Name == name) return go;
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindByName(child.GameObject, name);
+            var found = FindByName(children[i].GameObject, name);
             if (found is not null) return found;
         }
         return null;
