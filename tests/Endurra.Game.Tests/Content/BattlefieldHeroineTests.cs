@@ -11,8 +11,10 @@ namespace Endurra.Game.Tests.Content;
 [Collection(GlobalState.Collection)]
 public class BattlefieldHeroineTests
 {
-    [Fact]
-    public void On_the_graveyard_the_heroine_shoots_a_zombie_in_front_of_her_and_its_life_drops()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a crypt between them takes the shot
+    public void On_the_graveyard_the_heroine_shoots_a_zombie_in_front_of_her_unless_a_wall_is_between(bool wallBetween)
     {
         using var host = new GameTestHost();
         GameScenes.RegisterAll(host.Engine);
@@ -32,6 +34,8 @@ public class BattlefieldHeroineTests
         long before = life.TOTAL_LIFE_TO_DEATH;
         Assert.True(before > 0);
 
+        if (wallBetween) GameObject.Find("CryptNorthEast")!.Transform.Position = heroine.Transform.Position + heroine.Transform.Forward * 2f;
+        host.Host.Step();
         var camera = GameObject.FindWithTag("MainCamera")!;
         var rifle = camera.GetComponent<RaycastRifle>()!;
         camera.Transform.Position = heroine.Transform.Position + new Vector3(0f, 1.2f, 0f) - heroine.Transform.Forward * 0.5f;
@@ -39,7 +43,8 @@ public class BattlefieldHeroineTests
         rifle.Aim();
         GameObject.Find("AimingDynamicManager")!.GetComponent<AimingDynamicManager>()!.doImpactShooting();
 
-        Assert.True(life.TOTAL_LIFE_TO_DEATH < before, $"life {before} -> {life.TOTAL_LIFE_TO_DEATH}");
+        Assert.Equal(wallBetween, rifle.npcParent == null);
+        Assert.Equal(!wallBetween, life.TOTAL_LIFE_TO_DEATH < before);
         Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
     }
 }

@@ -34,7 +34,7 @@ public static class BattlefieldPlayer
         dismember.targetPlayer = heroine.Transform;
 
         var rifle = camera.GetComponent<RaycastRifle>()!;
-        rifle.mask = 1 << BattlefieldLayers.HitBox;
+        rifle.mask = BattlefieldLayers.ShotMask;
         rifle.triggers = QueryTriggerInteraction.Collide;
 
         // The pistol lies at her feet, so she starts armed.
