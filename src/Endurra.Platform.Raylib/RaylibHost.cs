@@ -18,6 +18,8 @@ public sealed class RaylibHost : IDisposable
     private RaylibSceneRenderer? _renderer;
     private RaylibBlur? _blur;
     private bool _mouseLocked;
+    private System.Numerics.Vector2? _mouseAtStart;
+    private bool _mouseReported;
     private RaylibPainterFallback? _fallbackPainter;
     private string? _screenshotPath;
     private int _screenshotFrame = -1;
@@ -135,7 +137,16 @@ public sealed class RaylibHost : IDisposable
         next.HeldKeys.Clear();
         foreach (var (key, raylibKey) in RaylibKeyMap.Keys)
             if (Raylib.IsKeyDown(raylibKey)) next.HeldKeys.Add(key);
-        next.MousePosition = Raylib.GetMousePosition();
+        var mouse = Raylib.GetMousePosition();
+        // The window learns where the pointer is only from its first event: that report is a jump
+        // from the corner, not a movement.
+        _mouseAtStart ??= mouse;
+        if (!_mouseReported && mouse != _mouseAtStart)
+        {
+            _mouseReported = true;
+            next.MouseJumped = true;
+        }
+        next.MousePosition = mouse;
         next.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         next.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         next.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);

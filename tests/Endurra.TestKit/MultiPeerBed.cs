@@ -18,11 +18,12 @@ public sealed class MultiPeerBed : IDisposable
 
     private readonly List<IBedPeer> _peers = new();
 
-    public MultiPeerBed(Action<RoomServerOptions>? configure = null)
+    /// <param name="gameVersion">The version the server serves; <see cref="Connect"/> always uses <see cref="GameVersion"/>.</param>
+    public MultiPeerBed(Action<RoomServerOptions>? configure = null, string gameVersion = GameVersion)
     {
         // Opened first, so the server's thread and every peer's log into this test.
         Logs = new CapturedLog();
-        var options = new RoomServerOptions { GameVersion = GameVersion, Port = 0, Clock = () => ServerMilliseconds };
+        var options = new RoomServerOptions { GameVersion = gameVersion, Port = 0, Clock = () => ServerMilliseconds };
         configure?.Invoke(options);
         Server = new RoomServer(options);
         Server.Start();

@@ -29,12 +29,14 @@ public class CreateRoom : RoomCallbacksBehaviour
         }
         var options = RoomOptionsFromSelection();
         AudioManager.Instance?.playLightHighPitch();
-        string typed = roomNameLabel?.Value ?? "";
+        // The separator would split the presence text at the wrong place.
+        string typed = ChatText.Clean(roomNameLabel?.Value ?? "");
         var client = RoomNetwork.Current?.Client;
         if (client is not null) PowerLevel.Give(client);
         if (client is not null && client.CreateRoom(AllStaticMemberVariable.filterDirtyName(typed), options))
         {
             CanvasLoggerManager.Instance?.addHistoryItem("Created: " + typed);
+            Frontend.LeaderboardManager.Find()?.PostNewScoreChange(Frontend.LeaderboardManager.PresenceHost + typed);
             Log.Info("create room successfully sent.");
         }
         else

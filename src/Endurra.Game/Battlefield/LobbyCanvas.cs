@@ -1,4 +1,5 @@
 using Endurra.Game.Core;
+using Endurra.Game.Frontend;
 using Endurra.Game.Player;
 using Endurra.Game.Save;
 using Endurra.Platform.Logging;
@@ -15,6 +16,9 @@ public class LobbyCanvas : Component
     public const string DefaultRoomName = "Play with me";
     public const string TextPowerTooLow = "Your Power Level isn't high enough to join!";
 
+    /// <summary>The account panel's object, which shows the save's account.</summary>
+    public const string AccountDataManagerName = "AccountDataManager";
+
     public static LobbyCanvas? Instance;
 
     public RoomLayoutGroup? roomLayoutGroup;
@@ -24,6 +28,9 @@ public class LobbyCanvas : Component
     /// <summary>The room-naming screen's label, which shows the same name as the field.</summary>
     public Text? nameRoomLabel;
     public Text? textRoomMode;
+    public SetArms? setArms;
+    public SetMap? setMap;
+    public SetDifficulty? setDifficulty;
     public string roomName = DefaultRoomName;
     public string roomNameRandom = "";
 
@@ -45,10 +52,14 @@ public class LobbyCanvas : Component
     {
         refreshUsername();
         refreshPowerLevel();
+        setArms?.refreshArm();
+        setMap?.refreshMap();
+        setDifficulty?.refreshDifficulty();
         if (SaveGameManager.Instance is not { } save) return;
         MP.LEVEL_REACHED_NORMAL = save.getLevelReachedNormal();
         MP.LEVEL_REACHED_NIGHTMARE = save.getLevelReachedNightmare();
         MP.LEVEL_REACHED_HELL = save.getLevelReachedHell();
+        if (save.newJSON is not null) GameObject.Find(AccountDataManagerName)?.SendMessage("setAccountData", save.getSimplifiedAccount());
     }
 
     public void refreshPowerLevel()
@@ -58,6 +69,7 @@ public class LobbyCanvas : Component
         MP.MP_PLAYERS_POWER_LEVEL = power;
         if (RoomNetwork.Current?.Client is { } client) PowerLevel.Give(client);
         if (textUserPowerLevel is not null) textUserPowerLevel.Value = "Your Power Level: " + power + " (パワー)";
+        LeaderboardManager.Find()?.PostNewScoreChange(LeaderboardManager.PresenceLobby);
     }
 
     public void refreshUsername()
@@ -95,8 +107,12 @@ public class LobbyCanvas : Component
                 AudioManager.Instance?.errorSound();
                 return;
             }
+            LeaderboardManager.Find()?.PostNewScoreChange(LeaderboardManager.PresenceJoined + name);
+            // The room's map decides the mode, not the room's mode property.
             MP.SELECTED_MAP = row.map;
-            MP.MP_ROOM_MODE = row.map == 4 ? "DEATHMATCH" : "CO-OP";
+            MP.MP_ROOM_MODE = row.map == SetMap.DeathmatchMap ? MP.MODE_TYPE_DEATHMATCH : MP.MODE_TYPE_CO_COP;
+            setMap?.initMaps();
+            setMap?.logicSelectMap(row.map);
             MP.SELECTED_DIFFICULTY = row.difficulty;
             MP.SELECTED_TIER = row.tier;
             MP.SELECTED_ARMS = row.arms;

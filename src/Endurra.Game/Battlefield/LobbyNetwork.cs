@@ -15,6 +15,7 @@ public class LobbyNetwork : RoomCallbacksBehaviour
     public const string TextConnecting = "Connecting to server . . . ";
     public const string TextConnectingToMaster = "Connecting to master . . . ";
     public const string TextLeftRoom = "You left the Room";
+    public const int RandomRoomPlayers = 4;
 
     protected override void Start()
     {
@@ -82,6 +83,13 @@ public class LobbyNetwork : RoomCallbacksBehaviour
     }
 
     public override void OnPlayerLeft(RoomPlayer player) => Log.Info("OnRoomPlayerDisconnected " + player.Name);
+
+    /// <summary>A random join that found nothing makes an unnamed room for four (this game never asks for one).</summary>
+    public void OnRandomJoinFailed(string message)
+    {
+        Log.Info("OnRandomJoinFailed " + message);
+        RoomClient?.CreateRoom(null, new RoomOptions { MaxPlayers = RandomRoomPlayers });
+    }
 
     private void Connect()
     {

@@ -183,7 +183,11 @@ public partial class PlayerNetwork
 
     /// <summary>The state is redrawn from the room itself; the two flags sent are not trusted.</summary>
     [RemoteCallable]
-    public void RPC_SendMessageRPC(bool open, bool visible) => Effects?.RedrawRoomState();
+    public void RPC_SendMessageRPC(bool open, bool visible)
+    {
+        CurrentRoomCanvas.Instance?.redrawRoomState();
+        Effects?.RedrawRoomState();
+    }
 
     /// <summary>
     /// The dealer is the sender; a hit on the sender's own player, or one larger than the largest

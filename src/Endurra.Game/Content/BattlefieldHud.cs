@@ -19,7 +19,10 @@ public static class BattlefieldHud
     public sealed record Rigs(GameObject? ThirdPerson, GameObject? FirstPerson, Platform.Rendering.Camera? ThirdPersonCamera,
         Platform.Rendering.Camera? FirstPersonCamera);
 
-    public static SaveGameCanvas Build(Rigs rigs)
+    public static SaveGameCanvas Build(Rigs rigs) => Build(rigs, out _);
+
+    /// <summary>Builds the HUD and hands back the pieces the heroine's weapons write to.</summary>
+    public static SaveGameCanvas Build(Rigs rigs, out HeroineHudParts parts)
     {
         var canvas = UiFactory.Canvas(CanvasName, sortingOrder: 20);
         var holder = new GameObject(UIOptions.ObjectName);
@@ -40,19 +43,39 @@ public static class BattlefieldHud
         var deathmatch = BattlefieldHudInfo.Deathmatch(canvas.Transform);
         holder.SetActive(true);
 
-        return SceneObjects.Wired<SaveGameCanvas>(canvas.GameObject, c =>
+        parts = new HeroineHudParts
+        {
+            Stats = general.Stats,
+            SkillIcons = general.SkillIcons,
+            IconDefault = HudWidgets.Reference(canvas.Transform, "colorDefault", HudColors.IconDefault),
+            IconHighlight = HudWidgets.Reference(canvas.Transform, "colorHighlight", HudColors.Highlight),
+            DynamicWeapon = general.DynamicWeapon,
+            CrossHair = crosshair.Dot.GameObject,
+            Gotcha = HudWidgets.Reference(canvas.Transform, "gotcha", HudColors.Danger),
+            Normal = HudWidgets.Reference(canvas.Transform, "normal", HudColors.Text),
+            CrossHairText = crosshair.Aimed,
+            AmmoText = aiming.Ammo,
+            GrenadeText = aiming.Grenades,
+        };
+        var hud = SceneObjects.Wired<SaveGameCanvas>(canvas.GameObject, c =>
         {
             c.OptionsMenuManager = menu;
-            c.GeneralUIManager = general;
-            c.AimingDynamicManager = aiming;
+            c.GeneralUIManager = general.Layer;
+            c.AimingDynamicManager = aiming.Layer;
             c.BuffManager = buffs;
-            c.CrosshairManager = crosshair;
+            c.CrosshairManager = crosshair.Layer;
             c.LastTenLogs = GameObject.Find("LastTenLogs");
             c.ZombieDisplayManager = zombies;
             c.PlayerInfoManager = players;
             c.DeathmatchManager = deathmatch;
         });
+        canvas.GameObject.AddComponent<BattlefieldHudStart>().canvas = hud;
+        return hud;
     }
+
+    /// <summary>The battle clock's display in the HUD of this scene.</summary>
+    public static Battlefield.ZombieDisplayManager? ZombieDisplay() =>
+        GameObject.Find(CanvasName)?.GetComponent<SaveGameCanvas>()?.ZombieDisplayManager?.GetComponent<Battlefield.ZombieDisplayManager>();
 
     /// <summary>The stick that moves the heroine, bottom left; WASD drive it on the desktop.</summary>
     internal static Joystick Stick(Transform parent)

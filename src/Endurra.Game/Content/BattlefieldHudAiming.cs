@@ -18,9 +18,12 @@ internal static class BattlefieldHudAiming
     public const string AmmoLabelName = "AmmoText";
     public const string GrenadeLabelName = "GrenadeText";
 
-    public static GameObject Build(Transform canvas, UIOptions options)
+    public sealed record Built(GameObject Layer, Text Ammo, Text Grenades);
+
+    public static Built Build(Transform canvas, UIOptions options)
     {
-        var layer = HudWidgets.Layer(canvas, "AimingDynamicManager");
+        // Not named after the aiming manager, whose own object the weapons and tests find by that name.
+        var layer = HudWidgets.Layer(canvas, "AimingUIManager");
         var t = layer.Transform;
         BattlefieldHud.Stick(t);
 
@@ -35,25 +38,32 @@ internal static class BattlefieldHudAiming
         fire.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(130, 130), Vector2.Zero);
         fire.RaycastTarget = false;
         UiFactory.Text(fire.Transform, "Label", "FIRE", 26f, TextAnchor.MiddleCenter, HudColors.Text).RectTransform.Stretch();
-        HudWidgets.Label(zone.Transform, "Hint", "LMB / hold", 13f, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(160, 18),
-            TextAnchor.MiddleCenter, HudColors.Accent);
+        HudWidgets.KeyHint(zone.Transform, "LMB / hold", new Vector2(0.5f, 0f), new Vector2(0, 10));
 
         HudWidgets.Round(t, "ButtonReload", "RELOAD", BottomRight, new Vector2(-330, 30), 84f,
             () => options.uiButtonDynamicOptions("DYNAMIC_RELOAD"), "Reload", "R");
         HudWidgets.Round(t, "ButtonZoom", "ZOOM", BottomRight, new Vector2(-340, 140), 70f,
             () => options.uiButtonDynamicOptions("DYNAMIC_ZOOM"));
         HudWidgets.Round(t, "ButtonGrenade", "GRENADE", BottomRight, new Vector2(-110, 330), 76f,
-            () => GameObject.Find(OptionsMenuManager.WeaponCarryManagerName)?.BroadcastMessage("throwstuff"), "ThrowGrenade", "G");
+            ThrowGrenade, keyHint: "G");
         HudWidgets.Round(t, "ButtonSwitchWeapon", "SWITCH", BottomRight, new Vector2(-20, 336), 70f,
             () => options.uiButtonDynamicOptions("SWITCH_WEAPON"), "SwitchWeapon", "Q");
         HudWidgets.Round(t, "ButtonLeaveAim", "BACK", BottomRight, new Vector2(-220, 336), 64f,
             () => options.uiButtonDynamicOptions("AIM_DYNAMIC"), "Aim", "RMB");
 
-        var ammo = HudWidgets.Box(t, "AmmoBox", BottomRight, new Vector2(-20, 252), new Vector2(210, 66));
-        HudWidgets.Label(ammo.Transform, AmmoLabelName, "-- / --", 34f, new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(190, 44),
+        BattlefieldHudOptions.MenuButton(t, new Vector2(-12, -152));
+
+        var ammo = HudWidgets.Box(t, "AmmoBox", BottomRight, new Vector2(-20, 246), new Vector2(210, 76));
+        var clip = HudWidgets.Label(ammo.Transform, AmmoLabelName, "-- / --", 34f, new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(190, 42),
             TextAnchor.MiddleCenter, HudColors.Text);
-        HudWidgets.Label(ammo.Transform, GrenadeLabelName, "Grenades x 0", 15f, new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(190, 20),
-            TextAnchor.MiddleCenter, HudColors.Accent);
-        return layer;
+        HudWidgets.Label(ammo.Transform, "GrenadeTitle", "GRENADES", 15f, new Vector2(0.5f, 0f), new Vector2(-22, 6), new Vector2(100, 20),
+            TextAnchor.MiddleRight, HudColors.Accent);
+        var grenades = HudWidgets.Label(ammo.Transform, GrenadeLabelName, "0", 15f, new Vector2(0.5f, 0f), new Vector2(52, 6), new Vector2(40, 20),
+            TextAnchor.MiddleLeft, HudColors.Accent);
+        return new Built(layer, clip, grenades);
     }
+
+    // The grenade key is read by the weapon in view itself, so the button has no key of its own.
+    private static void ThrowGrenade() =>
+        GameObject.FindObjectOfType<GrenadeThrowerLink>()?.throwGrenade();
 }

@@ -16,17 +16,24 @@ internal static class BattlefieldHudGeneral
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
-    // The skill bar's icon pitch: twenty icons fit between the player box and the menu on a 4:3 screen.
-    private const float Pitch = 33f;
+    // The skill bar's icon pitch: twenty icons fit beside the player box on a 4:3 and a 5:4 screen.
+    private const float Pitch = 30f;
 
-    public static GameObject Build(Transform canvas, UIOptions options)
+    public sealed record Built(GameObject Layer, Image?[] SkillIcons, GameObject DynamicWeapon, EquippedWeaponInfo Stats);
+
+    public static Built Build(Transform canvas, UIOptions options)
     {
         var layer = HudWidgets.Layer(canvas, "GeneralUIManager");
         var t = layer.Transform;
         BattlefieldHud.Stick(t);
 
-        HudWidgets.Round(t, "ButtonAim", "AIM", BottomRight, new Vector2(-110, 130), 120f,
+        var aim = HudWidgets.Round(t, "ButtonAim", "AIM", BottomRight, new Vector2(-110, 130), 120f,
             () => options.uiButtonDynamicOptions("AIM_DYNAMIC"), "Aim", "RMB", HudColors.ButtonFire);
+        // The weapon in hand shows on the aim button; the carrier hides it when she holds none.
+        var dynamicWeapon = UiFactory.Image(aim.Transform, "DYNAMIC_WEAPON", HudColors.IconDefault);
+        dynamicWeapon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(64, 40), new Vector2(0, 26));
+        dynamicWeapon.RaycastTarget = false;
+        dynamicWeapon.GameObject.SetActive(false);
         var jump = HudWidgets.Round(t, "ButtonJump", "JUMP", BottomRight, new Vector2(-250, 80), 84f, options.OnClick_Jump, "Jump", "SPACE");
         HudWidgets.Round(t, "ButtonCrawl", "CROUCH", BottomRight, new Vector2(-230, 200), 76f, options.toggleCrawl, "Crouch", "C");
         HudWidgets.Round(t, "ButtonSwitchWeapon", "SWITCH", BottomRight, new Vector2(-110, 270), 76f,
@@ -37,12 +44,12 @@ internal static class BattlefieldHudGeneral
         var unarm = HudWidgets.Round(t, "ButtonUnarmed", "HANDS", BottomRight, new Vector2(-330, 200), 64f,
             () => options.uiButtonDynamicOptions("UNARMED"));
 
-        var menuButton = HudWidgets.Flat(t, "ButtonOptions", "MENU", TopRight, new Vector2(-80, -92), new Vector2(130, 44), OpenOptions);
-        menuButton.GameObject.AddComponent<KeyShortcut>().Button = "Cancel";
+        BattlefieldHudOptions.MenuButton(t, new Vector2(-80, -92));
         var modeBox = HudWidgets.Box(t, "GameModeBox", new Vector2(0.5f, 1f), new Vector2(0, -152), new Vector2(380, 26));
         var mode = HudWidgets.Label(modeBox.Transform, "GameModeInformation", "", 16f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370, 24),
             TextAnchor.MiddleCenter, HudColors.Text);
-        var weapons = SkillBar(t);
+        var (weapons, icons) = SkillBar(t);
+        var stats = HudWidgets.StatsPanel(t, new Vector2(-12, -144), new Vector2(200, 130));
 
         options.gameModeInformation = mode;
         options.uIButtons.buttonJump = jump.GameObject;
@@ -50,21 +57,15 @@ internal static class BattlefieldHudGeneral
         options.uIButtons.buttonLethal = lethal.GameObject;
         options.additionalActionsContentWeapons = weapons;
         options.additionalActionsContentActions = unarm.GameObject;
-        return layer;
-    }
-
-    private static void OpenOptions()
-    {
-        var canvas = GameObject.Find(SaveGameCanvas.ObjectName)?.GetComponent<SaveGameCanvas>();
-        canvas?.showOptionsMenuManager(true);
-        canvas?.OptionsMenuManager?.GetComponent<OptionsMenuManager>()?.Onclick_ShowOptionMenu(true);
+        return new Built(layer, icons, dynamicWeapon.GameObject, stats);
     }
 
     /// <summary>Twenty icons along the top, one per weapon key; 1 to 9 press the first nine.</summary>
-    private static GameObject SkillBar(Transform parent)
+    private static (GameObject Bar, Image?[] Icons) SkillBar(Transform parent)
     {
         var bar = HudWidgets.Box(parent, "SkillBar", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(20 * Pitch + 8, 44));
         var keys = AllStaticMemberVariable.WeaponKeys;
+        var icons = new Image?[keys.Count];
         for (int i = 0; i < keys.Count; i++)
         {
             string key = keys[i];
@@ -74,6 +75,7 @@ internal static class BattlefieldHudGeneral
             sprite.RectTransform.Stretch(2, 2, 2, 2);
             sprite.RaycastTarget = false;
             if (sprite.Sprite is null) sprite.Color = new Color(1f, 1f, 1f, 0.25f);
+            icons[i] = sprite;
             var button = icon.GameObject.AddComponent<Button>();
             button.TargetGraphic = icon;
             button.OnClick.AddListener(() => GameObject.Find(OptionsMenuManager.WeaponCarryManagerName)?.SendMessage("OnClick_SelectWeapon", key));
@@ -84,6 +86,6 @@ internal static class BattlefieldHudGeneral
                 hint.RectTransform.Stretch(2, 0, 0, 1);
             }
         }
-        return bar.GameObject;
+        return (bar.GameObject, icons);
     }
 }

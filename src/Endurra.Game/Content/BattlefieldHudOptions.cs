@@ -33,7 +33,9 @@ internal static class BattlefieldHudOptions
         HudWidgets.Flat(main.Transform, "ButtonGame", "Game settings", Centre, new Vector2(0, 120), ButtonSize, manager.OnClick_DisplayGameSettings);
         HudWidgets.Flat(main.Transform, "ButtonAudio", "Audio settings", Centre, new Vector2(0, 64), ButtonSize, manager.OnClick_DisplayAudioSettings);
         HudWidgets.Flat(main.Transform, "ButtonGraphics", "Graphic settings", Centre, new Vector2(0, 8), ButtonSize, manager.OnClick_GraphicSettings);
-        HudWidgets.Flat(main.Transform, "ButtonResume", "Resume", Centre, new Vector2(0, -48), ButtonSize, () => Resume(manager));
+        var resume = HudWidgets.Flat(main.Transform, "ButtonResume", "Resume", Centre, new Vector2(0, -48), ButtonSize, () => Resume(manager));
+        // Escape, which opened the menu, closes it again; on a sub-page it goes back first.
+        resume.GameObject.AddComponent<KeyShortcut>().Button = "Cancel";
         var quit = HudWidgets.Flat(main.Transform, "ButtonQuit", "Leave the battlefield", Centre, new Vector2(0, -130), ButtonSize, manager.OnClick_Exit);
         quit.GetComponent<Image>()!.Color = new Color(0.45f, 0.12f, 0.1f);
         var question = HudWidgets.Label(main.Transform, "QuitQuestion", "Leave the battlefield?", 20f, Centre, new Vector2(0, -104), new Vector2(400, 30), TextAnchor.MiddleCenter);
@@ -65,10 +67,28 @@ internal static class BattlefieldHudOptions
         return layer;
     }
 
+    /// <summary>The MENU button of a layout (Escape presses it), top right at the given place.</summary>
+    public static void MenuButton(Transform layer, Vector2 topRight)
+    {
+        var button = HudWidgets.Flat(layer, "ButtonOptions", "MENU", new Vector2(1f, 1f), topRight, new Vector2(130, 44), OpenOptions);
+        button.GameObject.AddComponent<KeyShortcut>().Button = "Cancel";
+    }
+
+    private static void OpenOptions()
+    {
+        var canvas = GameObject.Find(SaveGameCanvas.ObjectName)?.GetComponent<SaveGameCanvas>();
+        canvas?.showOptionsMenuManager(true);
+        canvas?.OptionsMenuManager?.GetComponent<OptionsMenuManager>()?.Onclick_ShowOptionMenu(true);
+    }
+
+    // Back to the layout the menu was opened from: a heroine still aiming gets the aiming layout.
     private static void Resume(OptionsMenuManager manager)
     {
         manager.Onclick_ShowOptionMenu(false);
-        manager.GetComponentInParent<SaveGameCanvas>()?.showGeneralUIManager(true);
+        var canvas = manager.GetComponentInParent<SaveGameCanvas>();
+        bool aiming = GameObject.Find(UIOptions.ObjectName)?.GetComponent<UIOptions>()?.thirdPersonCharacter is { m_CrossbowAim: true };
+        if (aiming) canvas?.showAimingDynamicManager(true);
+        else canvas?.showGeneralUIManager(true);
     }
 
     private static GameObject Page(Transform window, string name)
@@ -135,10 +155,11 @@ internal static class BattlefieldHudOptions
 
     private static void Back(Transform page, OptionsMenuManager manager)
     {
-        HudWidgets.Flat(page, "ButtonBack", "Back", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(200, 44), () =>
+        var back = HudWidgets.Flat(page, "ButtonBack", "Back", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(200, 44), () =>
         {
             manager.hideChilds();
             manager.OnClick_ReturnToParentObjects();
         });
+        back.GameObject.AddComponent<KeyShortcut>().Button = "Cancel";
     }
 }

@@ -16,15 +16,8 @@ namespace Endurra.Game.Content;
 /// </summary>
 public static class BattlefieldTestHud
 {
-    public sealed class Parts
+    public sealed class Parts : HeroineHudParts
     {
-        public required EquippedWeaponInfo Stats;
-        public required Image?[] SkillIcons;
-        public required Image IconDefault, IconHighlight;
-        public required GameObject DynamicWeapon;
-        public required GameObject CrossHair;
-        public required Image Gotcha, Normal;
-        public required Text CrossHairText, AmmoText;
         public required Transform Canvas;
 
         /// <summary>Wires the buttons to the carrier, the aiming manager and the heroine.</summary>
@@ -44,7 +37,12 @@ public static class BattlefieldTestHud
             UiFactory.Text(fire.Transform, "Text", "FIRE", 20f, TextAnchor.MiddleCenter).RectTransform.Stretch(0, 0, 0, 0);
             // The weapon scripts run on the first-person models, which show only in an aiming view this map
             // does not have yet: each press is one shot at the crosshair.
-            fire.GameObject.AddComponent<Button>().OnClick.AddListener(aim.doImpactShooting);
+            // She raises the gun for the shot; her aim clip lowers it again.
+            fire.GameObject.AddComponent<Button>().OnClick.AddListener(() =>
+            {
+                carrier.targetPlayer?.GetComponent<ThirdPersonCharacter>()?.setAnimatorValueTo("Shooting", true);
+                aim.doImpactShooting();
+            });
             var back = UiFactory.Button(Canvas, "ButtonBack", "Back to Main", 16f);
             back.RectTransform.Place(new Vector2(0f, 1f), new Vector2(150, 36), new Vector2(85, -28));
             back.OnClick.AddListener(() => Engine.Current.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_START));
@@ -88,8 +86,8 @@ public static class BattlefieldTestHud
         cross.RaycastTarget = false;
         var crossText = UiFactory.Text(canvas.Transform, "textHit", "NONE ►", 18f, TextAnchor.MiddleLeft);
         crossText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(240, 28), new Vector2(132, 0));
-        var gotcha = Hidden(canvas.Transform, "gotcha", new Color(1f, 0.2f, 0.15f));
-        var normal = Hidden(canvas.Transform, "normal", Color.White);
+        var gotcha = HudWidgets.Reference(canvas.Transform, "gotcha", new Color(1f, 0.2f, 0.15f));
+        var normal = HudWidgets.Reference(canvas.Transform, "normal", Color.White);
 
         var bar = new Image?[AllStaticMemberVariable.WeaponKeys.Count];
         for (int i = 0; i < bar.Length; i++)
@@ -109,10 +107,10 @@ public static class BattlefieldTestHud
 
         return new Parts
         {
-            Stats = StatsPanel(canvas.Transform),
+            Stats = HudWidgets.StatsPanel(canvas.Transform, new Vector2(-120, -150), new Vector2(220, 170)),
             SkillIcons = bar,
-            IconDefault = Hidden(canvas.Transform, "colorDefault", new Color(1f, 1f, 1f, 0.55f)),
-            IconHighlight = Hidden(canvas.Transform, "colorHighlight", new Color(1f, 0.8f, 0.2f)),
+            IconDefault = HudWidgets.Reference(canvas.Transform, "colorDefault", new Color(1f, 1f, 1f, 0.55f)),
+            IconHighlight = HudWidgets.Reference(canvas.Transform, "colorHighlight", new Color(1f, 0.8f, 0.2f)),
             DynamicWeapon = dynamicWeapon.GameObject,
             CrossHair = cross.GameObject,
             Gotcha = gotcha,
@@ -121,32 +119,5 @@ public static class BattlefieldTestHud
             AmmoText = ammo,
             Canvas = canvas.Transform,
         };
-    }
-
-    private static EquippedWeaponInfo StatsPanel(Transform canvas)
-    {
-        var panel = UiFactory.Image(canvas, "EquippedWeaponInfo", new Color(0f, 0f, 0f, 0.45f));
-        panel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(220, 170), new Vector2(-120, -150));
-        var rows = UiFactory.CreateObject("VerticalLayoutGroup", panel.Transform);
-        rows.Stretch(8, 8, 8, 8);
-        var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 2f;
-        layout.ChildControlWidth = true;
-        layout.ChildForceExpandWidth = true;
-        var row = UiFactory.Text(canvas, "prefabEntry", "", 15f);
-        row.RectTransform.SizeDelta = new Vector2(200, 22);
-        row.GameObject.SetActive(false);
-        var info = panel.GameObject.AddComponent<EquippedWeaponInfo>();
-        info.VerticalLayoutGroup = rows.GameObject;
-        info.prefabEntry = row.GameObject;
-        return info;
-    }
-
-    // Reference colours the crosshair and the skill bar take from; never drawn.
-    private static Image Hidden(Transform canvas, string name, Color colour)
-    {
-        var image = UiFactory.Image(canvas, name, colour);
-        image.GameObject.SetActive(false);
-        return image;
     }
 }

@@ -28,15 +28,14 @@ public static class BattlefieldTestMap
 
         Ground();
         var heroine = Heroine();
-        var rigs = CameraRigs(heroine.Transform);
+        var rigs = BattlefieldCameraRigs.Build(heroine.Transform, new Color(0.5f, 0.62f, 0.78f));
         new GameObject("CameraManager").AddComponent<CameraManager>();
         new GameObject(OptionsMenuManager.WeaponCarryManagerName);
 
-        var hud = BattlefieldHud.Build(rigs);
+        BattlefieldHud.Build(rigs);
         var options = GameObject.Find(UIOptions.ObjectName)!.GetComponent<UIOptions>()!;
         options.targetPlayer = heroine;
         options.thirdPersonCharacter = heroine.GetComponent<ThirdPersonCharacter>();
-        SceneObjects.Wired<BattlefieldHudStart>(new GameObject("InitBattlefield"), s => s.canvas = hud);
     }
 
     private static void Ground()
@@ -68,39 +67,6 @@ public static class BattlefieldTestMap
         var body = heroine.AddComponent<ThirdPersonCharacter>();
         body.m_Crossbow = true;
         return heroine;
-    }
-
-    private static BattlefieldHud.Rigs CameraRigs(Transform heroine)
-    {
-        var third = FollowCameraRig.Build(heroine, 1.15f, 3.6f, 12f);
-        third.TurnSpeed = 0f;
-        third.GameObject.Name = MoveCamera.RigName;
-        var pivot = third.Transform.GetChild(0);
-        pivot.GameObject.Name = UIOptions.CameraPivotName;
-        pivot.GameObject.AddComponent<MoveCamera>();
-        var camera = pivot.GetChild(0);
-        camera.LocalPosition = new Vector3(0.45f, 0.25f, -3.6f);
-        camera.GameObject.AddComponent<PinchZoom>();
-        camera.GameObject.AddComponent<AudioListener>();
-        var thirdCamera = camera.GetComponent<Camera>()!;
-        thirdCamera.BackgroundColor = new Color(0.5f, 0.62f, 0.78f);
-
-        var first = FollowCameraRig.Build(heroine, 1.5f, 0.2f, 0f);
-        first.TurnSpeed = 0f;
-        first.GameObject.Name = "FINAL_Camera_1";
-        var egoPivot = first.Transform.GetChild(0);
-        egoPivot.GameObject.AddComponent<MoveCamera>().targetPlayer = heroine;
-        var ego = egoPivot.GetChild(0);
-        ego.GameObject.Name = "EgoCamera";
-        // In front of the face and a little to the right, along the weapon.
-        ego.LocalPosition = new Vector3(0.18f, -0.05f, 0.45f);
-        ego.Tag = "Untagged";
-        var egoCamera = ego.GetComponent<Camera>()!;
-        egoCamera.BackgroundColor = thirdCamera.BackgroundColor;
-        egoCamera.FieldOfView = 50f;
-        egoCamera.Enabled = false;
-        first.GameObject.SetActive(false);
-        return new BattlefieldHud.Rigs(third.GameObject, first.GameObject, thirdCamera, egoCamera);
     }
 
     private static void Paint(GameObject target, Color color)

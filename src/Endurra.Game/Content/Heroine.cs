@@ -1,4 +1,5 @@
 using Endurra.Game.Player;
+using Endurra.Game.Progression;
 using Endurra.Platform.Animation;
 using Endurra.Platform.Net;
 using Endurra.Platform.Objects;
@@ -21,6 +22,8 @@ public static class Heroine
     /// </summary>
     public const float SpeedMeUp = 1f;
 
+    public const float GroundCheckDistance = 0.25f;
+
     public static GameObject Build()
     {
         var root = Mannequin.Build(new MannequinOptions
@@ -41,13 +44,18 @@ public static class Heroine
         body.Mass = 55f;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         root.AddComponent<NetworkView>();
-        root.AddComponent<ThirdPersonCharacter>();
+        // The capsule rests on the floor within the solver's margin, a little above or below the
+        // feet; a ray that only reaches the soles would call her airborne while she stands.
+        root.AddComponent<ThirdPersonCharacter>().m_GroundCheckDistance = GroundCheckDistance;
         root.AddComponent<ThirdPersonUserControl>().speedMeUp = SpeedMeUp;
+        root.AddComponent<Story.MoveShoppingCart>().Enabled = false;
         var events = root.AddComponent<AnimationEventEnd>();
         events.foodStepSound = GeneratedSounds.Get("heroineFootstep", () => SoundRecipes.Whoosh("heroineFootstep", 0.12f, 0.1f));
         events.lightBreathing = GeneratedSounds.Get("heroineBreath", () => SoundRecipes.Hiss("heroineBreath", 0.5f));
         // The body model stays the last child: the weapon pick-up looks for her mesh there.
         root.Transform.Find("Model")!.SetAsLastSibling();
+        // Last: it swaps that model for the body model of her outfit.
+        root.AddComponent<DarkMagicAvatar>();
         return root;
     }
 }

@@ -27,12 +27,19 @@ internal static class HudWidgets
         button.TargetGraphic = disc;
         button.OnClick.AddListener(onClick);
         if (shortcut is not null) disc.GameObject.AddComponent<KeyShortcut>().Button = shortcut;
-        if (keyHint is not null)
-        {
-            var hint = UiFactory.Text(disc.Transform, "KeyHint", keyHint, 13f, TextAnchor.MiddleCenter, HudColors.Accent);
-            hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(size, 18), new Vector2(0, -10));
-        }
+        if (keyHint is not null) KeyHint(disc.Transform, keyHint, new Vector2(0.5f, 0f), new Vector2(0, -10));
         return button;
+    }
+
+    /// <summary>A key hint on a dark plate, so that it reads over sand and sky alike.</summary>
+    public static void KeyHint(Transform parent, string key, Vector2 anchor, Vector2 position)
+    {
+        var plate = UiFactory.Image(parent, "KeyHint", HudColors.Panel);
+        plate.RectTransform.Place(anchor, new Vector2(12 + key.Length * 8.5f, 18), position);
+        plate.RaycastTarget = false;
+        var text = UiFactory.Text(plate.Transform, "Label", key, 13f, TextAnchor.MiddleCenter, HudColors.Accent);
+        text.RectTransform.Stretch();
+        text.RaycastTarget = false;
     }
 
     /// <summary>A flat button for menus.</summary>
@@ -65,5 +72,33 @@ internal static class HudWidgets
         var box = UiFactory.Image(parent, name, color ?? HudColors.Panel);
         box.RectTransform.Place(anchor, size, position);
         return box;
+    }
+
+    /// <summary>The equipped weapon's stats, one row each, in a box whose top right sits at the given place.</summary>
+    public static EquippedWeaponInfo StatsPanel(Transform canvas, Vector2 topRight, Vector2 size)
+    {
+        var panel = UiFactory.Image(canvas, "EquippedWeaponInfo", new Color(0f, 0f, 0f, 0.45f));
+        panel.RectTransform.Place(new Vector2(1f, 1f), size, topRight, new Vector2(1f, 1f));
+        var rows = UiFactory.CreateObject("VerticalLayoutGroup", panel.Transform);
+        rows.Stretch(8, 8, 8, 8);
+        var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 2f;
+        layout.ChildControlWidth = true;
+        layout.ChildForceExpandWidth = true;
+        var row = UiFactory.Text(canvas, "prefabEntry", "", 15f);
+        row.RectTransform.SizeDelta = new Vector2(200, 22);
+        row.GameObject.SetActive(false);
+        var info = panel.GameObject.AddComponent<EquippedWeaponInfo>();
+        info.VerticalLayoutGroup = rows.GameObject;
+        info.prefabEntry = row.GameObject;
+        return info;
+    }
+
+    /// <summary>A reference colour the crosshair or the skill bar takes from; never drawn.</summary>
+    public static Image Reference(Transform canvas, string name, Color colour)
+    {
+        var image = UiFactory.Image(canvas, name, colour);
+        image.GameObject.SetActive(false);
+        return image;
     }
 }

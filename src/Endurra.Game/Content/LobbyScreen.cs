@@ -1,6 +1,7 @@
 using System.Numerics;
 using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
+using Endurra.Game.Frontend;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Ui;
@@ -35,7 +36,7 @@ public static class LobbyScreen
         createButton.RectTransform.Place(Top, new Vector2(150, 40), new Vector2(220, -105));
 
         var scroll = UiFactory.ScrollView(panel.Transform, "RoomList");
-        scroll.RectTransform.Place(Middle, new Vector2(660, 300), new Vector2(0, -70));
+        scroll.RectTransform.Place(Middle, new Vector2(660, 250), new Vector2(0, -95));
         var list = SceneObjects.Wired<RoomLayoutGroup>(scroll.Content!.GameObject, g => g.makeRow = Row);
 
         // The name sent with the request is the field's text, as the player typed it.
@@ -64,17 +65,53 @@ public static class LobbyScreen
         return panel.Transform;
     }
 
+    /// <summary>
+    /// The row under the name field that opens the naming screen and the game-mode panels; the
+    /// panel buttons show the current choice.
+    /// </summary>
+    public static void AddGameModeButtons(LobbyCanvas lobby, SetMap map, SetArms arms, SetDifficulty difficulty)
+    {
+        var t = lobby.Transform;
+        Button Open(string name, string label, float x, Action open)
+        {
+            var button = StartUpCanvas.Button(t, name, label, Vector2.Zero, open, 150);
+            button.RectTransform.Place(Top, new Vector2(150, 34), new Vector2(x, -155));
+            return button;
+        }
+        Open("ButtonNameRoom", "NAME ROOM", -240, () => MainCanvasManager.Instance?.OnClick_ActivateNameRoom());
+        map.selectedMap = Open("ButtonSetMap", "Map " + AllStaticMemberVariable.MP_CLASS.SELECTED_MAP, -80, () =>
+        {
+            map.initMaps();
+            MainCanvasManager.Instance?.OnClick_ActivateSetMap();
+        }).Label;
+        arms.textArmsMainMenu = Open("ButtonSetArms", AllStaticMemberVariable.MP_CLASS.SELECTED_ARMS + " の0", 80, () =>
+        {
+            map.initMaps();
+            MainCanvasManager.Instance?.activateSetArms();
+        }).Label;
+        difficulty.selectedLevelMainMenu = Open("ButtonSetLevel", AllStaticMemberVariable.MP_CLASS.SELECTED_TIER + ": " + AllStaticMemberVariable.MP_CLASS.SELECTED_DIFFICULTY, 240, () =>
+        {
+            difficulty.initLizie();
+            difficulty.SHIT();
+            MainCanvasManager.Instance?.OnClick_ActivateDifficulty();
+        }).Label;
+        lobby.setMap = map;
+        lobby.setArms = arms;
+        lobby.setDifficulty = difficulty;
+    }
+
     /// <summary>A room row: the name on the left, the room's choices in a line beneath, clicked to join.</summary>
     private static RoomListing Row(Transform list)
     {
         var button = UiFactory.Button(list, "RoomListing", "", 18f);
         button.GameObject.AddComponent<LayoutElement>().PreferredHeight = 56;
+        button.RectTransform.SizeDelta = new Vector2(640, 56);
         if (button.GetComponent<Image>() is { } background) background.Color = RowColor;
         var t = button.Transform;
         Text Label(string name, float x, float y, float width, TextAnchor anchor, float size = 15f)
         {
             var label = UiFactory.Text(t, name, "", size, anchor);
-            label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(width, 24), new Vector2(x + width / 2, y));
+            label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(width, 24), new Vector2(x, y));
             return label;
         }
         return SceneObjects.Wired<RoomListing>(button.GameObject, row =>

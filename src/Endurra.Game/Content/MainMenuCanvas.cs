@@ -40,6 +40,14 @@ public static class MainMenuCanvas
         var menuObject = UiFactory.CreateObject("MainMenu", frame.Transform);
         menuObject.Stretch();
         var lobby = LobbyScreen.Build(frame.Transform);
+        var lobbyCanvas = lobby.GetComponent<LobbyCanvas>()!;
+        var room = RoomScreens.BuildRoom(root);
+        var nameRoom = RoomScreens.BuildNameRoom(root, lobbyCanvas);
+        var (mapPanel, setMap) = GameModeWindow.BuildMap(root);
+        var (armsPanel, setArms) = GameModeWindow.BuildArms(root);
+        var (levelPanel, setDifficulty) = GameModeWindow.BuildDifficulty(root);
+        LobbyScreen.AddGameModeButtons(lobbyCanvas, setMap, setArms, setDifficulty);
+        SceneObjects.Wired<LeaderboardManager>(new GameObject("LeaderboardManager"), _ => { });
         var hideOnMainMenu = UiFactory.CreateObject("HideOnMainMenu", root);
         hideOnMainMenu.Place(new Vector2(0f, 1f), new Vector2(200, 60), new Vector2(110, -110));
 
@@ -60,11 +68,11 @@ public static class MainMenuCanvas
             m._textHeader = headerText;
             m._mainMenuAndLobby = frame.Transform;
             m._lobbyCanvas = lobby;
-            m._currentRoomCanvas = Panel(frame.Transform, "CurrentRoomCanvas", "IN ROOM", "");
-            m._nameRoomCanvas = Panel(frame.Transform, "NameRoomCanvas", "NAME ROOM", "");
-            m._setdifficultys = Panel(frame.Transform, "SetDifficulty", "SET LEVEL", "");
-            m._setmap = Panel(frame.Transform, "SetMap", "CHOOSE MAP", "");
-            m._setArms = Panel(frame.Transform, "SetArms", "SET ARMS", "");
+            m._currentRoomCanvas = room;
+            m._nameRoomCanvas = nameRoom;
+            m._setdifficultys = levelPanel;
+            m._setmap = mapPanel;
+            m._setArms = armsPanel;
             m._hideOnMainMenu = hideOnMainMenu.Transform;
             m._rightSidebar = sidebar.GameObject;
             m._mainMenu = SceneObjects.Wired<MainMenu>(menuObject.GameObject, menu =>
@@ -107,15 +115,13 @@ public static class MainMenuCanvas
         return manager;
     }
 
-    private static Transform Panel(Transform parent, string name, string title, string subtitle)
+    /// <summary>A hidden screen in a frame of its own, where the menu's frame stands.</summary>
+    internal static RectTransform Screen(Transform root, string name)
     {
-        var panel = UiFactory.CreateObject(name, parent);
-        panel.Stretch();
-        UiFactory.Text(panel.Transform, "Title", title, 40f, TextAnchor.MiddleCenter, UiFactory.AccentColor).RectTransform
-            .Place(new Vector2(0.5f, 1f), new Vector2(640, 60), new Vector2(0, -60));
-        UiFactory.Text(panel.Transform, "Subtitle", subtitle, 20f, TextAnchor.MiddleCenter).RectTransform
-            .Place(Middle, new Vector2(640, 40), Vector2.Zero);
+        var panel = UiFactory.CreateObject(name, root);
+        panel.Place(Middle, new Vector2(700, 460), new Vector2(-60, 0));
+        UiFactory.Image(panel.Transform, "Frame", Frame).RectTransform.Stretch();
         panel.Transform.LocalScale = Vector3.Zero;
-        return panel.Transform;
+        return panel;
     }
 }

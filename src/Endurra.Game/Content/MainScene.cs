@@ -42,6 +42,7 @@ public static class MainScene
         // After the notices and sounds, so that what the load reports has somewhere to go.
         SaveGameBootstrap.Create();
         var shop = ShopScreen.Build().counterManagerCanvas!;
+        PreviewStage.Build(shop);
         var menu = MainMenuCanvas.Build();
         // The menu's gun-shop button opens the shop counter over it.
         menu.GetComponentInChildren<MainMenu>(true)?.openShop = () => ShopScreen.Open(shop);

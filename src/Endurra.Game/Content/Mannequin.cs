@@ -20,36 +20,8 @@ public static class Mannequin
     {
         options ??= new MannequinOptions();
         var root = new GameObject(options.Name);
-        var model = new GameObject("Model");
+        var model = BuildModel(options);
         model.Transform.SetParent(root.Transform, false);
-
-        var bones = new Dictionary<string, Transform>();
-        foreach (var (name, parent, offset) in MannequinBones.Tree)
-        {
-            var bone = new GameObject(name);
-            bone.Transform.SetParent(parent is null ? model.Transform : bones[parent], false);
-            bone.Transform.LocalPosition = offset;
-            bones[name] = bone.Transform;
-        }
-
-        var materials = new Dictionary<string, Material>
-        {
-            [MannequinSlots.Costume] = new(MannequinSlots.Costume, options.UniformColor),
-            [MannequinSlots.Skin] = new(MannequinSlots.Skin, options.SkinColor),
-            [MannequinSlots.Face] = new(MannequinSlots.Face, options.FaceColor),
-            [MannequinSlots.Hair] = new(MannequinSlots.Hair, options.HairColor),
-        };
-        foreach (var part in MannequinParts.All)
-        {
-            var mesh = new GameObject(part.Name);
-            mesh.Transform.SetParent(bones[part.Bone], false);
-            mesh.Transform.LocalPosition = part.Position;
-            mesh.Transform.LocalEulerAngles = part.Euler;
-            mesh.Transform.LocalScale = part.Scale;
-            var renderer = mesh.AddComponent<MeshRenderer>();
-            renderer.Mesh = part.Mesh;
-            renderer.SharedMaterial = materials[part.Slot];
-        }
 
         var body = root.AddComponent<MannequinBody>();
         body.Model = model.Transform;
@@ -73,5 +45,40 @@ public static class Mannequin
             agent.AngularSpeed = 360f;
         }
         return root;
+    }
+
+    /// <summary>The body model alone: the bone tree with one mesh per body part, in the options' colours.</summary>
+    public static GameObject BuildModel(MannequinOptions options, string name = "Model")
+    {
+        var model = new GameObject(name);
+
+        var bones = new Dictionary<string, Transform>();
+        foreach (var (boneName, parent, offset) in MannequinBones.Tree)
+        {
+            var bone = new GameObject(boneName);
+            bone.Transform.SetParent(parent is null ? model.Transform : bones[parent], false);
+            bone.Transform.LocalPosition = offset;
+            bones[boneName] = bone.Transform;
+        }
+
+        var materials = new Dictionary<string, Material>
+        {
+            [MannequinSlots.Costume] = new(MannequinSlots.Costume, options.UniformColor),
+            [MannequinSlots.Skin] = new(MannequinSlots.Skin, options.SkinColor),
+            [MannequinSlots.Face] = new(MannequinSlots.Face, options.FaceColor),
+            [MannequinSlots.Hair] = new(MannequinSlots.Hair, options.HairColor),
+        };
+        foreach (var part in MannequinParts.All)
+        {
+            var mesh = new GameObject(part.Name);
+            mesh.Transform.SetParent(bones[part.Bone], false);
+            mesh.Transform.LocalPosition = part.Position;
+            mesh.Transform.LocalEulerAngles = part.Euler;
+            mesh.Transform.LocalScale = part.Scale;
+            var renderer = mesh.AddComponent<MeshRenderer>();
+            renderer.Mesh = part.Mesh;
+            renderer.SharedMaterial = materials[part.Slot];
+        }
+        return model;
     }
 }

@@ -4,7 +4,8 @@ namespace Endurra.Game.Content;
 
 /// <summary>
 /// The mannequin's animator controller: every parameter the game's bodies set, and states for
-/// standing, walking and running by "Forward", crawling, sitting, dying and aiming.
+/// standing, walking and running by "Forward", crawling, sitting, dying, aiming and the
+/// slump of a stealth kill.
 /// </summary>
 public static class MannequinAnimator
 {
@@ -13,6 +14,10 @@ public static class MannequinAnimator
     public const string Sitting = "Sitting";
     public const string Dying = "Dying";
     public const string Aiming = "Aiming";
+
+    /// <summary>A character taken by a stealth kill slumps, then lies in the state whose end frees the killer.</summary>
+    public const string StealthKilled = "StealthKilled";
+    public const string MakeRagDoll = "MakeRagDoll";
 
     private static readonly string[] FloatParameters = { "Forward", "Turn", "Jump", "speed" };
 
@@ -37,6 +42,7 @@ public static class MannequinAnimator
         foreach (var name in BoolParameters) c.AddParameter(name, AnimatorParameterType.Bool);
         c.AddParameter("OnGround", AnimatorParameterType.Bool, 1f);
         c.AddParameter("animation", AnimatorParameterType.Int);
+        c.AddParameter(StealthKilled, AnimatorParameterType.Trigger);
     }
 
     private static AnimatorController Create()
@@ -57,8 +63,12 @@ public static class MannequinAnimator
         var sitting = c.AddState(Sitting, MannequinPoses.Sit());
         var dying = c.AddState(Dying, MannequinPoses.Die());
         var aiming = c.AddState(Aiming, MannequinPoses.Aim());
+        var slumping = c.AddState(StealthKilled, MannequinPoses.Slump());
+        var slumped = c.AddState(MakeRagDoll, MannequinPoses.Slumped());
         c.DefaultState = grounded;
 
+        c.AddAnyStateTransition(slumping).When(StealthKilled).Over(0.15f);
+        slumping.AddTransition(slumped).After(1f).Over(0.1f);
         c.AddAnyStateTransition(dying).When("Die").Over(0.2f);
         c.AddAnyStateTransition(dying).When("PlayerIsDeath").Over(0.2f);
         dying.AddTransition(grounded).WhenNot("Die").WhenNot("PlayerIsDeath").Over(0.4f);

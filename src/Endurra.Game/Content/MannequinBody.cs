@@ -18,6 +18,9 @@ public sealed class MannequinBody : Component
 
     public bool IsRagdoll { get; private set; }
 
+    /// <summary>Sent by the body-model switcher when another model takes the old one's place.</summary>
+    public void OnBodyModelChanged(GameObject model) => Model = model.Transform;
+
     /// <summary>The ragdoll's bodies, parents first; empty until <see cref="MakeRagdoll"/>.</summary>
     public Rigidbody[] RagdollBodies { get; private set; } = Array.Empty<Rigidbody>();
 

@@ -27,6 +27,12 @@ public static class MannequinPoses
 
     public static AnimationClip Run() => Stride("Run", 0.66f, new Vector3(0f, 0f, 4f), legSwing: 45f, kneeBend: 80f, armSwing: 40f, elbow: 80f, lean: 12f, bob: 0.04f);
 
+    /// <summary>A short, careful step of about 0.7 units a second, the pace of a half-tilted stick.</summary>
+    public static AnimationClip CarefulWalk() => Stride("CarefulWalk", 1.25f, new Vector3(0f, 0f, 0.7f), legSwing: 15f, kneeBend: 22f, armSwing: 12f, elbow: 15f, lean: 4f, bob: 0.012f);
+
+    /// <summary>Long fast strides of about 5.5 units a second, the pace of a full stick.</summary>
+    public static AnimationClip Sprint() => Stride("Sprint", 0.55f, new Vector3(0f, 0f, 5.4f), legSwing: 55f, kneeBend: 95f, armSwing: 45f, elbow: 85f, lean: 15f, bob: 0.05f);
+
     public static AnimationClip Crawl() => Crawling("Crawl", 0.5f, 1f);
 
     public static AnimationClip CrawlStill() => Crawling("CrawlStill", 0f, 0f);
@@ -60,6 +66,32 @@ public static class MannequinPoses
             p.SetEuler(MannequinBones.RightArm, 0f, 0f, MathUtil.Lerp(-78f, -30f, k));
             p.SetEuler(MannequinBones.LeftArm, 0f, 0f, MathUtil.Lerp(78f, 40f, k));
             p.SetEuler(MannequinBones.Neck, MathUtil.Lerp(0f, -15f, k), MathUtil.Lerp(0f, 20f, k), 0f);
+        };
+        return clip;
+    }
+
+    /// <summary>The collapse of a character taken from behind: the knees give and the body folds forward.</summary>
+    public static AnimationClip Slump() => Slumping("Slump", s => MathUtil.Clamp01(s.NormalizedTime));
+
+    /// <summary>The end of the collapse, held.</summary>
+    public static AnimationClip Slumped() => Slumping("Slumped", _ => 1f);
+
+    private static AnimationClip Slumping(string name, Func<ClipSample, float> progress)
+    {
+        var clip = new AnimationClip(name, 1.4f, WrapMode.ClampForever);
+        clip.PoseFunction = s =>
+        {
+            float k = progress(s);
+            var p = s.Pose;
+            p.SetPosition(MannequinBones.Hips, new Vector3(0f, MathUtil.Lerp(HipsHeight, 0.45f, k), 0f));
+            p.SetEuler(MannequinBones.RightUpLeg, MathUtil.Lerp(0f, -70f, k), 0f, 0f);
+            p.SetEuler(MannequinBones.LeftUpLeg, MathUtil.Lerp(0f, -60f, k), 0f, 0f);
+            p.SetEuler(MannequinBones.RightLeg, MathUtil.Lerp(0f, 110f, k), 0f, 0f);
+            p.SetEuler(MannequinBones.LeftLeg, MathUtil.Lerp(0f, 100f, k), 0f, 0f);
+            p.SetEuler(MannequinBones.Spine, MathUtil.Lerp(0f, 35f, k), 0f, 0f);
+            p.SetEuler(MannequinBones.Neck, MathUtil.Lerp(0f, 40f, k), 0f, 0f);
+            p.SetEuler(MannequinBones.RightArm, 0f, 0f, MathUtil.Lerp(-78f, -85f, k));
+            p.SetEuler(MannequinBones.LeftArm, 0f, 0f, MathUtil.Lerp(78f, 85f, k));
         };
         return clip;
     }

@@ -20,7 +20,7 @@ public static class PetShopPanel
     public static PetsManager Build(Transform canvas)
     {
         var holder = UiFactory.CreateObject(PetsManager.ObjectName, canvas);
-        holder.Stretch(20, 20, 20, 150);
+        ShopScreen.PlaceContent(holder);
         var panel = UiFactory.Panel(holder.Transform, "SiderbarParentPets", UiFactory.PanelColor);
         var caption = UiFactory.Text(panel.Transform, "Caption", "Pet Shop  -  selected:", 24f, TextAnchor.MiddleLeft, Color.White);
         caption.RectTransform.Place(TopLeft, new Vector2(280, 40), new Vector2(20, -10), TopLeft);

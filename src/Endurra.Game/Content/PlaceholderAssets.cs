@@ -37,8 +37,8 @@ public static class PlaceholderAssets
             add.Template(path!, field == nameof(arms.LASER_BURN) ? PlaceholderTemplates.LaserPointer : PlaceholderTemplates.Arms);
         foreach (var (_, path) in new ResourceContainer.Uniforms().Entries())
         {
-            add.Template(path!, PlaceholderTemplates.Body);
-            add.Template(HighPolyPrefix + path, PlaceholderTemplates.Body);
+            add.Template(path!, BodyModels.Build);
+            add.Template(HighPolyPrefix + path, BodyModels.Build);
         }
         foreach (var (_, path) in new ResourceContainer.Accessories().Entries())
             if (path is not null) add.Template(path, PlaceholderTemplates.Hat);
@@ -81,8 +81,14 @@ public static class PlaceholderAssets
             add.Texture(piece.texturePreviewLink);
             switch (piece.type)
             {
-                case "HAT": add.Template(piece.textureLink, PlaceholderTemplates.Hat); break;
-                case "GLASSES" or "ACCESSORY_NECK": add.Template(piece.textureLink, PlaceholderTemplates.Accessory); break;
+                case "HAT":
+                    var hatScale = AccessoryPlacements.Of(piece.key).Scale;
+                    add.Template(piece.textureLink, n => PlaceholderTemplates.Hat(n, hatScale));
+                    break;
+                case "GLASSES" or "ACCESSORY_NECK":
+                    var pieceScale = AccessoryPlacements.Of(piece.key).Scale;
+                    add.Template(piece.textureLink, n => PlaceholderTemplates.Accessory(n, pieceScale));
+                    break;
                 // A panty link names a file inside the folder that the body model picks.
                 case "PANTY":
                     foreach (var folder in new[] { "Type1/", "Type2/", "Type4/" }) add.Texture("texturesPanties/" + folder + piece.textureLink);

@@ -11,9 +11,6 @@ namespace Endurra.Game.Content;
 /// </summary>
 public static class PlaceholderTemplates
 {
-    /// <summary>Names of the body model's material slots, in the order the dresser looks for them.</summary>
-    public static readonly string[] BodySlots = ["COSTUME", "FACE", "SKIN", "HAIR"];
-
     public static GameObject Weapon(string name)
     {
         var root = new GameObject(name);
@@ -44,34 +41,22 @@ public static class PlaceholderTemplates
         return root;
     }
 
-    /// <summary>
-    /// A heroine body: its first child's first child carries the renderer with the slots
-    /// "COSTUME", "FACE", "SKIN" and "HAIR"; the bone "Neck" has a head bone two levels down.
-    /// </summary>
-    public static GameObject Body(string name)
-    {
-        var root = new GameObject(name);
-        var model = Child(root, "Model");
-        var mesh = Part(model, "Body", PrimitiveType.Capsule, new Vector3(0f, 0.8f, 0f), new Vector3(0.35f, 0.8f, 0.25f), Color.White);
-        var costume = GeneratedTextures.HashColour(name);
-        mesh.GetComponent<MeshRenderer>()!.SharedMaterials =
-        [
-            new Material(BodySlots[0], costume), new Material(BodySlots[1], new Color(0.95f, 0.85f, 0.78f)),
-            new Material(BodySlots[2], new Color(0.93f, 0.78f, 0.68f)), new Material(BodySlots[3], new Color(0f, 0.7f, 0.27f)),
-        ];
-        var hips = Child(Child(root, "Armature"), "Hips", new Vector3(0f, 0.9f, 0f));
-        var neck = Child(Child(hips, "Spine", new Vector3(0f, 0.45f, 0f)), "Neck", new Vector3(0f, 0.2f, 0f));
-        var head = Child(neck, "Head", new Vector3(0f, 0.1f, 0f));
-        Child(head, "HeadTop", new Vector3(0f, 0.1f, 0f));
-        Part(head, "HeadShape", PrimitiveType.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(0.22f, 0.24f, 0.22f), new Color(0.95f, 0.85f, 0.78f));
-        return root;
-    }
+    public static GameObject Hat(string name) => Hat(name, Vector3.One);
 
-    public static GameObject Hat(string name) =>
-        Single(name, PrimitiveType.Cylinder, new Vector3(0.22f, 0.06f, 0.22f), GeneratedTextures.HashColour(name));
+    public static GameObject Accessory(string name) => Accessory(name, Vector3.One);
 
-    public static GameObject Accessory(string name) =>
-        Single(name, PrimitiveType.Cube, new Vector3(0.16f, 0.04f, 0.03f), GeneratedTextures.HashColour(name));
+    // The dresser sets a piece's scale from its placement table; the shape inside undoes it, so
+    // every stand-in piece ends up head-sized.
+    public static GameObject Hat(string name, Vector3 placedScale) =>
+        Single(name, PrimitiveType.Cylinder, Undo(new Vector3(0.24f, 0.07f, 0.24f), placedScale), GeneratedTextures.HashColour(name));
+
+    public static GameObject Accessory(string name, Vector3 placedScale) =>
+        Single(name, PrimitiveType.Cube, Undo(new Vector3(0.16f, 0.04f, 0.03f), placedScale), GeneratedTextures.HashColour(name));
+
+    private static Vector3 Undo(Vector3 size, Vector3 scale) => new(
+        scale.X == 0f ? size.X : size.X / MathF.Abs(scale.X),
+        scale.Y == 0f ? size.Y : size.Y / MathF.Abs(scale.Y),
+        scale.Z == 0f ? size.Z : size.Z / MathF.Abs(scale.Z));
 
     public static GameObject HairStyle(string name) =>
         Single(name, PrimitiveType.Sphere, new Vector3(0.26f, 0.3f, 0.26f), new Color(0f, 0.7f, 0.27f));

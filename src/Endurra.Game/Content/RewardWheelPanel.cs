@@ -17,11 +17,11 @@ public static class RewardWheelPanel
     public static SpinTheWheel Build(Transform canvas)
     {
         var panel = UiFactory.Image(canvas, SpinTheWheel.ObjectName, UiFactory.PanelColor);
-        panel.RectTransform.Stretch(20, 20, 20, 150);
+        ShopScreen.PlaceContent(panel.RectTransform);
         var wheel = panel.GameObject.AddComponent<SpinTheWheel>();
 
         var ring = UiFactory.Image(panel.Transform, "Ring", new Color(0.2f, 0.22f, 0.32f), UiSprites.Circle);
-        ring.RectTransform.Place(new Vector2(0.3f, 0.5f), new Vector2(420, 420), Vector2.Zero);
+        ring.RectTransform.Place(new Vector2(0.24f, 0.5f), new Vector2(380, 380), Vector2.Zero);
         var spinning = UiFactory.Image(ring.Transform, "ImageWheelSpinning", UiFactory.AccentColor, UiSprites.Circle);
         spinning.RectTransform.Stretch(18, 18, 18, 18);
         spinning.Type = ImageType.Filled;
@@ -34,9 +34,9 @@ public static class RewardWheelPanel
         UiFactory.Text(hub.Transform, "Spin", "SPIN", 30f, TextAnchor.MiddleCenter, Color.White).RectTransform.Stretch();
 
         UiFactory.Text(panel.Transform, "Headline", "Watch a video, spin the wheel", 30f, TextAnchor.UpperLeft, Color.White)
-            .RectTransform.Place(new Vector2(0.55f, 1), new Vector2(520, 44), new Vector2(0, -30), new Vector2(0, 1));
+            .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(500, 44), new Vector2(0, -30), new Vector2(0, 1));
         var result = UiFactory.Text(panel.Transform, "ResultText", SpinTheWheel.ResultUnknown, 24f, TextAnchor.UpperLeft, UiFactory.AccentColor);
-        result.RectTransform.Place(new Vector2(0.55f, 1), new Vector2(520, 130), new Vector2(0, -90), new Vector2(0, 1));
+        result.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(500, 130), new Vector2(0, -90), new Vector2(0, 1));
         wheel.resultText = result;
         AddPayouts(panel.Transform, wheel);
 
@@ -56,14 +56,14 @@ public static class RewardWheelPanel
                 + AllStaticMemberVariable.getPrettyFormatNumber(wheel.rewardPlatin.of(rank)) + " jade";
             var color = rank == 0 ? UiFactory.AccentColor : new Color(0.78f, 0.82f, 0.92f);
             UiFactory.Text(panel, "Payout" + rank.ToString(CultureInfo.InvariantCulture), name + ":  " + pays, 18f, TextAnchor.MiddleLeft, color)
-                .RectTransform.Place(new Vector2(0.55f, 1), new Vector2(520, 26), new Vector2(0, -230 - rank * 28f), new Vector2(0, 1));
+                .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(500, 26), new Vector2(0, -230 - rank * 28f), new Vector2(0, 1));
         }
     }
 
     private static Button VideoButton(Transform panel, string name, string label, float x, Action onClick)
     {
         var button = UiFactory.Button(panel, name, label, 20f);
-        button.RectTransform.Place(new Vector2(0.55f, 0), new Vector2(240, 56), new Vector2(x, 40), Vector2.Zero);
+        button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(230, 56), new Vector2(x * 0.95f, 40), Vector2.Zero);
         button.GetComponent<Image>()!.Color = new Color(0.3f, 0.75f, 0.4f);
         button.OnClick.AddListener(onClick);
         return button;

@@ -69,7 +69,7 @@ public static class TestBattlefieldScene
 
     /// <summary>
     /// The heroine with her follow camera, her HUD, the weapon carrier and the aiming manager, as
-    /// she stands in the yard and on the battlefields.
+    /// she stands in the yard.
     /// </summary>
     public static GameObject ArmedHeroine(Camera camera, Vector3 at)
     {
@@ -80,14 +80,28 @@ public static class TestBattlefieldScene
         camera.Transform.Position = heroine.Transform.Position + follow.shoulder;
 
         var hud = BattlefieldTestHud.Build();
-        var carrier = CarryManager(heroine, camera.Transform, hud);
-        Aiming(heroine, camera, hud, carrier);
+        var (carrier, aim) = Arm(heroine, camera, YardMount(camera.Transform), hud);
+        hud.Bind(carrier, aim);
         return heroine;
     }
 
-    private static WeaponCarryManager CarryManager(GameObject heroine, Transform camera, BattlefieldTestHud.Parts hud)
+    /// <summary>Where the first-person weapons hang: the recoil pivot, the camera they zoom, the ray firer, the gun mount and its laser.</summary>
+    public sealed record EgoMount(Transform Pivot, Transform Camera, Transform FPCamera, Transform GunSpring, GameObject Laser)
     {
-        // The camera chain the notices and weapons look for: the third-person camera rig and the first-person pivot under it.
+        /// <summary>The arm that comes up to lob a grenade, where the scene has one.</summary>
+        public GameObject? GrenadeThrower { get; init; }
+    }
+
+    /// <summary>The weapon carrier and the aiming manager of the heroine, aiming through <paramref name="aimCamera"/>.</summary>
+    public static (WeaponCarryManager Carrier, AimingDynamicManager Aim) Arm(GameObject heroine, Camera aimCamera, EgoMount mount, HeroineHudParts hud)
+    {
+        var carrier = CarryManager(heroine, mount, hud);
+        return (carrier, Aiming(heroine, aimCamera, hud, carrier));
+    }
+
+    // The camera chain the notices and weapons look for: the third-person camera rig and the first-person pivot under it.
+    private static EgoMount YardMount(Transform camera)
+    {
         var rig = new GameObject("FINAL_Camera").Transform;
         rig.SetParent(camera, false);
         new GameObject("FINAL_Camera_1").Transform.SetParent(rig, false);
@@ -96,34 +110,55 @@ public static class TestBattlefieldScene
         pivot.GameObject.AddComponent<camerarotate>();
         var fpCamera = new GameObject("FPCamera").Transform;
         fpCamera.SetParent(pivot, false);
+        return Mount(pivot, camera, fpCamera, fpCamera);
+    }
+
+    /// <summary>The ray firer and the gun mount in front of an aiming camera whose pivot takes the recoil.</summary>
+    public static EgoMount AimingMount(Transform pivot, Transform camera)
+    {
+        pivot.GameObject.AddComponent<camerarotate>();
+        var fpCamera = new GameObject("FPCamera").Transform;
+        fpCamera.SetParent(camera, false);
+        var arm = FirstPersonRig.GrenadeArm(camera);
+        var mount = Mount(pivot, camera, fpCamera, camera) with { GrenadeThrower = arm };
+        mount.GunSpring.GameObject.AddComponent<GrenadeThrowerLink>().grenadethrower = arm;
+        return mount;
+    }
+
+    private static EgoMount Mount(Transform pivot, Transform camera, Transform fpCamera, Transform springParent)
+    {
         // The kit's weapon scripts fire through this ray firer, which hands each shot to the aiming manager.
         var firer = fpCamera.GameObject.AddComponent<raycastfire>();
         firer.mask = ~LayerMask.GetMask("Ignore Raycast");
         ImpactEffects.Fill(firer);
         var gunSpring = new GameObject("gunSpring").Transform;
-        gunSpring.SetParent(fpCamera, false);
+        gunSpring.SetParent(springParent, false);
         var laser = WeaponWorldModels.Laser();
         laser.Transform.SetParent(gunSpring, false);
+        return new EgoMount(pivot, camera, fpCamera, gunSpring, laser);
+    }
 
+    private static WeaponCarryManager CarryManager(GameObject heroine, EgoMount mount, HeroineHudParts hud)
+    {
         var holder = new GameObject("WeaponCarryManager");
         holder.AddComponent<WeaponCarryManagerGeneric>();
         return SceneObjects.Wired<WeaponCarryManager>(holder, m =>
         {
             m.targetPlayer = heroine;
-            m.LASER = laser;
+            m.LASER = mount.Laser;
             m.equippedWeaponInfo = hud.Stats;
-            m.egoWeaponsWithArmsParents.GameObjectPivot = pivot;
-            m.egoWeaponsWithArmsParents.MainCamera = camera;
-            m.egoWeaponsWithArmsParents.FPCamera = fpCamera;
-            m.egoWeaponsWithArmsParents.gunSpring = gunSpring;
-            m.uiSkillbarIcons.icons = hud.SkillIcons;
+            m.egoWeaponsWithArmsParents.GameObjectPivot = mount.Pivot;
+            m.egoWeaponsWithArmsParents.MainCamera = mount.Camera;
+            m.egoWeaponsWithArmsParents.FPCamera = mount.FPCamera;
+            m.egoWeaponsWithArmsParents.gunSpring = mount.GunSpring;
+            for (int i = 0; i < hud.SkillIcons.Length; i++) m.uiSkillbarIcons.Set(i, hud.SkillIcons[i]);
             m.uiSkillbarIcons.colorDefault = hud.IconDefault;
             m.uiSkillbarIcons.colorHighlight = hud.IconHighlight;
             m.uIActionButtons.DYNAMIC_WEAPON = hud.DynamicWeapon;
         });
     }
 
-    private static void Aiming(GameObject heroine, Camera camera, BattlefieldTestHud.Parts hud, WeaponCarryManager carrier)
+    private static AimingDynamicManager Aiming(GameObject heroine, Camera camera, HeroineHudParts hud, WeaponCarryManager carrier)
     {
         var holder = new GameObject("AimingDynamicManager");
         holder.AddComponent<DismembermentLogic>();
@@ -135,8 +170,11 @@ public static class TestBattlefieldScene
         rifle.textHit = hud.CrossHairText;
         var selector = new GameObject("weaponselector").AddComponent<weaponselector>();
         selector.ammotext = hud.AmmoText;
+        selector.grenadetext = hud.GrenadeText;
         carrier.egoWeaponsWithArmsParents.playerController = selector.Transform;
-        var aim = SceneObjects.Wired<AimingDynamicManager>(holder, a =>
+        if (carrier.egoWeaponsWithArmsParents.gunSpring?.GetComponent<GrenadeThrowerLink>()?.grenadethrower?.GetComponent<throwgrenade>() is { } lob)
+            lob.inventory = selector;
+        return SceneObjects.Wired<AimingDynamicManager>(holder, a =>
         {
             a.targetPlayer = heroine;
             a.weaponselector = selector;
@@ -146,7 +184,6 @@ public static class TestBattlefieldScene
             a.bloodPrefabs.SplatterProImpact = BattlefieldEffects.Splatter("SplatterProImpact", new Color(0.7f, 0.02f, 0.02f), 60);
             a.explosion.explosion = BattlefieldEffects.Splatter("explosion", new Color(1f, 0.6f, 0.1f), 120);
         });
-        hud.Bind(carrier, aim);
     }
 
     /// <summary>The first pistol where she stands, so she starts armed; the other nineteen in a row ahead.</summary>
@@ -169,12 +206,17 @@ public static class TestBattlefieldScene
         dummy.Tag = "RespawnZombie";
         dummy.Transform.Position = at;
         dummy.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        // The crosshair names the part by its box: the body-part keys the zombies' boxes use.
         HitBox(dummy, MannequinBones.Head, "Head", new Vector3(0.22f, 0.26f, 0.24f), new Vector3(0f, 0.1f, 0f));
         HitBox(dummy, MannequinBones.Spine1, "Torso", new Vector3(0.38f, 0.5f, 0.24f), new Vector3(0f, 0.1f, 0f));
-        HitBox(dummy, MannequinBones.LeftUpLeg, "LeftUpLeg", new Vector3(0.15f, 0.42f, 0.15f), new Vector3(0f, -0.2f, 0f));
-        HitBox(dummy, MannequinBones.RightUpLeg, "RightUpLeg", new Vector3(0.15f, 0.42f, 0.15f), new Vector3(0f, -0.2f, 0f));
-        HitBox(dummy, MannequinBones.LeftArm, "LeftArm", new Vector3(0.5f, 0.12f, 0.12f), new Vector3(-0.25f, 0f, 0f));
-        HitBox(dummy, MannequinBones.RightArm, "RightArm", new Vector3(0.5f, 0.12f, 0.12f), new Vector3(0.25f, 0f, 0f));
+        HitBox(dummy, MannequinBones.Hips, "Hips", new Vector3(0.36f, 0.2f, 0.22f), new Vector3(0f, -0.02f, 0f));
+        foreach (var (side, sign) in new[] { ("Right", 1f), ("Left", -1f) })
+        {
+            HitBox(dummy, side + "Arm", side + "ArmUp", new Vector3(0.28f, 0.12f, 0.12f), new Vector3(sign * 0.14f, 0f, 0f));
+            HitBox(dummy, side + "ForeArm", side + "ArmDown", new Vector3(0.3f, 0.1f, 0.1f), new Vector3(sign * 0.15f, 0f, 0f));
+            HitBox(dummy, side + "UpLeg", side + "LegUp", new Vector3(0.15f, 0.42f, 0.15f), new Vector3(0f, -0.21f, 0f));
+            HitBox(dummy, side + "Leg", side + "LegDown", new Vector3(0.13f, 0.4f, 0.13f), new Vector3(0f, -0.2f, 0f));
+        }
     }
 
     private static void HitBox(GameObject owner, string boneName, string partName, Vector3 size, Vector3 offset)

@@ -1,5 +1,6 @@
 using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
+using Endurra.Game.Player.Seams;
 using Endurra.Platform.Net;
 using Endurra.Platform.Objects;
 
@@ -9,7 +10,7 @@ namespace Endurra.Game.Player;
 /// Carries one shot of the heroine's weapon from the fire button to its hit: a zombie part, a
 /// barrel or, in a deathmatch, another player; spawns the blood and explosion effects.
 /// </summary>
-public partial class AimingDynamicManager : Component
+public partial class AimingDynamicManager : Component, IFireZoneTarget
 {
     public static AimingDynamicManager? Instance;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Endurra.Game.Core;
+using Endurra.Game.Player.Seams;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Rendering;
+using Endurra.Platform.Ui;
 using Time = Endurra.Platform.Time.Time;
 
 namespace Endurra.Game.Player;
@@ -37,7 +42,11 @@ public partial class ThirdPersonCharacter
         animator.SetBool("CrossbowAim", m_CrossbowAim);
 
         var state = animator.GetCurrentAnimatorStateInfo(0);
-        if (state.IsName("MakeRagDoll")) EndStealthKill();
+        // The end runs once on entering the state: while a character without a story body lingers
+        // there, the camera's protection would otherwise be queued again every frame.
+        bool slain = state.IsName("MakeRagDoll");
+        if (slain && !_stealthKillEnded) EndStealthKill();
+        _stealthKillEnded = slain;
         if (state.IsName("m_Salute")) m_Salute = false;
         if (state.IsName("BathTubSitting")) m_LieDownInPathTub = false;
 
@@ -45,17 +54,32 @@ public partial class ThirdPersonCharacter
         animator.Speed = m_AnimSpeedMultiplier;
     }
 
-    // The stealth kill's end: the heroine stands free again and the attack buttons turn green.
-    private static void EndStealthKill()
+    public const float CameraProtectionDelay = 5f;
+
+    private bool _stealthKillEnded;
+
+    // The stealth kill's end: the camera may clip walls again later, the heroine stands free, this
+    // character dies, and the attack buttons turn green with no target left.
+    private void EndStealthKill()
     {
+        if (GameObject.Find("CameraManager")?.GetComponent<CameraManager>() is { } cameras)
+        {
+            cameras.disableCameraProection();
+            cameras.activateCameraProection(CameraProtectionDelay);
+        }
         AllStaticMemberVariable.playerIsCurrentlyDoingStealthKill = false;
-        if (Platform.Objects.GameObject.Find("Player")?.GetComponent<Platform.Physics.Rigidbody>() is { } body)
+        var story = GameObject.Find(UIOptions.StorySaveGameName)?.GetComponent<IStorySaveGame>();
+        story?.showEverythingForStealthKill();
+        GameObject.SendMessage("makeThisDie");
+        if (GameObject.Find("Player")?.GetComponent<Rigidbody>() is { } body)
         {
             body.IsKinematic = false;
             body.UseGravity = true;
         }
-        Platform.Objects.GameObject.Find("WeaponCarryManager")?.GetComponent<WeaponCarryManager>()
-            ?.tintAttackButtons(new Platform.Rendering.Color(0f, 1f, 0f, 1f));
+        var green = new Color(0f, 1f, 0f, 1f);
+        if (story?.buttonKillCoolDown?.GetComponent<Image>() is { } killButton) killButton.Color = green;
+        GameObject.Find(OptionsMenuManager.WeaponCarryManagerName)?.GetComponent<WeaponCarryManager>()?.tintAttackButtons(green);
+        if (GameObject.Find(UIOptions.ObjectName)?.GetComponent<UIOptions>() is { } hud) hud.npcToKillStealth = null;
     }
 
     // Root motion drives the rigid body, so walls hold the body and gravity keeps working.

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Endurra.Game.Core;
+using Endurra.Game.Progression;
+using Endurra.Game.Story;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
@@ -29,6 +31,7 @@ public partial class ThirdPersonCharacter
     {
         Log.Info("pickUpHead");
         ParentToEvery(t, "LeftHand");
+        if (t.GetComponent<HeadPreset>() is { } head) head.isHeadFollowing = true;
         RemoveComponent<Rigidbody>(t);
         RemoveComponent<CapsuleCollider>(t);
         RemoveComponent<BoxCollider>(t);
@@ -59,6 +62,11 @@ public partial class ThirdPersonCharacter
     {
         Log.Info("pushShoppingCart");
         if (t.Parent is { } cart) cart.SetPositionAndRotation(Transform.Position + Transform.Forward * 1.1f, Transform.Rotation);
+        if (GetComponent<MoveShoppingCart>() is { } mover)
+        {
+            mover.Enabled = true;
+            mover.shoppingCart = t;
+        }
         m_ShoppingCart = true;
     }
 
@@ -84,6 +92,7 @@ public partial class ThirdPersonCharacter
         Log.Info("emptyShoppingCart");
         while (t.Find(HeldObjectName) is { } item)
         {
+            LetGoOfHead(item);
             Drop(item);
             item.Position += item.Right * 0.4f;
         }
@@ -92,7 +101,9 @@ public partial class ThirdPersonCharacter
     /// <summary>Lets the last held object fall in front of the heroine.</summary>
     public void dropHead()
     {
-        var held = HeldObjects().LastOrDefault();
+        var all = HeldObjects().ToList();
+        foreach (var item in all) LetGoOfHead(item);
+        var held = all.LastOrDefault();
         if (held is null) return;
         var player = GameObject.Find("Player")?.Transform ?? Transform;
         Drop(held);
@@ -124,6 +135,11 @@ public partial class ThirdPersonCharacter
         var box = item.GameObject.AddComponent<BoxCollider>();
         box.Center = new Vector3(0.0130846f, 3.537924f, 0.009744077f);
         box.Size = new Vector3(0.3606499f, 0.119701f, 0.4815127f);
+    }
+
+    private static void LetGoOfHead(Transform item)
+    {
+        if (item.GetComponent<HeadPreset>() is { } head) head.isHeadFollowing = false;
     }
 
     private static void RemoveComponent<T>(Transform t) where T : Component

@@ -69,6 +69,7 @@ public partial class CounterManager
             row.weaponStats.parentGold?.SetActive(false);
             row.weaponStats.buttonPurchase?.GameObject.SetActive(false);
             if (CURRENT_VIEW == "SHOP") row.weaponStats.parentPurchased?.SetActive(true);
+            if (counterManagerCanvas?.canvasVerticalLayoutChildren.StatsOverview is { } overview) doOverViewStats(overview, weapon, saved);
         }
         foreach (var upgrade in row.UPGRADES)
         {
@@ -116,4 +117,20 @@ public partial class CounterManager
 
     private static float Bar(EventWeapon eventWeapon) =>
         eventWeapon.barDivider == 0 ? 0f : (float)eventWeapon.barMax / eventWeapon.barDivider;
+
+    private static readonly string[] OverviewLines = [" Ammo current: \n", " Ammo collected: \n", " Kills: \n", " Exp: \n", " Damage dealt: \n"];
+
+    /// <summary>Appends one owned weapon's block to the statistics overview; the values' empty first line sits beside the name.</summary>
+    public void doOverViewStats(OverviewStats overview, JSONWeapon weapon, JSONEventWeapons.EventWeapon saved)
+    {
+        var texts = overview.ammoStats;
+        var stats = saved.weaponStats;
+        var names = new System.Text.StringBuilder(texts.weaponNames?.Value ?? "").Append(weapon.stats.name).Append('\n');
+        foreach (var line in OverviewLines) names.Append("       \u2020").Append(line);
+        var values = new System.Text.StringBuilder(texts.weaponValues?.Value ?? "").Append('\n');
+        foreach (long value in new[] { stats.bulletsHave, stats.bulletsCollected, stats.zombiesKilled, stats.expCollected, stats.damageDealt })
+            values.Append(AllStaticMemberVariable.getPrettyFormatNumber(value)).Append('\n');
+        texts.weaponNames?.Value = names.ToString();
+        texts.weaponValues?.Value = values.ToString();
+    }
 }

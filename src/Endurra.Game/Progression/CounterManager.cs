@@ -30,6 +30,8 @@ public partial class CounterManager : Component
 
     public Ammo ammo = new();
 
+    public AdditionalInfo additionalInfo = new();
+
     public JSONWeapons? jsonWeaponsFromServer;
 
     public List<WeaponListing> listWeaponListing = new();
@@ -98,12 +100,18 @@ public partial class CounterManager : Component
         setJSONFROMSERVER();
         var save = SaveGameManager.Instance;
         if (save?.newJSON is null) return;
+        var overview = counterManagerCanvas?.canvasVerticalLayoutChildren;
+        overview?.StatsOverview?.ammoStats.weaponNames?.Value = "";
+        overview?.StatsOverview?.ammoStats.weaponValues?.Value = "";
         counterManagerCanvas?.header.showBalances(save);
         if (!firstRefreshDone)
         {
             firstRefreshDone = true;
             InstentiateAllElements();
             initList();
+            ammo.siderbarParentCustomization?.Transform.Parent?.GameObject.GetComponent<CustomizationManager>()?.instentiateAll();
+            additionalInfo.OverviewWeapons?.instentiateEverything(jsonWeaponsFromServer);
+            overview?.QuestionmarkWeapons?.description?.Value = ResourceContainer.Instance?.magicResourceText()?.Text ?? "";
             setPossessionForWeapons();
             showAmmo("AMMO", CounterManagerCanvas.HEIGHT_SMALL);
             StartRoutine(RefreshLayoutLater());
@@ -148,6 +156,13 @@ public partial class CounterManager : Component
             }
             row.setHeight(height);
         }
+        var panels = counterManagerCanvas?.canvasVerticalLayoutChildren;
+        switch (TYPE)
+        {
+            case "INFO": panels?.OverviewWeapons?.SetActive(true); break;
+            case "STATS": panels?.StatsOverview?.GameObject.SetActive(true); break;
+            case "QUESTION": panels?.QuestionmarkWeapons?.panel?.SetActive(true); break;
+        }
         refreshVerticalLayoutGroup();
     }
 
@@ -156,8 +171,16 @@ public partial class CounterManager : Component
     {
         dropdownFilter?.GameObject.SetActive(false);
         ammo.siderbarParentAmmo?.SetActive(true);
-        ammo.siderbarParentWheel?.SetActive(false);
-        ammo.siderbarParentPets?.SetActive(false);
+        foreach (var panel in new[]
+                 {
+                     ammo.siderbarParentWheel, ammo.siderbarParentCloud, ammo.siderbarParentDeathmatch, ammo.siderbarParentCustomization,
+                     ammo.siderbarParentPets, ammo.siderbarParentExp,
+                 })
+            panel?.SetActive(false);
+        var panels = counterManagerCanvas?.canvasVerticalLayoutChildren;
+        panels?.StatsOverview?.GameObject.SetActive(false);
+        panels?.QuestionmarkWeapons?.panel?.SetActive(false);
+        panels?.OverviewWeapons?.SetActive(false);
     }
 
     /// <summary>Shows the row and hides both of its areas.</summary>
@@ -217,7 +240,22 @@ public partial class CounterManager : Component
 
         /// <summary>The pet panel; its parent carries the <see cref="PetsManager"/>.</summary>
         public GameObject? siderbarParentPets;
+
+        /// <summary>The outfit panel; its parent carries the <see cref="CustomizationManager"/>.</summary>
+        public GameObject? siderbarParentCustomization;
+
+        public GameObject? siderbarParentAccountData;
+        public GameObject? siderbarParentLeaderboard;
+        public GameObject? siderbarParentCloud;
+        public GameObject? siderbarParentExp;
+        public GameObject? siderbarParentDeathmatch;
         public Additional additional = new();
+    }
+
+    [Serializable]
+    public class AdditionalInfo
+    {
+        public OverviewWeapons? OverviewWeapons;
     }
 
     /// <summary>The templates a weapon row is built from and the column that holds the rows.</summary>

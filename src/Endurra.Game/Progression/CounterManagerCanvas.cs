@@ -3,11 +3,12 @@ using Endurra.Game.Core;
 using Endurra.Game.Save;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 using Endurra.Platform.Ui;
 
 namespace Endurra.Game.Progression;
 
-/// <summary>The shop counter's canvas: the header with the balances and the main tabs.</summary>
+/// <summary>The shop counter's canvas: the header with the balances, the tab buttons and the panels they open.</summary>
 public class CounterManagerCanvas : Component
 {
     public const float HEIGHT_SMALL = 150f;
@@ -17,12 +18,18 @@ public class CounterManagerCanvas : Component
     public const float HEIGHT_UPGRADES_2 = 850f;
     public const float HEIGHT_STATSLISTINGAMMO = 400f;
 
-    public Header header = new();
+    public Color colorActive = new(0.98f, 0.66f, 0.16f);
+    public Color colorInActive = new(0.24f, 0.27f, 0.34f);
 
-    /// <summary>The tab last switched to.</summary>
+    /// <summary>The tab or option last chosen.</summary>
     public string rememberShopView = "";
 
-    /// <summary>Switches the main view: "AMMO", "SHOP" or "VIDEO" (the reward wheel).</summary>
+    public CanvasSidebars canvasSidebars = new();
+    public CanvasSidebarsLeft canvasSidebarsLeft = new();
+    public CanvasVerticalLayoutChildren canvasVerticalLayoutChildren = new();
+    public Header header = new();
+
+    /// <summary>Switches the main view: "AMMO", "SHOP", "INFO", "STATS", "QUESTION", "ZOMBIE", "VIDEO" or "CUSTOMIZE".</summary>
     public void OnClick_SwitchInfo(string KEY)
     {
         AudioManager.Instance?.playLightHighPitch();
@@ -31,19 +38,20 @@ public class CounterManagerCanvas : Component
             Log.Info("Dont Refresh");
             return;
         }
+        hideAll();
+        hideAll2();
         refreshVerticalLayoutHeight();
         header.headlineRight?.Value = "";
         var counter = CounterManager.Instance;
+        var s = canvasSidebars;
         switch (KEY)
         {
             case "AMMO":
-                header.headline?.Value = "Ammunition Support";
+                View("Ammunition Support", s.ammo, "AMMO", HEIGHT_SMALL);
                 header.headlineRight?.Value = "Time left";
-                counter?.showAmmo("AMMO", HEIGHT_SMALL);
                 break;
             case "SHOP":
-                header.headline?.Value = "Good Girl's Gun Shop";
-                counter?.showAmmo("SHOP", HEIGHT_MEDIUM);
+                View("Good Girl's Gun Shop", s.shop, "SHOP", HEIGHT_MEDIUM);
                 if (counter is not null)
                 {
                     // Back to every weapon, without the click the player's own choice makes.
@@ -54,12 +62,30 @@ public class CounterManagerCanvas : Component
                     counter.OnValueChanged_Filter(0);
                 }
                 break;
+            case "INFO": View("Information", s.special, "INFO", HEIGHT_MEDIUM); break;
+            case "STATS": View("Stats Overview", s.stats, "STATS", HEIGHT_MEDIUM); break;
+            case "QUESTION": View("Questions and Answers", s.questionmark, "QUESTION", HEIGHT_MEDIUM); break;
+            case "ZOMBIE": View("Zombie Waves (coming soon)", s.zombie, "ZOMBIE", HEIGHT_MEDIUM); break;
             case "VIDEO":
                 header.headline?.Value = "Spin the REWARD WHEEL";
+                Highlight(s.video);
                 if (counter is not null)
                 {
                     counter.ammo.siderbarParentAmmo?.SetActive(false);
                     counter.ammo.siderbarParentWheel?.SetActive(true);
+                }
+                break;
+            case "CUSTOMIZE":
+                // The saved outfit is worn again, so the dashboard shows what the save holds.
+                SaveGameManager.Instance?.doLogicAfterConnectedToMaster();
+                header.headline?.Value = "Customize your Avatar & buff your Gear";
+                Highlight(s.customize);
+                s.cloud?.Color = colorInActive;
+                if (counter?.ammo.siderbarParentCustomization is { } outfits)
+                {
+                    counter.ammo.siderbarParentAmmo?.SetActive(false);
+                    outfits.SetActive(true);
+                    outfits.Transform.Parent?.GameObject.GetComponent<CustomizationManager>()?.scrollToTop();
                 }
                 break;
             default:
@@ -68,32 +94,74 @@ public class CounterManagerCanvas : Component
         }
         rememberShopView = KEY;
         // The rows' texts follow the view at once, not at the next tick.
-        counter?.logicLoadCounter();
+        if (KEY is "AMMO" or "SHOP" or "STATS") counter?.logicLoadCounter();
+
+        void View(string headline, Image? button, string view, float height)
+        {
+            header.headline?.Value = headline;
+            Highlight(button);
+            counter?.showAmmo(view, height);
+        }
     }
 
-    /// <summary>Opens a side panel in the place of the rows: "PETS".</summary>
+    /// <summary>Opens a side panel: "LEADERBOARD", "PETS", "EXP", "ACCOUNTDATA", "CLOUD", "DEATHMATCH" or "QUESTION".</summary>
     public void OnClick_ShowAddtionalOption(string KEY)
     {
-        AudioManager.Instance?.playLightHighPitch();
-        var counter = CounterManager.Instance;
-        if (counter is null) return;
+        hideAll();
+        hideAll2();
+        var panels = CounterManager.Instance?.ammo;
+        var s = canvasSidebars;
         switch (KEY)
         {
-            case "PETS" when counter.ammo.siderbarParentPets is { } panel:
-                counter.hideAllParents();
-                counter.ammo.siderbarParentAmmo?.SetActive(false);
-                header.headline?.Value = "Pet Shop";
-                header.headlineRight?.Value = "";
-                panel.SetActive(true);
-                var pets = panel.Transform.Parent?.GameObject.GetComponent<PetsManager>();
+            case "LEADERBOARD": Open("Real-Time Leaderboard", s.leaderboard, panels?.siderbarParentLeaderboard); break;
+            case "PETS":
+                Open("Pet Shop", s.petsManager, panels?.siderbarParentPets);
+                var pets = panels?.siderbarParentPets?.Transform.Parent?.GameObject.GetComponent<PetsManager>();
                 pets?.instentiateAll();
                 pets?.scrollToTop();
                 break;
-            default:
-                Log.Error("Error OnClick_ShowAddtionalOption " + KEY);
-                break;
+            case "EXP": Open("Tovak's Black Damage", s.experience, panels?.siderbarParentExp); break;
+            case "ACCOUNTDATA": Open("Account Data", s.accountdata, panels?.siderbarParentAccountData); break;
+            case "CLOUD": Open("Back-up Options - Download & Upload", s.cloud, panels?.siderbarParentCloud); break;
+            case "DEATHMATCH": Open("Deathmatch Boni", s.deathmatch, panels?.siderbarParentDeathmatch); break;
+            case "QUESTION": OnClick_SwitchInfo("QUESTION"); break;
         }
-        rememberShopView = KEY;
+
+        void Open(string headline, Image? button, GameObject? panel)
+        {
+            rememberShopView = KEY;
+            header.headlineRight?.Value = "";
+            header.headline?.Value = headline;
+            AudioManager.Instance?.playLightHighPitch();
+            Highlight(button);
+            panels?.siderbarParentAmmo?.SetActive(false);
+            panel?.SetActive(true);
+        }
+    }
+
+    private void Highlight(Image? button) => button?.Color = colorActive;
+
+    /// <summary>Every tab button back to the inactive colour.</summary>
+    public void hideAll()
+    {
+        foreach (var button in canvasSidebars.All()) button?.Color = colorInActive;
+    }
+
+    /// <summary>Hides every side panel and the weapon list's own panels.</summary>
+    public void hideAll2()
+    {
+        var counter = CounterManager.Instance;
+        if (counter is null) return;
+        // The weapon filter belongs to the weapon list.
+        counter.dropdownFilter?.GameObject.SetActive(false);
+        var a = counter.ammo;
+        foreach (var panel in new[]
+                 {
+                     a.siderbarParentAccountData, a.siderbarParentLeaderboard, a.siderbarParentExp, a.siderbarParentPets,
+                     a.siderbarParentDeathmatch, a.siderbarParentAmmo, a.siderbarParentWheel, a.siderbarParentCustomization,
+                     a.siderbarParentCloud,
+                 })
+            panel?.SetActive(false);
     }
 
     /// <summary>Puts the rows back at the top.</summary>
@@ -102,6 +170,39 @@ public class CounterManagerCanvas : Component
         if (CounterManager.Instance?.ammo.additional.WeaponLayoutGroup is not { } column) return;
         var position = column.Transform.LocalPosition;
         column.Transform.LocalPosition = new Vector3(position.X, 0f, position.Z);
+    }
+
+    [Serializable]
+    public class CanvasSidebars
+    {
+        public Image? video, ammo, shop, stats, zombie, customize, special, accountdata, petsManager, experience, deathmatch, leaderboard,
+            questionmark, cloud;
+
+        public IEnumerable<Image?> All() =>
+            [video, ammo, shop, stats, zombie, customize, special, accountdata, petsManager, experience, deathmatch, leaderboard, questionmark, cloud];
+    }
+
+    [Serializable]
+    public class CanvasSidebarsLeft
+    {
+        public Button? buttonExitPreview;
+        public Button? buttonExitFreeMode;
+    }
+
+    [Serializable]
+    public class CanvasVerticalLayoutChildren
+    {
+        public OverviewStats? StatsOverview;
+        public GameObject? OverviewWeapons;
+        public QuestionmarkHolder? QuestionmarkWeapons;
+    }
+
+    /// <summary>The help panel: one text.</summary>
+    [Serializable]
+    public class QuestionmarkHolder
+    {
+        public GameObject? panel;
+        public Text? description;
     }
 
     [Serializable]

@@ -47,6 +47,7 @@ public class PetListingUpgrades : Component
         // The row sits under the "PetsManager" object.
         var manager = GetComponentInParent<PetsManager>(true) ?? GameObject.Find(PetsManager.ObjectName)?.GetComponent<PetsManager>();
         manager?.refreshPetList();
+        Battlefield.LobbyCanvas.Instance?.refreshPowerLevel();
     }
 
     [Serializable]

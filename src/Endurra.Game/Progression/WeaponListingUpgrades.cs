@@ -60,6 +60,7 @@ public class WeaponListingUpgrades : Component
         long price = entry is null ? basePrice : basePrice * (entry.levelCurrent + 1);
         weaponUpgrade.buttonUpgrade?.Interactable = false;
         save.upgradeLevelOfWeaponProperty(price, KEY, KEY_PROPERTY);
+        Battlefield.LobbyCanvas.Instance?.refreshPowerLevel();
         CounterManager.Instance?.logicLoadCounter();
     }
 

@@ -18,6 +18,9 @@ public sealed class DesktopControls
     internal const int LookFingerId = 1;
     internal const int FireFingerId = 2;
     internal const int StickFingerId = 3;
+
+    /// <summary>How far Shift lets the keys tilt the stick.</summary>
+    public const float WalkTilt = 0.5f;
     internal const int PinchFingerId = 4;
     private const int FirstButtonFingerId = 6;
 
@@ -132,6 +135,8 @@ public sealed class DesktopControls
         var direction = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
         if (direction == Vector2.Zero) return;
         if (direction.LengthSquared() > 1f) direction = Vector2.Normalize(direction);
+        // Keys only tilt the stick fully; Shift holds it half-way, as a thumb does to walk.
+        if (input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift)) direction *= WalkTilt;
         var half = new Vector2(_stickArea.Width, _stickArea.Height) * 0.5f;
         var centre = Centre(_stickArea, screen);
         // Down well inside the stick, then out to its rim for the full tilt.

@@ -32,4 +32,7 @@ public interface IRoomCallbacks
     void OnPlayerLeft(RoomPlayer player) { }
 
     void OnMasterClientSwitched(RoomPlayer newMaster) { }
+
+    /// <summary>The current room's open and visible flags, as the server confirmed them.</summary>
+    void OnRoomFlagsChanged(bool open, bool visible) { }
 }

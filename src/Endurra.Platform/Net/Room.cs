@@ -51,6 +51,9 @@ public sealed class Room
         set => _client.SetRoomFlags(OpenFlag, value);
     }
 
+    /// <summary>Asks for both flags in one request, so neither is sent with the other's old value.</summary>
+    public void SetFlags(bool open, bool visible) => _client.SetRoomFlags(open, visible);
+
     internal bool OpenFlag { get; set; }
 
     internal bool VisibleFlag { get; set; }

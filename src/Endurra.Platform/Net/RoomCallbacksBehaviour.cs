@@ -39,4 +39,6 @@ public abstract class RoomCallbacksBehaviour : Component, IRoomCallbacks
     public virtual void OnPlayerLeft(RoomPlayer player) { }
 
     public virtual void OnMasterClientSwitched(RoomPlayer newMaster) { }
+
+    public virtual void OnRoomFlagsChanged(bool open, bool visible) { }
 }

@@ -97,6 +97,7 @@ public sealed partial class RoomClient
         {
             CurrentRoom.OpenFlag = open;
             CurrentRoom.VisibleFlag = visible;
+            Later(nameof(IRoomCallbacks.OnRoomFlagsChanged), c => c.OnRoomFlagsChanged(open, visible));
             return;
         }
         var writer = _transport!.Outbox.Begin(NetChannel.Reliable, MessageType.SetRoomFlags);
@@ -247,6 +248,7 @@ public sealed partial class RoomClient
         if (CurrentRoom is null) return;
         CurrentRoom.OpenFlag = open;
         CurrentRoom.VisibleFlag = visible;
+        Raise(nameof(IRoomCallbacks.OnRoomFlagsChanged), c => c.OnRoomFlagsChanged(open, visible));
     }
 
     private void OnSceneLoaded(ReadOnlySpan<byte> body)

@@ -36,12 +36,12 @@ public class BattlefieldHeroineTests
 
         if (wallBetween) GameObject.Find("CryptNorthEast")!.Transform.Position = heroine.Transform.Position + heroine.Transform.Forward * 2f;
         host.Host.Step();
-        var camera = GameObject.FindWithTag("MainCamera")!;
-        var rifle = camera.GetComponent<RaycastRifle>()!;
-        camera.Transform.Position = heroine.Transform.Position + new Vector3(0f, 1.2f, 0f) - heroine.Transform.Forward * 0.5f;
-        camera.Transform.LookAt(zombie.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        var aiming = GameObject.Find("AimingDynamicManager")!.GetComponent<AimingDynamicManager>()!;
+        var rifle = aiming.laserPointer.raycastRifle!;
+        rifle.Transform.Position = heroine.Transform.Position + new Vector3(0f, 1.2f, 0f) - heroine.Transform.Forward * 0.5f;
+        rifle.Transform.LookAt(zombie.Transform.Position + new Vector3(0f, 1.2f, 0f));
         rifle.Aim();
-        GameObject.Find("AimingDynamicManager")!.GetComponent<AimingDynamicManager>()!.doImpactShooting();
+        aiming.doImpactShooting();
 
         Assert.Equal(wallBetween, rifle.npcParent == null);
         Assert.Equal(!wallBetween, life.TOTAL_LIFE_TO_DEATH < before);

@@ -23,9 +23,9 @@ public class TestBattlefieldTests
         float startZ = heroine.Transform.Position.Z;
         Assert.InRange(heroine.Transform.Position.Y, -0.05f, 0.1f);
         Assert.Equal("PISTOL_1", AllStaticMemberVariable.MP_CLASS.MP_EUQIPPED_WEAPON);
-        var icons = GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!.uiSkillbarIcons.icons;
-        Assert.True(icons[0]!.GameObject.ActiveInHierarchy);
-        Assert.False(icons[1]!.GameObject.ActiveSelf);
+        var icons = GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!.uiSkillbarIcons;
+        Assert.True(icons.PISTOL_1!.GameObject.ActiveInHierarchy);
+        Assert.False(icons.PISTOL_2!.GameObject.ActiveSelf);
 
         host.Engine.Input.Next.HeldKeys.Add(KeyCode.W);
         host.Host.StepSeconds(2f);
@@ -41,6 +41,11 @@ public class TestBattlefieldTests
         var arms = carrier.getWeaponByKey(inHand)!;
         Assert.Same(carrier.egoWeaponsWithArmsParents.gunSpring, arms.Transform.Parent);
         Assert.Equal(WeaponKitTable.Load().Row(inHand)!.script, arms.GetComponent<WeaponFrame>()!.GetType().Name);
+
+        // A press of FIRE is a shot at the crosshair, and she raises the gun for it.
+        GameObject.Find("FIRE_ZONE")!.GetComponent<Platform.Ui.Button>()!.OnClick.Invoke();
+        host.Host.StepSeconds(0.15f);
+        Assert.Equal(HeroineAnimator.Aiming, heroine.GetComponent<Platform.Animation.Animator>()!.GetCurrentAnimatorStateInfo().ShortName);
 
         host.Host.StepSeconds(6f);
         Assert.InRange(heroine.Transform.Position.Z, 0f, TestBattlefieldScene.YardHalfSize - 0.1f);

@@ -72,4 +72,29 @@ public class WeaponRangeTests
         Assert.NotEmpty(GameObject.FindObjectsOfType<explosionForce>());
         Assert.Empty(GameObject.FindObjectsOfType<grenade>());
     }
+
+    [Fact]
+    public void On_the_range_a_shot_lamp_goes_out_and_leaves_its_broken_bulb()
+    {
+        using var host = new GameTestHost();
+        WeaponRangeScene.Build();
+        var lamp = GameObject.Find("NoiseLamp")!;
+        var selector = GameObject.FindObjectOfType<weaponselector>()!;
+        var pistol = selector.Weapons[0]!.GetComponent<WeaponFrame>()!;
+        pistol.spreadNormal = 0f;
+        var eye = GameObject.Find("FPCamera")!.Transform;
+        var toward = lamp.Transform.Position - eye.Position;
+        selector.Transform.LocalEulerAngles = new(0f, MathF.Atan2(toward.X, toward.Z) * 180f / MathF.PI, 0f);
+        var pivot = GameObject.Find("GameObjectPivot")!.Transform;
+        // The recoil step tilts the view up before the ray leaves, so aim that much lower.
+        float up = MathF.Atan2(toward.Y, new System.Numerics.Vector2(toward.X, toward.Z).Length()) * 180f / MathF.PI;
+        pivot.LocalEulerAngles = new(-up + pistol.recoil * 0.016644949f * 20f, 0f, 0f);
+        host.StepSeconds(2f);
+
+        AllStaticMemberVariable.mirevaIsCurrentlyShooting = true;
+        host.Step(3);
+        Assert.True(lamp.IsDestroyed);
+        Assert.NotNull(GameObject.Find("brokenlamp(Clone)"));
+        Assert.False(GameObject.Find("GlideLamp")!.IsDestroyed);
+    }
 }

@@ -40,21 +40,6 @@ public class PlaceholderAssetTests
     }
 
     [Fact]
-    public void Body_models_have_the_slots_and_bones_the_dresser_looks_for()
-    {
-        using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
-        PlaceholderAssets.Register(f.Engine);
-        var body = EngineObject.Instantiate(f.Engine.Templates.Get("uniforms/BLAZER_SUMMER_DEFAULT")!);
-
-        var mesh = body.Transform.GetChild(0).GetChild(0).GetComponent<MeshRenderer>();
-        Assert.NotNull(mesh);
-        Assert.Equal(PlaceholderTemplates.BodySlots, mesh.SharedMaterials.Select(m => m.Name));
-        var neck = body.Transform.FindDeep("Neck");
-        Assert.NotNull(neck);
-        Assert.Equal("HeadTop", neck.GetChild(0).GetChild(0).Name);
-    }
-
-    [Fact]
     public void Pick_ups_name_their_currency_on_a_child_and_sets_hold_one_model_per_key()
     {
         using var f = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });

@@ -2,6 +2,8 @@ using System.Numerics;
 using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
+using Endurra.Game.Progression;
+using Endurra.Game.Story;
 using Endurra.Game.Tests.Kit;
 using Endurra.Platform.Objects;
 using Endurra.TestKit;
@@ -73,5 +75,51 @@ public sealed class CarryActionTests : IDisposable
         Assert.NotNull(ball.GetComponent<Platform.Physics.Rigidbody>());
         Assert.Equal(0.6f, ball.Position.Z, 3);
         Assert.Equal("RightHand", _body.getPlayersRightHand()!.Name);
+    }
+
+    [Fact]
+    public void A_carried_head_follows_her_until_it_leaves_her_hand_or_the_cart()
+    {
+        Transform Head()
+        {
+            var head = new GameObject(ThirdPersonCharacter.HeldObjectName).Transform;
+            head.GameObject.AddComponent<HeadPreset>();
+            head.GameObject.AddComponent<Platform.Physics.BoxCollider>();
+            _body.pickUpHead(head);
+            return head;
+        }
+
+        var dropped = Head();
+        Assert.True(dropped.GetComponent<HeadPreset>()!.isHeadFollowing);
+        Assert.Equal("LeftHand", dropped.Parent!.Name);
+        _body.dropHead();
+        Assert.False(dropped.GetComponent<HeadPreset>()!.isHeadFollowing);
+
+        var carted = Head();
+        _body.placeHoldingObjectIntoTheShoppingCart(2);
+        Assert.True(carted.GetComponent<HeadPreset>()!.isHeadFollowing);
+        _body.emptyShoppingCart(_cart.Transform);
+        Assert.False(carted.GetComponent<HeadPreset>()!.isHeadFollowing);
+        Assert.Null(carted.Parent);
+    }
+
+    [Fact]
+    public void Pushing_the_cart_keeps_it_before_her_as_she_turns_until_the_mover_is_switched_off()
+    {
+        var handle = new GameObject("Handle").Transform;
+        handle.SetParent(_cart.Transform, false);
+        _body.pushShoppingCart(handle);
+        Assert.Equal(1.1f, _cart.Transform.Position.Z, 3);
+
+        _body.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        _host.Step();
+        Assert.True(_body.m_ShoppingCart);
+        Assert.Equal(MoveShoppingCart.Reach, _cart.Transform.Position.X, 3);
+        Assert.Equal(90f, _cart.Transform.EulerAngles.Y, 1);
+
+        _body.GetComponent<MoveShoppingCart>()!.Enabled = false;
+        _body.Transform.EulerAngles = Vector3.Zero;
+        _host.Step();
+        Assert.Equal(MoveShoppingCart.Reach, _cart.Transform.Position.X, 3);
     }
 }

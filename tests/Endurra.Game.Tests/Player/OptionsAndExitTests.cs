@@ -101,6 +101,31 @@ public class OptionsAndExitTests
         Assert.False(AllStaticMemberVariable.playerCannotMoveJoystickAndCamera);
     }
 
+    [Fact]
+    public void The_menu_opened_while_aiming_resumes_into_the_aiming_layout()
+    {
+        using var hud = new HudFixture();
+        static void Press(string name) => GameObject.Find(name)!.GetComponent<Button>()!.OnClick.Invoke();
+        hud.Options.uiButtonDynamicOptions("AIM_DYNAMIC");
+        hud.StepSeconds(0.6f);
+
+        Press("ButtonOptions");
+        Assert.True(hud.Canvas.OptionsMenuManager!.ActiveSelf);
+        Assert.False(hud.Canvas.AimingDynamicManager!.ActiveSelf);
+        Assert.True(AllStaticMemberVariable.playerCannotMoveJoystickAndCamera);
+
+        Press("ButtonResume");
+        Assert.True(hud.Canvas.AimingDynamicManager.ActiveSelf && hud.Canvas.CrosshairManager!.ActiveSelf);
+        Assert.False(hud.Canvas.GeneralUIManager!.ActiveSelf || hud.Canvas.OptionsMenuManager.ActiveSelf);
+        Assert.True(hud.FirstPersonCamera.Enabled);
+        Assert.False(AllStaticMemberVariable.playerCannotMoveJoystickAndCamera);
+
+        hud.Options.uiButtonDynamicOptions("AIM_DYNAMIC");
+        Press("ButtonOptions");
+        Press("ButtonResume");
+        Assert.True(hud.Canvas.GeneralUIManager.ActiveSelf);
+    }
+
     private sealed class RecordingCarrier : Component
     {
         public List<string>? steps;
@@ -154,6 +179,23 @@ public class OptionsAndExitTests
         hud.Step(2);
         Assert.Equal(new[] { "ammunition", "drop", "save" }, steps);
         Assert.Equal(Endurra.Game.Content.BattlefieldTestMap.Name, hud.Engine.Scenes.ActiveSceneName);
+        Assert.True(hud.Menu.isLeaving);
+
+        // A death or the fountain falling while the room is being left takes the same exit, which has run.
+        Endurra.Game.Battlefield.BattlefieldExit.Run();
+        hud.Step(2);
+        Assert.Equal(new[] { "ammunition", "drop", "save" }, steps);
+        Assert.Equal(Endurra.Game.Content.BattlefieldTestMap.Name, hud.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_death_leaves_through_the_options_windows_exit()
+    {
+        using var hud = new HudFixture();
+        AllStaticMemberVariable.OFFLINE_MODE = true;
+        var steps = Record(hud);
+        Endurra.Game.Battlefield.BattlefieldExit.Run();
+        Assert.Equal(new[] { "ammunition", "drop", "save", "ad" }, steps);
         Assert.True(hud.Menu.isLeaving);
     }
 

@@ -146,4 +146,24 @@ public sealed class WeaponCarryingTests : IDisposable
         _f.Save.Manager.jsonWeaponsFromServer.jsonWeaponList.Add(new JSONWeapon { stats = new Stats { key = "SNIPER_RIFLE_2", laser = true } });
         Assert.True(_f.Manager.hasWeaponLaser());
     }
+
+    [Fact]
+    public void The_skill_bar_and_first_person_records_hold_one_field_per_key_in_key_order()
+    {
+        var icons = new WeaponCarryManager.UISkillbarIcons();
+        var icon = new GameObject("ui_SHOT_GUN_1").AddComponent<Platform.Ui.Image>();
+        icons.Set(CarriedWeaponSlots.IndexOf("SHOT_GUN_1"), icon);
+        var models = new WeaponCarryManager.EgoWeaponsWithArms();
+        var model = new GameObject("ARMS_SPECIAL_ROCKET_LAUNCHER");
+        models.Set(19, model);
+
+        Assert.Same(icon, icons.SHOT_GUN_1);
+        Assert.Same(model, models.SPECIAL_ROCKET_LAUNCHER);
+        Assert.Equal(20, icons.icons.Count);
+        Assert.Same(icon, icons.icons[4]);
+        Assert.Null(icons.Get(20));
+        Assert.Null(models.Get(-1));
+        models.Set(20, model);
+        Assert.Single(models.models, m => m is not null);
+    }
 }

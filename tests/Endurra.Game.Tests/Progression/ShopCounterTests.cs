@@ -258,9 +258,9 @@ public class ShopCounterTests
     public void The_main_scene_opens_the_shop_from_its_panel()
     {
         using var shop = new ShopCounterHost();
-        Assert.False(shop.Canvas.GameObject.ActiveSelf);
+        Assert.False(Endurra.Game.Content.ShopScreen.IsShown(shop.Canvas));
         Endurra.Game.Content.ShopScreen.Open(shop.Canvas);
-        Assert.True(shop.Canvas.GameObject.ActiveSelf);
+        Assert.True(Endurra.Game.Content.ShopScreen.IsShown(shop.Canvas));
         Assert.Equal("Ammunition Support", shop.Canvas.header.headline!.Value);
         Assert.Equal(2, shop.Counter.listWeaponListing.Count);
     }

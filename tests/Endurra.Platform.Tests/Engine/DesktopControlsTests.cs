@@ -111,6 +111,19 @@ public sealed class DesktopControlsTests : IDisposable
     }
 
     [Fact]
+    public void Shift_holds_the_stick_half_way_so_the_keys_walk()
+    {
+        Hold(KeyCode.W, true);
+        Hold(KeyCode.LeftShift, true);
+        _ui.Step(10);
+        Assert.Equal(new Vector2(0f, DesktopControls.WalkTilt), _stick.Direction, new Near(0.02f));
+
+        Hold(KeyCode.LeftShift, false);
+        _ui.Step(10);
+        Assert.Equal(new Vector2(0f, 1f), _stick.Direction, new Near(0.02f));
+    }
+
+    [Fact]
     public void Moving_looking_and_firing_at_once()
     {
         Hold(KeyCode.W, true);

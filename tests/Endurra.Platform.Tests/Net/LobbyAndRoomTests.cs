@@ -48,6 +48,12 @@ public class LobbyAndRoomTests
 
         ana.Client.CurrentRoom!.IsVisible = false;
         bed.PumpUntil(() => watcher.LastRoomList.Count == 0, "a hidden room leaves the list");
+
+        // Both flags in one request: the second does not go out with the first one's old value.
+        ana.Client.CurrentRoom!.SetFlags(true, true);
+        bed.PumpUntil(() => watcher.LastRoomList.SingleOrDefault()?.IsOpen == true, "the reopened room is listed again");
+        bed.PumpUntil(() => bea.Has("OnRoomFlagsChanged:True:True") && ana.Has("OnRoomFlagsChanged:True:True"), "every member hears the confirmed flags");
+        Assert.Equal((true, true), (bea.Client.CurrentRoom!.IsOpen, bea.Client.CurrentRoom.IsVisible));
     }
 
     [Fact]

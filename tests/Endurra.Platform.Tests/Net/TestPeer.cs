@@ -76,6 +76,8 @@ internal sealed class TestPeer : IRoomCallbacks, INetworkObjectHost, IBedPeer
 
     public void OnLeftRoom() => Events.Add(nameof(OnLeftRoom));
 
+    public void OnRoomFlagsChanged(bool open, bool visible) => Events.Add($"{nameof(OnRoomFlagsChanged)}:{open}:{visible}");
+
     public void OnPlayerJoined(RoomPlayer player) => Events.Add($"{nameof(OnPlayerJoined)}:{player.Name}");
 
     public void OnPlayerLeft(RoomPlayer player) => Events.Add($"{nameof(OnPlayerLeft)}:{player.Name}");

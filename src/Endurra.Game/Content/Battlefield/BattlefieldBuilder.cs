@@ -19,7 +19,6 @@ public static class BattlefieldBuilder
     {
         AllStaticMemberVariable.OFFLINE_MODE = true;
         BattlefieldLayers.SetUp();
-        var camera = SceneBasics.MainCamera(layout.Sky);
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.EulerAngles = layout.SunEuler;
         sun.Color = layout.Sun;
@@ -38,13 +37,12 @@ public static class BattlefieldBuilder
         for (int i = 0; i < layout.Barrels.Length; i++) Barrel("explosive" + (i + 1), layout.Barrels[i]);
 
         new GameObject("PlayerNetwork").AddComponent<PlayerNetwork>();
-        BattlefieldPlayer.Build(camera, layout.PlayerSpawns.Length > 0 ? layout.PlayerSpawns[0] : Vector3.Zero);
+        BattlefieldPlayer.Build(layout.Sky, layout.PlayerSpawns.Length > 0 ? layout.PlayerSpawns[0] : Vector3.Zero);
         if (layout.Zombies)
         {
             Fountain(layout.Fountain);
             ZombieManagers(layout);
         }
-        else ApocalypseHud.Exit(Platform.Ui.UiFactory.Canvas("CanvasDeathMatch"));
         PlayerSpawns(layout.PlayerSpawns);
     }
 
@@ -176,7 +174,7 @@ public static class BattlefieldBuilder
         LooseParts.Fill(new GameObject("DummyInstentiate").AddComponent<DummyInstentiate>());
 
         var waves = new GameObject("ZombieWaveManager").AddComponent<ZombieWaveManager>();
-        waves.zombieDisplayManager = ApocalypseHud.Build();
+        waves.zombieDisplayManager = BattlefieldHud.ZombieDisplay();
         new GameObject("InitBattlefield").AddComponent<InitBattlefieldOffline>().zombieWaveManager = waves;
     }
 

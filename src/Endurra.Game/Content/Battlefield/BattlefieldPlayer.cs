@@ -11,29 +11,41 @@ using Endurra.Platform.Rendering;
 namespace Endurra.Game.Content;
 
 /// <summary>
-/// The heroine on a battlefield: armed as in her yard, with a life, and her shots dealing the
-/// weapon's damage through the dismemberment logic.
+/// The heroine on a battlefield: her two camera rigs, the battlefield HUD, armed as in her yard but
+/// aiming through the first-person rig, with a life, and her shots dealing the weapon's damage
+/// through the dismemberment logic.
 /// </summary>
 public static class BattlefieldPlayer
 {
-    public static GameObject Build(Camera camera, Vector3 at)
+    public static GameObject Build(Color sky, Vector3 at)
     {
-        var heroine = TestBattlefieldScene.ArmedHeroine(camera, at + new Vector3(0f, 0.05f, 0f));
+        var heroine = Heroine.Build();
+        heroine.Transform.Position = at + new Vector3(0f, 0.05f, 0f);
         // The options and the weapon drop find the local player by this name.
         heroine.Name = "Player_" + AllStaticMemberVariable.MP_PLAYERS_USER_NAME;
         heroine.AddComponent<PlayerLife>();
 
-        var aiming = GameObject.Find("AimingDynamicManager")!;
-        var weapon = GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!.equippedWeaponInfo!;
+        var rigs = BattlefieldCameraRigs.Build(heroine.Transform, sky);
+        new GameObject("CameraManager").AddComponent<CameraManager>();
+        BattlefieldHud.Build(rigs, out var hud);
+        var ego = rigs.FirstPersonCamera!;
+        var (carrier, aim) = TestBattlefieldScene.Arm(heroine, ego, TestBattlefieldScene.AimingMount(ego.Transform.Parent!, ego.Transform), hud);
+        var options = GameObject.Find(UIOptions.ObjectName)!.GetComponent<UIOptions>()!;
+        options.targetPlayer = heroine;
+        options.thirdPersonCharacter = heroine.GetComponent<ThirdPersonCharacter>();
+        options.aimingDynamicManager = aim;
+        options.currentammoLeft = () => aim.weaponselector?.currentammoLeft ?? 0;
+
+        var weapon = carrier.equippedWeaponInfo!;
         FillWeapon(weapon.dealDamageInfo, AllStaticMemberVariable.MP_CLASS.MP_EUQIPPED_WEAPON);
-        var damage = aiming.AddComponent<DealDamageLogic>();
+        var damage = aim.GameObject.AddComponent<DealDamageLogic>();
         damage.buffManager = new GameObject("BuffManager").AddComponent<BuffManager>();
-        var dismember = aiming.GetComponent<DismembermentLogic>()!;
+        var dismember = aim.GetComponent<DismembermentLogic>()!;
         dismember.equippedWeaponInfo = weapon;
         dismember.dealDamageLogic = damage;
         dismember.targetPlayer = heroine.Transform;
 
-        var rifle = camera.GetComponent<RaycastRifle>()!;
+        var rifle = aim.laserPointer.raycastRifle!;
         rifle.mask = BattlefieldLayers.ShotMask;
         rifle.triggers = QueryTriggerInteraction.Collide;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Endurra.Game.Player;
+using Endurra.Platform.Audio;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
@@ -24,6 +25,7 @@ public static class FirstPersonRig
         var control = controller.AddComponent<playercontroller>();
         // The pain flash fades to 1 - alpha: with the code's 0 it would cover the view.
         control.alpha = 1f;
+        Footsteps(control);
         controller.AddComponent<playerrotate>();
 
         var pivot = new GameObject("GameObjectPivot");
@@ -70,8 +72,25 @@ public static class FirstPersonRig
         return new Built(carry, selector, weapons, firer);
     }
 
+    // The step loops and the landing; the reduced controller plays them from the body's measured velocity.
+    private static void Footsteps(playercontroller control)
+    {
+        control.myAudioSource = control.GameObject.AddComponent<Platform.Audio.AudioSource>();
+        control.myAudioSource.PlayOnAwake = false;
+        var oneShots = new GameObject("footsounds");
+        oneShots.Transform.SetParent(control.Transform, false);
+        control.myAudioSource2 = oneShots.AddComponent<Platform.Audio.AudioSource>();
+        control.myAudioSource2.PlayOnAwake = false;
+        control.walkloop = GeneratedSounds.Get("walkloop", () => SoundRecipes.Ratchet("walkloop", 2, 0.45f, 160f));
+        control.runloop = GeneratedSounds.Get("runloop", () => SoundRecipes.Ratchet("runloop", 3, 0.28f, 190f));
+        control.crouchloop = GeneratedSounds.Get("crouchloop", () => SoundRecipes.Ratchet("crouchloop", 1, 0.7f, 130f));
+        control.climbloop = GeneratedSounds.Get("climbloop", () => SoundRecipes.Ratchet("climbloop", 2, 0.5f, 420f));
+        control.landclip = GeneratedSounds.Get("landclip", () => SoundSynth.Impact(13));
+        control.jumpclip = GeneratedSounds.Get("jumpclip", () => SoundSynth.Blip(300f, 600f, 0.12f));
+    }
+
     // The left arm that comes up to lob a grenade while the gun is pulled back.
-    private static GameObject GrenadeArm(Transform camera)
+    internal static GameObject GrenadeArm(Transform camera)
     {
         var arm = new GameObject("grenadethrower");
         arm.Transform.SetParent(camera, false);

@@ -21,7 +21,13 @@ public static class KitTemplates
         shell.AddComponent<BoxCollider>();
         var body = shell.AddComponent<Rigidbody>();
         body.Mass = 0.01f;
-        shell.AddComponent<DestroyAfterXSeconds>().destroyXseconds = 3f;
+        var voice = shell.AddComponent<Platform.Audio.AudioSource>();
+        voice.PlayOnAwake = false;
+        voice.SpatialBlend = 1f;
+        var spent = shell.AddComponent<Player.shell>();
+        spent.waitTime = 3f;
+        spent.myAudioSource = voice;
+        spent.shellsounds.AddRange(KitPropTemplates.ShellTinks());
         return shell;
     });
 
@@ -63,6 +69,12 @@ public static class KitTemplates
         ball.AddComponent<SphereCollider>();
         ball.AddComponent<Rigidbody>().Mass = 0.4f;
         ball.AddComponent<Player.grenade>().explosion = Explosion();
+        var voice = ball.AddComponent<Platform.Audio.AudioSource>();
+        voice.PlayOnAwake = false;
+        voice.SpatialBlend = 1f;
+        var bounce = ball.AddComponent<Player.footsounds>();
+        bounce.myaudio = voice;
+        bounce.Sounds.AddRange(KitPropTemplates.WoodKnocks());
         return ball;
     });
 

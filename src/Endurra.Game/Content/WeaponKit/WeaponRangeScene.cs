@@ -43,6 +43,7 @@ public static class WeaponRangeScene
         var rig = FirstPersonRig.Build(new Vector3(0f, 0f, 0f), WeaponKitTable.Load());
         foreach (var weapon in rig.Weapons) weapon.neededStat = new ArmsStats.NeededStat { ammo = 500, currentammo = 0, clipSize = ClipOf(weapon.KEY) };
         Hud(rig);
+        WeaponRangeProps.Build(rig.Carry.egoWeaponsWithArmsParents.MainCamera!);
     }
 
     // Clip sizes of the range; the battlefield takes them from the catalogue and the save.

@@ -94,15 +94,9 @@ public abstract partial class WeaponFrame
         return flashthemuzzle();
     }
 
-    public IEnumerator setThrowGrenade()
+    public IEnumerator setThrowGrenade() => GrenadeArm.Throw(grenadethrower, on =>
     {
-        retract = true;
-        grenadethrower?.SetActive(true);
-        grenadethrower?.BroadcastMessage("throwstuff");
-        float length = grenadethrower?.GetComponent<Animation>()?.GetClip("throwAnim")?.Length ?? 0f;
-        yield return new WaitForSeconds(length);
-        retract = false;
-        canaim = true;
-        grenadethrower?.SetActive(false);
-    }
+        retract = on;
+        if (!on) canaim = true;
+    });
 }

@@ -145,13 +145,7 @@ public abstract partial class WeaponFrame : ArmsStats
     /// <summary>Whether the ready routine ends by showing the crosshair.</summary>
     protected virtual bool ShowsCrosshairWhenReady => true;
 
-    protected void BlendZoom(float dt)
-    {
-        float t = Math.Clamp(2f * dt, 0f, 1f);
-        var main = Camera.Main;
-        if (main is not null) main.FieldOfView += (nextField - main.FieldOfView) * t;
-        if (weaponcamera is not null) weaponcamera.FieldOfView += (weaponnextfield - weaponcamera.FieldOfView) * t;
-    }
+    protected void BlendZoom(float dt) => FirstPersonPose.BlendZoom(weaponcamera, nextField, weaponnextfield, dt);
 
     protected void TryThrowGrenade()
     {
@@ -349,18 +343,16 @@ public abstract partial class WeaponFrame : ArmsStats
         weaponnextfield = weaponnormalFOV;
     }
 
-    protected void MoveToward(Vector3 target, float maxDistance) =>
-        Transform.LocalPosition = MathUtil.MoveTowards(Transform.LocalPosition, target, maxDistance);
+    protected void MoveToward(Vector3 target, float maxDistance) => FirstPersonPose.MoveToward(Transform, target, maxDistance);
 
-    protected void BlendRotation(float step)
-    {
-        var wanted = MathUtil.Euler(wantedrotation);
-        Transform.LocalRotation = Quaternion.Lerp(Transform.LocalRotation, wanted, Math.Clamp(3f * step, 0f, 1f));
-    }
+    protected void BlendRotation(float step) => FirstPersonPose.BlendRotation(Transform, wantedrotation, step);
 
     protected void PlayClip(AnimationClip? clip, float clipSpeed = 1f) => WeaponClips.Play(myanimation, clip, clipSpeed);
 
-    protected static void PlaySound(AudioSource? source, AudioClip? clip)
+    protected static void PlaySound(AudioSource? source, AudioClip? clip) => PlayOnce(source, clip);
+
+    /// <summary>Plays a clip once on a source at full volume, replacing what it played.</summary>
+    public static void PlayOnce(AudioSource? source, AudioClip? clip)
     {
         if (source is null) return;
         source.Clip = clip;

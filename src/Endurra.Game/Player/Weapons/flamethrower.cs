@@ -2,7 +2,6 @@
 
 using Endurra.Game.Core;
 using Endurra.Platform.Objects;
-using Endurra.Platform.Rendering;
 using Input = Endurra.Platform.Input.Input;
 using Time = Endurra.Platform.Time.Time;
 
@@ -22,6 +21,7 @@ public class flamethrower : WeaponFrame
 
     public Transform? flames;
     public Transform? flamelight;
+    public Platform.Animation.AnimationCurve? curve;
 
     // The part of a unit burnt but not yet taken from the whole-unit clip.
     private float _fuelBurnt;
@@ -33,6 +33,7 @@ public class flamethrower : WeaponFrame
     public override void onstart()
     {
         flamelight?.GameObject.SetActive(false);
+        curve = EmissionRate.Curve();
         base.onstart();
     }
 
@@ -70,12 +71,7 @@ public class flamethrower : WeaponFrame
         flamelight?.GameObject.SetActive(true);
         BurnFuel(dt);
         SetFlameRate(FlameRate);
-        if (fireAudioSource is { IsPlaying: false })
-        {
-            fireAudioSource.Clip = fireSound;
-            fireAudioSource.Loop = true;
-            fireAudioSource.Play();
-        }
+        SoundLoop.StartWhenIdle(fireAudioSource, fireSound);
         if (!IsPlaying(fireAnim)) PlayClip(fireAnim, fireAnimSpeed);
         else if (fireAnim is not null && myanimation?[fireAnim.Name] is { } state) state.Speed = fireAnimSpeed;
     }
@@ -126,12 +122,7 @@ public class flamethrower : WeaponFrame
         StartRoutine(setThrowGrenade());
     }
 
-    private void SetFlameRate(float rate)
-    {
-        if (flames is null) return;
-        foreach (var emitter in flames.GameObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
-            emitter.RateOverTime = rate;
-    }
+    private void SetFlameRate(float rate) => EmissionRate.Set(flames, curve, rate);
 
     private bool IsPlaying(Platform.Animation.AnimationClip? clip) => clip is not null && myanimation is not null && myanimation.IsPlaying(clip.Name);
 }

@@ -64,4 +64,22 @@ public class FlamethrowerTests
         Assert.True(f.Gun.canreload);
         Assert.False(f.Gun.canfire);
     }
+
+    [Fact]
+    public void With_no_grenades_the_throw_pose_still_plays_but_nothing_is_thrown()
+    {
+        using var f = Tank(clip: 50, reserve: 0);
+        f.Gun.grenadethrower = GrenadeArmFixture.Arm(f.Host);
+        f.Selector.grenade = 0;
+        f.StepSeconds(1f);
+
+        f.Host.Engine.Input.Next.HeldKeys.Add(Platform.Input.KeyCode.G);
+        f.Step();
+        f.Host.Engine.Input.Next.HeldKeys.Clear();
+        Assert.True(f.Gun.retract);
+        f.StepSeconds(1.5f);
+        Assert.False(f.Gun.retract);
+        Assert.Equal(0, f.Selector.grenade);
+        Assert.Empty(GameObject.FindObjectsOfType<grenade>());
+    }
 }

@@ -4,7 +4,6 @@ using System.Numerics;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
-using Endurra.Platform.Time;
 
 namespace Endurra.Game.Player;
 
@@ -27,21 +26,12 @@ public class explosionForce : Component
         myaudio = GetComponent<AudioSource>();
         Transform.EulerAngles = myrotation;
         Destroy(GameObject, waitTime);
-        PlayOneOfTheSounds();
+        SoundDeck.PlayNext(myaudio, explodeSounds);
         var centre = Transform.Position;
         foreach (var collider in Physics.OverlapSphere(centre, radius))
         {
             collider.AttachedRigidbody?.AddExplosionForce(power, centre, radius, 3f);
             collider.GameObject.SendMessageUpwards("Damage", damage);
         }
-    }
-
-    private void PlayOneOfTheSounds()
-    {
-        if (explodeSounds.Count < 2 || myaudio is null) return;
-        int i = GameRandom.Range(1, explodeSounds.Count);
-        myaudio.Pitch = 0.9f + 0.1f * GameRandom.Value;
-        myaudio.PlayOneShot(explodeSounds[i]);
-        (explodeSounds[i], explodeSounds[0]) = (explodeSounds[0], explodeSounds[i]);
     }
 }
