@@ -48,3 +48,42 @@ public class BattlefieldHeroineTests
         Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
     }
 }
+
+[Collection(GlobalState.Collection)]
+public class BattlefieldAmmoPickUpTests
+{
+    private static long Stock(Endurra.Game.Save.SaveGameManager save, string key) =>
+        save.getJSONEventWeapons().Find(w => w.key == key)!.weaponStats.bulletsHave;
+
+    [Theory]
+    [InlineData(true)] // the pistol in her hands: its reserve grows
+    [InlineData(false)] // a weapon not carried: the saved stock grows, once
+    public void Ammunition_she_picks_up_reaches_the_weapon_once(bool carried)
+    {
+        using var host = new GameTestHost();
+        GameScenes.RegisterAll(host.Engine);
+        host.Engine.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1);
+        host.Host.StepSeconds(0.5f);
+        var heroine = GameObject.FindWithTag("Player")!;
+        var carrier = GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!;
+        string key = carried ? AllStaticMemberVariable.WeaponKeys[0] : "SHOT_GUN_3";
+        var model = carrier.getWeaponByKey(key);
+        Assert.Equal(carried, model != null);
+        var save = Endurra.Game.Save.SaveGameManager.Instance!;
+        long stockBefore = Stock(save, key);
+        int reserveBefore = model?.GetComponent<WeaponFrame>()!.neededStat.ammo ?? 0;
+
+        // A box that offers this weapon: its own draw is left out.
+        var box = EngineObject.Instantiate(host.Engine.Templates.Get("loot/AmmoParent")!);
+        var loot = box.GetComponent<AmmoLoot>()!;
+        loot.Enabled = false;
+        loot.AMMO_VALUE = 20;
+        box.SetActive(true);
+        var shown = box.Transform.Find(key)!.GameObject;
+        shown.SetActive(true);
+        shown.AddComponent<TriggerAmmoLoot>().PickUp(heroine);
+
+        Assert.Equal(stockBefore + 20, Stock(save, key));
+        if (carried) Assert.Equal(reserveBefore + 20, model!.GetComponent<WeaponFrame>()!.neededStat.ammo);
+    }
+}
