@@ -2,13 +2,14 @@ using Endurra.Platform.Hosts;
 
 namespace Endurra.Game.Content;
 
-/// <summary>Registers the four battlefield scenes with their zombie and loot templates.</summary>
+/// <summary>Registers the four battlefield scenes with their zombie, loot and pet templates.</summary>
 public static class BattlefieldScenes
 {
     public static void Register(Engine engine, int backgroundLoadFrames)
     {
         ZombieTemplates.Register(engine);
         LootTemplates.Register(engine);
+        PetTemplates.Register(engine);
         foreach (var layout in BattlefieldMaps.All())
         {
             var captured = layout;
