@@ -5,25 +5,32 @@ using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Battlefield;
 
-/// <summary>Steers a pet's navigation agent after its owner, on the owner's device.</summary>
+/// <summary>Steers a pet after its player, on the device of that player; the others see it through its stream.</summary>
 public class AICharacterControlPet : Component
 {
+    public const float FollowSpeed = 4.5f;
+
     public NavMeshAgent? agent;
     public ThirdPersonCharacterPet? character;
     public Transform? target;
 
-    // The owner moves all the time; a new path only once it has gone this far.
-    private const float RepathDistanceSquared = 0.25f * 0.25f;
-
+    // A path is searched again only when the player has moved this far.
+    private const float RepathDistanceSquared = 0.5f * 0.5f;
     private Vector3 _lastDestination = new(float.NaN);
-    private NetworkView? _view;
 
-    protected override void Awake()
+    private bool Steers => GetComponent<NetworkView>() is not { IsMine: false };
+
+    protected override void Start()
     {
-        agent ??= GetComponentInChildren<NavMeshAgent>();
         character ??= GetComponent<ThirdPersonCharacterPet>();
-        _view = GetComponent<NetworkView>();
-        if (agent != null) agent.UpdateRotation = false;
+        // Only the steering device walks the pet over the navigation area.
+        if (!Steers) return;
+        agent ??= GetComponent<NavMeshAgent>() ?? GameObject.AddComponent<NavMeshAgent>();
+        agent.Speed = FollowSpeed;
+        agent.StoppingDistance = 1.4f;
+        agent.Radius = 0.25f;
+        agent.Height = 0.6f;
+        agent.UpdateRotation = false;
     }
 
     public void SetTarget(Transform newTarget)
@@ -34,8 +41,7 @@ public class AICharacterControlPet : Component
 
     protected override void Update()
     {
-        // Another player's pet is shown as its owner's device sends it.
-        if (_view is { IsMine: false } || agent == null || !agent.IsActiveAndEnabled) return;
+        if (!Steers || agent == null || !agent.IsActiveAndEnabled) return;
         if (target != null && target)
         {
             var destination = target.Position;

@@ -122,7 +122,7 @@ public partial class DismembermentLogic : Component
         if (zombie.GetComponent<ZombieLife>() is { } life) life.TOTAL_LIFE_TO_DEATH = -1;
         zombie.GetComponent<ZombieLoot>()?.makeDestroy();
         ZombieCorpse.LeaveBehind(zombie);
-        Destroy(zombie);
+        NetworkedRemoval.Remove(zombie);
     }
 
     public static float getDistanceBetween(Transform a, Transform b) => Vector3.DistanceSquared(a.Position, b.Position);

@@ -82,6 +82,7 @@ public static class TestBattlefieldScene
         var hud = BattlefieldTestHud.Build();
         var (carrier, aim) = Arm(heroine, camera, YardMount(camera.Transform), hud);
         hud.Bind(carrier, aim);
+        HeldWeaponKit.Wire(carrier, aim);
         return heroine;
     }
 
@@ -230,20 +231,5 @@ public static class TestBattlefieldScene
         collider.Size = size;
     }
 
-    private static void Barrel(Vector3 at)
-    {
-        var barrel = new GameObject("ExplosiveBarrel") { Tag = "Explosive" };
-        barrel.Transform.Position = at;
-        var holder = new GameObject("BarrelBody");
-        holder.Transform.SetParent(barrel.Transform, false);
-        holder.AddComponent<DummyRagdollTarget>().ai = barrel;
-        barrel.AddComponent<Platform.Net.NetworkView>();
-        var body = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
-        body.Name = "Explosive";
-        body.Tag = "Respawn";
-        body.Transform.SetParent(holder.Transform, false);
-        body.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        body.Transform.LocalScale = new Vector3(0.7f, 0.6f, 0.7f);
-        body.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Barrel", new Color(0.75f, 0.12f, 0.08f));
-    }
+    private static void Barrel(Vector3 at) => ExplosiveBarrel.Build().Transform.Position = at;
 }

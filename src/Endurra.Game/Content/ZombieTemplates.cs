@@ -4,6 +4,7 @@ using Endurra.Platform.Animation;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Hosts;
 using Endurra.Platform.Navigation;
+using Endurra.Platform.Net;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
@@ -58,6 +59,7 @@ public static class ZombieTemplates
         life.zombieBossOnly.TORSO_1 = parts.torso1;
         life.zombieBossOnly.TORSO_2 = parts.torso2;
 
+        Networked(zombie);
         zombie.AddComponent<ZombieLoot>();
         zombie.AddComponent<ThirdPersonCharacterZombie>();
         Voice(zombie.AddComponent<AnimationEventEndZombie>());
@@ -78,6 +80,16 @@ public static class ZombieTemplates
         events.zombieEat = GeneratedSounds.Get("zombieEat", () => SoundRecipes.Rip("zombieEat", 0.4f));
         events.foodStepSound = GeneratedSounds.Get("ghoulStep", () => SoundRecipes.Slide("ghoulStep", 0.25f, 45f));
         events.supremeGhoul.scarySound = GeneratedSounds.Get("ghoulRoar", () => SoundRecipes.Slide("ghoulRoar", 1.6f, 40f));
+    }
+
+    /// <summary>The master runs every zombie; the others see its copies move and animate.</summary>
+    public static void Networked(GameObject zombie)
+    {
+        zombie.AddComponent<NetworkView>();
+        zombie.AddComponent<NetworkTransform>();
+        var animation = zombie.AddComponent<NetworkAnimator>();
+        animation.FloatParameters.AddRange(["Forward", "Turn"]);
+        animation.BoolParameters.AddRange(["Crawling", "AttackEat", "Attack"]);
     }
 
     private static TextMesh Label(GameObject zombie, string name, float height, Color colour)

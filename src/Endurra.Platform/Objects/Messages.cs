@@ -8,7 +8,7 @@ namespace Endurra.Platform.Objects;
 public static class Messages
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly Dictionary<(Type, string), Target[]> Cache = new();
+    private static readonly Dictionary<(Type, string), MethodInfo[]> Cache = new();
 
     /// <summary>Calls the named operation on every component of the object; returns whether one took it.</summary>
     public static bool SendToObject(GameObject go, string methodName, object? argument)
@@ -26,11 +26,13 @@ public static class Messages
 
     public static bool SendToComponent(Component component, string methodName, object? argument)
     {
-        var target = Pick(component.GetType(), methodName, argument);
-        if (target is null) return false;
+        var method = Pick(component.GetType(), methodName, argument);
+        if (method is null) return false;
+        var parameters = method.GetParameters();
+        object?[] args = parameters.Length == 0 ? Array.Empty<object?>() : new[] { argument };
         try
         {
-            var result = target.Method.Invoke(component, target.Arguments(argument));
+            var result = method.Invoke(component, args);
             if (result is IEnumerator routine && component.GameObject.ActiveInHierarchy)
                 component.GameObject.Engine.Routines.Start(component, routine, methodName);
         }
@@ -43,42 +45,42 @@ public static class Messages
 
     internal static IEnumerator? InvokeRoutineMethod(Component component, string methodName, object? argument)
     {
-        var target = Pick(component.GetType(), methodName, argument);
-        if (target is null || !typeof(IEnumerator).IsAssignableFrom(target.Method.ReturnType))
+        var method = Pick(component.GetType(), methodName, argument);
+        if (method is null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
         {
             Log.Warning($"No routine {methodName} on {component.GetType().Name}");
             return null;
         }
-        return (IEnumerator?)target.Method.Invoke(component, target.Arguments(argument));
+        object?[] args = method.GetParameters().Length == 0 ? Array.Empty<object?>() : new[] { argument };
+        return (IEnumerator?)method.Invoke(component, args);
     }
 
-    private static Target? Pick(Type type, string name, object? argument)
+    private static MethodInfo? Pick(Type type, string name, object? argument)
     {
-        Target[] candidates;
+        MethodInfo[] candidates;
         lock (Cache)
         {
             if (!Cache.TryGetValue((type, name), out candidates!))
             {
-                candidates = type.GetMethods(Flags)
-                    .Where(m => m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
-                    .OrderByDescending(m => m.GetParameters().Length)
-                    .Select(m => new Target(m, m.GetParameters() is [var only] ? only.ParameterType : null))
-                    .ToArray();
+                candidates = Candidates(type, name);
                 Cache[(type, name)] = candidates;
             }
         }
-        foreach (var t in candidates)
+        foreach (var m in candidates)
         {
-            if (t.Parameter is not { } p) return t;
+            var parameters = m.GetParameters();
+            if (parameters.Length == 0) return m;
+            var p = parameters[0].ParameterType;
             if (argument is null ? !p.IsValueType || Nullable.GetUnderlyingType(p) is not null : p.IsInstanceOfType(argument))
-                return t;
+                return m;
         }
         return null;
     }
 
-    /// <summary>A receiver with its parameter type read once (reading it allocates), so animation events cost no garbage.</summary>
-    private sealed record Target(MethodInfo Method, Type? Parameter)
-    {
-        public object?[] Arguments(object? argument) => Parameter is null ? Array.Empty<object?>() : new[] { argument };
-    }
+    // Apart from the lookup, so the lambda's captured name is not allocated on every message.
+    private static MethodInfo[] Candidates(Type type, string name) =>
+        type.GetMethods(Flags)
+            .Where(m => m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
+            .OrderByDescending(m => m.GetParameters().Length)
+            .ToArray();
 }

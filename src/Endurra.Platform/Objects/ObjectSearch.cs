@@ -9,12 +9,14 @@ internal static class ObjectSearch
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
         if (nameOrPath.Contains('/')) return FindPath(engine, nameOrPath);
-        // Called every frame by game code: walk by index so a search allocates nothing.
-        return FindInRoots(engine.Scenes.ActiveScene.Roots, nameOrPath) ?? FindInRoots(engine.Scenes.Persistent.Roots, nameOrPath);
+        // Scripts look objects up by name every frame: indexed loops keep the search free of allocations.
+        var scenes = engine.Scenes;
+        return FindInRoots(scenes.ActiveScene, nameOrPath) ?? FindInRoots(scenes.Persistent, nameOrPath);
     }
 
-    private static GameObject? FindInRoots(IReadOnlyList<GameObject> roots, string name)
+    private static GameObject? FindInRoots(Scenes.Scene scene, string name)
     {
+        var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
             var found = FindByName(roots[i], name);

@@ -66,6 +66,8 @@ public static class FirstPersonRig
         {
             var script = WeaponModels.Build(row, spring.Transform, shell);
             script.grenadethrower = thrower;
+            // The bottle and the bomb take their player from the scene, not from the carry manager.
+            script.player = controller.Transform;
             selector.Weapons.Add(script.Transform);
             weapons.Add(script);
         }
