@@ -98,6 +98,8 @@ public static class ZombieTemplates
         go.Transform.SetParent(zombie.Transform, false);
         go.Transform.LocalPosition = new Vector3(0f, height, 0f);
         var text = go.AddComponent<TextMesh>();
+        // Held up to the player: under the turning body it would read mirrored from behind.
+        go.AddComponent<FaceCamera>();
         text.Color = colour;
         text.CharacterSize = 0.05f;
         return text;
