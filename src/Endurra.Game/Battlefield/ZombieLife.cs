@@ -74,8 +74,13 @@ public class ZombieLife : Component
     public bool isSupremeGhoul() => zombieType == ZT.TYPE_ZOMBIE_SUPREME_GHOUL;
     public bool isZombieDead() => TOTAL_LIFE_TO_DEATH <= 0;
 
+    // A snapshot from the master can arrive before this copy has rolled its own parts.
+    private ZombieLife2? _earlySnapshot;
+    private bool _partsMade;
+
     protected override void Start()
     {
+        if (GetComponent<Platform.Net.NetworkView>() is { ViewId: > 0 } view) viewID = view.ViewId;
         long offset = 0;
         if (isZombieBoss())
         {
@@ -101,6 +106,12 @@ public class ZombieLife : Component
         if (GetComponent<ThirdPersonCharacterZombie>() is { } body && agent != null) body.RememberSpeed = agent.Speed;
 
         CreateParts();
+        _partsMade = true;
+        if (_earlySnapshot is { } early)
+        {
+            _earlySnapshot = null;
+            updateAllLifes(early);
+        }
         if (PlayerNetwork.IsMaster) MasterSetUp();
     }
 
@@ -160,7 +171,7 @@ public class ZombieLife : Component
         MotionTextManager.Instance?.instentiateTextWithMotion2D("Ghoul has hatched!");
         GameObject.Find("ZombieController")?.GetComponent<ZombieController>()?.instentiateSupremeGhoul(Transform);
         GetComponent<ZombieLoot>()?.makeDestroy();
-        Destroy(GameObject);
+        NetworkedRemoval.Remove(GameObject);
     }
 
     private IEnumerator HideTextsLater()
@@ -222,6 +233,11 @@ public class ZombieLife : Component
     /// <summary>Applies the master's snapshot; the boss look stays the one this device drew.</summary>
     public void updateAllLifes(ZombieLife2 snapshot)
     {
+        if (!_partsMade)
+        {
+            _earlySnapshot = snapshot;
+            return;
+        }
         TOTAL_LIFE = snapshot.TOTAL_LIFE;
         TOTAL_LIFE_TO_DEATH = snapshot.TOTAL_LIFE_TO_DEATH;
         randomLevel = snapshot.randomLevel;
@@ -287,13 +303,17 @@ public class ZombieLife : Component
 
     public void startCaroutine(float ignored) => StartRoutine("CheckRangeAndBite", 1.5f);
 
+    // Sixty zombies check every 1.5 s for the whole battle: one routine each, on one reused wait.
     private IEnumerator CheckRangeAndBite(float period)
     {
-        yield return new WaitForSeconds(period);
-        var follower = GetComponent<AICharacterControlZombie>();
-        if (follower?.target != null && getDistanceBetween(Transform, follower.target) <= 1.5f)
-            GetComponent<ThirdPersonCharacterZombie>()?.DoEatLogic("AttackEat");
-        startCaroutine(period);
+        var wait = new WaitForSeconds(period);
+        while (true)
+        {
+            yield return wait;
+            var follower = GetComponent<AICharacterControlZombie>();
+            if (follower?.target != null && getDistanceBetween(Transform, follower.target) <= 1.5f)
+                GetComponent<ThirdPersonCharacterZombie>()?.DoEatLogic("AttackEat");
+        }
     }
 
     public static float getDistanceBetween(Transform a, Transform b) => System.Numerics.Vector3.DistanceSquared(a.Position, b.Position);

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Endurra.Game.Battlefield;
+using Endurra.Platform.Animation;
+using Endurra.Platform.Audio;
 using Endurra.Platform.Hosts;
 using Endurra.Platform.Navigation;
+using Endurra.Platform.Net;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
@@ -32,6 +35,7 @@ public static class ZombieTemplates
             WithAgent = true, WithBodyCapsule = true,
         });
         zombie.Tag = "RespawnZombie";
+        zombie.GetComponent<Animator>()!.Controller = ZombieAnimator.For(look.Type);
         zombie.Transform.LocalScale = new Vector3(look.Size);
         var body = zombie.GetComponent<MannequinBody>()!;
         body.PartMesh("Hair_Mesh")!.SetActive(false);
@@ -55,12 +59,37 @@ public static class ZombieTemplates
         life.zombieBossOnly.TORSO_1 = parts.torso1;
         life.zombieBossOnly.TORSO_2 = parts.torso2;
 
+        Networked(zombie);
         zombie.AddComponent<ZombieLoot>();
         zombie.AddComponent<ThirdPersonCharacterZombie>();
-        zombie.AddComponent<AnimationEventEndZombie>();
+        Voice(zombie.AddComponent<AnimationEventEndZombie>());
         zombie.AddComponent<AICharacterControlZombie>().targetDummyRagdollTarget = target;
         zombie.SetActive(false);
         return zombie;
+    }
+
+    // Groans from low creaks, a wet rip for the bite, a heavy step and a rumbling roar for the ghoul.
+    private static void Voice(AnimationEventEndZombie events)
+    {
+        AudioClip Groan(int i, float hz) => GeneratedSounds.Get("zombieGroan" + i, () => SoundRecipes.Creak("zombieGroan" + i, hz, 0.9f));
+        events.zombieSound1 = Groan(1, 70f);
+        events.zombieSound2 = Groan(2, 85f);
+        events.zombieSound3 = Groan(3, 60f);
+        events.zombieSound4 = Groan(4, 95f);
+        events.zombieSound5 = Groan(5, 75f);
+        events.zombieEat = GeneratedSounds.Get("zombieEat", () => SoundRecipes.Rip("zombieEat", 0.4f));
+        events.foodStepSound = GeneratedSounds.Get("ghoulStep", () => SoundRecipes.Slide("ghoulStep", 0.25f, 45f));
+        events.supremeGhoul.scarySound = GeneratedSounds.Get("ghoulRoar", () => SoundRecipes.Slide("ghoulRoar", 1.6f, 40f));
+    }
+
+    /// <summary>The master runs every zombie; the others see its copies move and animate.</summary>
+    public static void Networked(GameObject zombie)
+    {
+        zombie.AddComponent<NetworkView>();
+        zombie.AddComponent<NetworkTransform>();
+        var animation = zombie.AddComponent<NetworkAnimator>();
+        animation.FloatParameters.AddRange(["Forward", "Turn"]);
+        animation.BoolParameters.AddRange(["Crawling", "AttackEat", "Attack"]);
     }
 
     private static TextMesh Label(GameObject zombie, string name, float height, Color colour)
@@ -69,6 +98,8 @@ public static class ZombieTemplates
         go.Transform.SetParent(zombie.Transform, false);
         go.Transform.LocalPosition = new Vector3(0f, height, 0f);
         var text = go.AddComponent<TextMesh>();
+        // Held up to the player: under the turning body it would read mirrored from behind.
+        go.AddComponent<FaceCamera>();
         text.Color = colour;
         text.CharacterSize = 0.05f;
         return text;
