@@ -47,13 +47,13 @@ public static class BattlefieldPlayer
         var rifle = aim.laserPointer.raycastRifle!;
         if (AllStaticMemberVariable.isDeathMatchLoaded())
         {
-            // Players are shot on their bodies, and walls and crates stand in the way; pick-up zones do not.
-            rifle.mask = Physics.DefaultRaycastLayers & ~(1 << BattlefieldLayers.HitBox);
+            // Players are shot on their bodies (default layer) behind the same walls; pick-up zones do not stop it.
+            rifle.mask = BattlefieldLayers.ShotMask | (1 << 0);
             rifle.triggers = QueryTriggerInteraction.Ignore;
         }
         else
         {
-            rifle.mask = 1 << BattlefieldLayers.HitBox;
+            rifle.mask = BattlefieldLayers.ShotMask;
             rifle.triggers = QueryTriggerInteraction.Collide;
         }
 
