@@ -15,7 +15,8 @@ public static class HeroinePlates
         plate.Transform.LocalPosition = new Vector3(0f, 2.05f, 0f);
         var name = plate.AddComponent<TextMesh>();
         name.Color = new Color(0.95f, 0.95f, 1f);
-        name.CharacterSize = 0.04f;
+        // About a shoulder wide, so plates of players standing side by side stay apart.
+        name.CharacterSize = 0.028f;
         name.FacesCamera = true;
 
         // Full life is an x scale of 1; the holder halves it so the bar is as wide as her shoulders.
