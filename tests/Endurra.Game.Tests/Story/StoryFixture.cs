@@ -174,3 +174,9 @@ internal sealed class FakeCart : Component, IShoppingCartItself
     public void addObject() => count++;
     public void emptyCart() => count = 0;
 }
+
+internal sealed class FakeFollower : Component, INpcFollower
+{
+    public Transform? target { get; set; }
+    public bool doOnce { get; set; }
+}
