@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Endurra.Platform.Logging;
 
 namespace Endurra.Game.Story;
@@ -27,19 +26,28 @@ public partial class MyLuaFunctions
         "HandCuffDucttapeAndBlindFold", .. RegisteredNames[7..],
     ];
 
-    // Which instance a registered handler belongs to, so a new scene's instance can take over.
-    private static readonly ConditionalWeakTable<Delegate, MyLuaFunctions> Owners = new();
-
-    private static MyLuaFunctions? OwnerOf(Delegate? handler) =>
-        handler is not null && Owners.TryGetValue(handler, out var owner) ? owner : null;
+    /// <summary>Which instance a registered handler belongs to, so a new scene's instance can take over.</summary>
+    private static MyLuaFunctions? OwnerOf(Delegate? handler) => handler?.Target switch
+    {
+        MyLuaFunctions owner => owner,
+        NoHandler none => none.Owner,
+        _ => null,
+    };
 
     private IEnumerable<(string name, Delegate handler)> Handlers()
     {
-        foreach (var name in RegisteredNames)
+        foreach (var name in RegisteredNames) yield return (name, Handler(name));
+    }
+
+    /// <summary>A name the conversations may call with nothing behind it: it answers false.</summary>
+    private sealed class NoHandler(MyLuaFunctions owner, string name)
+    {
+        public MyLuaFunctions Owner => owner;
+
+        public bool Call()
         {
-            var handler = Handler(name);
-            Owners.AddOrUpdate(handler, this);
-            yield return (name, handler);
+            Log.Warning($"Lua function {name} does nothing here");
+            return false;
         }
     }
 
@@ -69,12 +77,6 @@ public partial class MyLuaFunctions
         "AIShouldGetExecuted" => (Action)AIShouldGetExecuted,
         "RenameAIPortrait" => (Action)RenameAIPortrait,
         "RenameAIPortraitWithName" => (Action<string>)RenameAIPortraitWithName,
-        _ => (Func<bool>)(() => Unhandled(name)),
+        _ => (Func<bool>)new NoHandler(this, name).Call,
     };
-
-    private static bool Unhandled(string name)
-    {
-        Log.Warning($"Lua function {name} does nothing here");
-        return false;
-    }
 }
