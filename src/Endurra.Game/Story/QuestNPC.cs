@@ -29,7 +29,8 @@ public class QuestNPC : Component
             return;
         }
         var state = lua.GetQuestState(HelpQuest);
-        if (state is QuestManager.Unassigned or QuestManager.Active)
+        // A quest the quest manager has not written yet has not been given either.
+        if (state is "" or QuestManager.Unassigned or QuestManager.Active)
         {
             AgentOff();
             var body = GetComponent<ThirdPersonCharacter>();

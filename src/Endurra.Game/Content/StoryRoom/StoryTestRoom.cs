@@ -34,7 +34,8 @@ public static class StoryTestRoom
         AllStaticMemberVariable.blockBecauseOfAsyncThread = false;
 
         Room();
-        var heroine = TestBattlefieldScene.ArmedHeroine(camera, new Vector3(0f, 0.05f, -3f));
+        var heroine = TestBattlefieldScene.ArmedHeroine(camera, new Vector3(-1.5f, 0.05f, -1.2f));
+        StoryActHud.Build(heroine);
         var reader = StorySceneParts.Build(camera, heroine);
         var keys = new GameObject("KeyItemManager").AddComponent<KeyItemManager>();
         keys.lockTexts["Door_Storage"] = "Locked: Storage Room Key B";
@@ -47,8 +48,9 @@ public static class StoryTestRoom
         SlidingDoor("SlidingDoorFloor1Room1Door1", new Vector3(-3.95f, 0f, 0.5f));
         Locker(new Vector3(3.7f, 0f, -0.5f));
         Talking(Talker, new Vector3(-1.5f, 0f, 1.2f));
+        ChainedGirl(new Vector3(3.1f, 0f, 2.9f));
         Investigate(new Vector3(1.4f, 0.85f, 1.4f));
-        Monologue(new Vector3(0f, 1f, -1.2f));
+        Monologue(new Vector3(2.6f, 1f, -2.8f));
         new GameObject("QuitOnEscapeOrBack").AddComponent<QuitOnEscapeOrBack>();
     }
 
@@ -118,7 +120,7 @@ public static class StoryTestRoom
         door.AddComponent<LockerSwingMotion>();
     }
 
-    private static void Talking(string name, Vector3 at)
+    private static GameObject Talking(string name, Vector3 at)
     {
         var npc = Mannequin.Build(new MannequinOptions
         {
@@ -144,6 +146,26 @@ public static class StoryTestRoom
             b.Enabled = false;
         });
         npc.AddComponent<TriggerBarking>();
+        return npc;
+    }
+
+    /// <summary>"Unknown Girl" on her waypoint, with the heartbeat volume before her.</summary>
+    private static void ChainedGirl(Vector3 at)
+    {
+        var waypoint = new GameObject(QuestNPC.WaypointName);
+        waypoint.Transform.Position = at;
+        waypoint.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
+        var girl = Talking(QuestNPC.GirlName, at);
+        girl.SetActive(false);
+        girl.AddComponent<QuestNPC>();
+        girl.SetActive(true);
+
+        var heartbeat = new GameObject("KeyItem_HeartBeatSound");
+        heartbeat.Transform.Position = at + new Vector3(-0.8f, 1f, -1.6f);
+        heartbeat.Transform.LocalScale = new Vector3(1.6f, 2f, 0.6f);
+        heartbeat.Layer = LayerMask.NameToLayer("Ignore Raycast");
+        heartbeat.AddComponent<BoxCollider>().IsTrigger = true;
+        heartbeat.AddComponent<TriggerStartQuest>();
     }
 
     private static void Investigate(Vector3 at)
