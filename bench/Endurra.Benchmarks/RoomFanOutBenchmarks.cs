@@ -36,7 +36,7 @@ public class RoomFanOutBenchmarks
     public int RelayRemoteCall()
     {
         var reader = new WireReader(_call);
-        var target = RemoteCallMessage.ReadTarget(ref reader);
+        var target = RemoteCallMessage.ReadTarget(ref reader, out _);
         return Relay(MessageType.RemoteCallRelay, _call, NetChannel.Reliable) + (int)target;
     }
 

@@ -10,18 +10,24 @@ namespace Endurra.Benchmarks;
 /// puts N clients in one room, and has each send S state updates and C remote calls a second to the
 /// others. It reports lost reliable calls, one-way latency through the server, and the server's CPU
 /// and memory. `dotnet run -c Release --project bench/Endurra.Benchmarks -- --room-load [--seconds 60]
-/// [--clients 24] [--states 14] [--calls 5] [--tick-ms N]`; --tick-ms overrides the server's tick.
+/// [--clients 24] [--states 14] [--calls 5] [--tick-ms N] [--zombies N]`; --tick-ms overrides the server's tick;
+/// --zombies replays a wave instead of the plain call: the battlefield's calls with their real arguments
+/// (see <see cref="WaveTraffic"/>), the master's own calls, and N zombies streamed by the master.
 /// </summary>
 public static class RoomLoad
 {
-    public sealed record Settings(int Clients = 24, int Seconds = 60, int StatesPerSecond = 14, int CallsPerSecond = 5, int TickMs = 0);
+    public sealed record Settings(int Clients = 24, int Seconds = 60, int StatesPerSecond = 14, int CallsPerSecond = 5, int TickMs = 0, int Zombies = 0,
+        int MasterCallsPerSecond = 3, int ZombieStatesPerSecond = 7);
+
+    /// <summary>With zombies, the run replays a wave: the battlefield's calls and the master's zombie streams.</summary>
+    private static bool Wave(Settings settings) => settings.Zombies > 0;
 
     public static int Run(string[] args)
     {
         var settings = Parse(args);
         if (settings is null)
         {
-            Console.Error.WriteLine("usage: --room-load [--seconds 60] [--clients 24] [--states 14] [--calls 5] [--tick-ms N]");
+            Console.Error.WriteLine("usage: --room-load [--seconds 60] [--clients 24] [--states 14] [--calls 5] [--tick-ms N] [--zombies N]");
             return 2;
         }
         using var server = ServerProcess.Start(settings.TickMs > 0 ? $"--tick-ms {settings.TickMs}" : "", echoErrors: true);
@@ -37,6 +43,7 @@ public static class RoomLoad
         "--states" => settings with { StatesPerSecond = value },
         "--calls" => settings with { CallsPerSecond = value },
         "--tick-ms" => settings with { TickMs = value },
+        "--zombies" => settings with { Zombies = value, CallsPerSecond = settings.CallsPerSecond == 5 ? 8 : settings.CallsPerSecond },
         _ => null,
     });
 
@@ -74,14 +81,18 @@ public static class RoomLoad
         foreach (var thread in threads) thread.Join();
 
         long callsSent = clients.Sum(c => c.CallsSent);
+        string wave = Wave(settings)
+            ? $"  wave: {settings.Zombies} zombies streamed by the master at {settings.ZombieStatesPerSecond} a second each, the master's calls {settings.MasterCallsPerSecond} a second"
+            : "";
         long callsExpected = callsSent * (settings.Clients - 1);
         long callsReceived = clients.Sum(c => c.CallsReceived);
         long statesSent = clients.Sum(c => c.StatesSent);
         long statesReceived = clients.Sum(c => c.StatesReceived);
         var callLatency = clients.SelectMany(c => c.CallLatencies).Order().ToArray();
         var stateLatency = clients.SelectMany(c => c.StateLatencies).Order().ToArray();
-        return string.Join(Environment.NewLine,
+        return string.Join(Environment.NewLine, new[] {
             $"room load: {settings.Clients} clients, {settings.StatesPerSecond} states and {settings.CallsPerSecond} calls a second each, {seconds:F1} s measured",
+            wave,
             $"  reliable calls: {callsSent} sent, {callsExpected} due, {callsReceived} delivered, {callsExpected - callsReceived} lost, {clients.Sum(c => c.OutOfOrder)} out of order",
             $"  states: {statesSent} sent, {statesSent * (settings.Clients - 1)} due, {statesReceived} delivered",
             $"  call latency ms: median {Percentile(callLatency, 0.5):F2}, p95 {Percentile(callLatency, 0.95):F2}, p99 {Percentile(callLatency, 0.99):F2}",
@@ -90,7 +101,7 @@ public static class RoomLoad
             // waking on a timer can meet in step, so the split may swing from run to run.
             $"  server CPU: {(user + kernel) / seconds * 100:F1} % of one core (sampled split: {user / seconds * 100:F1} % user, {kernel / seconds * 100:F1} % kernel)",
             $"  server memory (RSS): {memoryAtStart / 1048576.0:F1} MiB at start, {memoryAtEnd / 1048576.0:F1} MiB at end, peak {peakMemory / 1048576.0:F1} MiB",
-            $"  client loops: {clients.Sum(c => c.Wakes) / seconds / settings.Clients:F0} wake-ups a second each");
+            $"  client loops: {clients.Sum(c => c.Wakes) / seconds / settings.Clients:F0} wake-ups a second each" }.Where(l => l.Length > 0));
     }
 
     private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? double.NaN : sorted[(int)Math.Min(sorted.Length - 1, p * sorted.Length)];
@@ -115,6 +126,7 @@ public static class RoomLoad
         private readonly byte[] _state = new byte[40];
         private RoomClient _client = null!;
         private int _ownView;
+        private int _firstZombie;
 
         public LoadClient(int index, Settings settings, int port)
         {
@@ -169,6 +181,11 @@ public static class RoomLoad
             double nextState = Index * stateInterval / _settings.Clients;
             double nextCall = Index * callInterval / _settings.Clients;
             int callSequence = 0;
+            bool wave = Wave(_settings);
+            double masterInterval = 1.0 / _settings.MasterCallsPerSecond;
+            double zombieInterval = wave ? 1.0 / (_settings.ZombieStatesPerSecond * _settings.Zombies) : double.MaxValue;
+            double nextMasterCall = 0, nextZombie = 0;
+            int masterSequence = 0, zombieTurn = 0;
             while (Phase != LoadPhase.Done)
             {
                 double now = SharedClock.Elapsed.TotalSeconds;
@@ -178,6 +195,8 @@ public static class RoomLoad
                     // Keep the schedule ahead of the clock so sending starts without a burst.
                     while (nextState < now) nextState += stateInterval;
                     while (nextCall < now) nextCall += callInterval;
+                    while (nextMasterCall < now) nextMasterCall += masterInterval;
+                    while (nextZombie < now) nextZombie += zombieInterval;
                 }
                 if (sending && now >= nextState)
                 {
@@ -190,19 +209,41 @@ public static class RoomLoad
                 {
                     nextCall += callInterval;
                     bool counted = Measuring;
-                    _client.Rpc(_ownView, "RPC_Load", RpcTarget.Others, Stopwatch.GetTimestamp(), callSequence++, counted);
+                    if (wave) Send(WaveTraffic.Pick(WaveTraffic.Player, callSequence), callSequence, counted);
+                    else _client.Rpc(_ownView, "RPC_Load", RpcTarget.Others, Stopwatch.GetTimestamp(), callSequence, counted);
+                    callSequence++;
                     if (counted) CallsSent++;
+                }
+                if (sending && wave && IsCreator && now >= nextMasterCall)
+                {
+                    nextMasterCall += masterInterval;
+                    bool counted = Measuring;
+                    Send(WaveTraffic.Pick(WaveTraffic.Master, masterSequence++), callSequence++, counted);
+                    if (counted) CallsSent++;
+                }
+                if (sending && wave && IsCreator && now >= nextZombie)
+                {
+                    nextZombie += zombieInterval;
+                    BitConverter.TryWriteBytes(_state, Stopwatch.GetTimestamp());
+                    _client.SendState(_firstZombie + zombieTurn++ % _settings.Zombies, _state);
+                    if (Measuring) StatesSent++;
                 }
                 _client.Service();
                 if (Measuring) Wakes++;
                 // Sleep until the next send or an arrival; rounding up means a send may leave up
                 // to a millisecond late (it is stamped when it leaves), but the loop never spins.
-                double wait = Math.Min(nextState, nextCall) - SharedClock.Elapsed.TotalSeconds;
+                double next = Math.Min(nextState, nextCall);
+                if (wave && IsCreator) next = Math.Min(next, Math.Min(nextMasterCall, nextZombie));
+                double wait = next - SharedClock.Elapsed.TotalSeconds;
                 int waitMs = (int)Math.Ceiling(Math.Clamp(wait, 0, 0.05) * 1000);
                 _client.Arrived?.WaitOne(waitMs);
             }
             _client.Dispose();
         }
+
+        // The wave's call after the run's own three: when it left, its number from this sender, whether it counts.
+        private void Send(WaveTraffic.Call call, int sequence, bool counted) =>
+            _client.Rpc(_ownView, call.Name, RpcTarget.Others, [Stopwatch.GetTimestamp(), sequence, counted, .. call.Arguments(Index)]);
 
         public void OnConnected()
         {
@@ -216,6 +257,11 @@ public static class RoomLoad
             var info = _client.Instantiate("players/Player", Vector3.Zero, Quaternion.Identity)!;
             _ownView = info.FirstViewId;
             _client.RegisterView(_ownView, this);
+            if (IsCreator && Wave(_settings))
+            {
+                var zombies = _client.InstantiateRoomObject("players/AI_ZombiePrefab", Vector3.Zero, Quaternion.Identity, _settings.Zombies)!;
+                _firstZombie = zombies.FirstViewId;
+            }
             InRoom.Set();
             if (!IsCreator || _settings.Clients == 1) Ready.Set();
         }
@@ -225,9 +271,15 @@ public static class RoomLoad
             if (IsCreator && _client.CurrentRoom!.PlayerCount == _settings.Clients) Ready.Set();
         }
 
-        public void CreateObject(NetworkObjectInfo info) => _client.RegisterView(info.FirstViewId, this);
+        public void CreateObject(NetworkObjectInfo info)
+        {
+            for (int i = 0; i < info.ViewCount; i++) _client.RegisterView(info.FirstViewId + i, this);
+        }
 
-        public void DestroyObject(NetworkObjectInfo info) => _client.UnregisterView(info.FirstViewId, this);
+        public void DestroyObject(NetworkObjectInfo info)
+        {
+            for (int i = 0; i < info.ViewCount; i++) _client.UnregisterView(info.FirstViewId + i, this);
+        }
 
         public void LoadScene(string sceneName) { }
 

@@ -95,7 +95,7 @@ public sealed partial class RoomServer
             return;
         }
         var reader = new WireReader(body);
-        var target = RemoteCallMessage.ReadTarget(ref reader);
+        var target = RemoteCallMessage.ReadTarget(ref reader, out int targetActor);
         var writer = BeginShared(MessageType.RemoteCallRelay, out int start);
         writer.WriteInt32(peer.Actor);
         writer.WriteRaw(body);
@@ -104,6 +104,13 @@ public sealed partial class RoomServer
         {
             // A master calling itself already ran the call.
             if (!room.IsMaster(peer)) room.Master!.Outbox.AppendFramed(NetChannel.Reliable, framed);
+            return;
+        }
+        if (target == RpcTarget.Player)
+        {
+            // A member that left, or the sender itself, gets nothing.
+            var member = room.Members.Find(m => m.Actor == targetActor);
+            if (member is not null && !ReferenceEquals(member, peer)) member.Outbox.AppendFramed(NetChannel.Reliable, framed);
             return;
         }
         // To all: the sender ran it already, like to others.

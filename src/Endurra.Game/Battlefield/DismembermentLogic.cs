@@ -121,7 +121,7 @@ public partial class DismembermentLogic : Component
         if (!PlayerNetwork.IsMaster) return;
         if (zombie.GetComponent<ZombieLife>() is { } life) life.TOTAL_LIFE_TO_DEATH = -1;
         zombie.GetComponent<ZombieLoot>()?.makeDestroy();
-        Destroy(zombie);
+        NetworkedRemoval.Remove(zombie);
     }
 
     public static float getDistanceBetween(Transform a, Transform b) => Vector3.DistanceSquared(a.Position, b.Position);

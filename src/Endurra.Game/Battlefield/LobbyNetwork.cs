@@ -99,6 +99,18 @@ public class LobbyNetwork : RoomCallbacksBehaviour
             Log.Warning("LobbyNetwork: this game has no room network");
             return;
         }
+        // Back from a room the client is still connected: its connection event fired on the
+        // battlefield, before this scene existed, so go on from where the connection stands.
+        if (client.InLobby)
+        {
+            OnJoinedLobby();
+            return;
+        }
+        if (client.State == ClientState.ConnectedToMaster && !client.OfflineMode)
+        {
+            OnConnected();
+            return;
+        }
         PowerLevel.Give(client);
         client.ConnectUsingSettings(AllStaticMemberVariable.LOBBY_CONNECT_TO);
     }

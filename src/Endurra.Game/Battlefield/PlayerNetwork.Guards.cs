@@ -64,10 +64,12 @@ public partial class PlayerNetwork
         return null;
     }
 
-    private static string OwnOutfitJson()
+    private static string OwnOutfitJson() => RecordJson.Write(ReadOwnOutfit());
+
+    private static EquippedTovakTransfer ReadOwnOutfit()
     {
         var saved = SaveGameManager.Instance?.getTovaksEquipment() ?? new JSONMirevaTovakCustomization.EquippedTovak();
-        return RecordJson.Write(new EquippedTovakTransfer(saved.hat_KEY, saved.glasses_KEY, saved.neck_KEY, saved.uniform_KEY,
-            saved.panty_KEY, saved.lense_KEY, saved.hair_R, saved.hair_G, saved.hair_B));
+        return new EquippedTovakTransfer(saved.hat_KEY, saved.glasses_KEY, saved.neck_KEY, saved.uniform_KEY,
+            saved.panty_KEY, saved.lense_KEY, saved.hair_R, saved.hair_G, saved.hair_B);
     }
 }

@@ -30,15 +30,21 @@ public partial class PlayerNetwork : Component
         Instance = this;
         networkView = GetComponent<NetworkView>();
         if (GetComponent<BattlefieldConnectionWatch>() is null) GameObject.AddComponent<BattlefieldConnectionWatch>();
+        if (GetComponent<PlayerNetworkCallbacks>() is null) GameObject.AddComponent<PlayerNetworkCallbacks>();
+        if (RoomNetwork.Current?.Client is { } client) AllStaticMemberVariable.NetworkSettings.Service = new RoomClientRates(client);
+        AllStaticMemberVariable.NetworkSettings.setNetworkSettingsFull();
     }
 
     protected override void OnDestroy()
     {
+        Platform.Hosts.Engine.Current.Scenes.SceneLoaded -= OnSceneFinishedLoading;
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     private void Send(string method, RpcTarget target, params object[] arguments)
     {
+        // A battlefield opened outside any room (and the service not in its offline mode) has nobody to tell.
+        if (RoomNetwork.Current?.Client is { InRoom: false, OfflineMode: false }) return;
         networkView ??= GetComponent<NetworkView>();
         networkView?.Rpc(method, target, arguments);
     }
@@ -95,7 +101,11 @@ public partial class PlayerNetwork : Component
     public void refreshPlayersListAndUniforms(int ownPlayerViewId)
     {
         Send("RPC_RefreshPLayersListName", RpcTarget.All, AllStaticMemberVariable.MP_PLAYERS_USER_NAME);
-        Send("RPC_RefreshUniforms", RpcTarget.Others, ownPlayerViewId, OwnOutfitJson(), AllStaticMemberVariable.MP_CLASS.MP_PLAYERS_POWER_LEVEL);
+        string outfit = OwnOutfitJson();
+        foreach (var own in PlayersOf(ownPlayerViewId)) Effects?.DressPlayer(own, ReadOwnOutfit());
+        Effects?.RebuildPlayersList();
+        Effects?.ShowPowerLevel(ownPlayerViewId, AllStaticMemberVariable.MP_CLASS.MP_PLAYERS_POWER_LEVEL);
+        Send("RPC_RefreshUniforms", RpcTarget.Others, ownPlayerViewId, outfit, AllStaticMemberVariable.MP_CLASS.MP_PLAYERS_POWER_LEVEL);
     }
 
     private static IBattlefieldRemoteEffects? Effects => GameObject.FindObjectOfType<IBattlefieldRemoteEffects>();

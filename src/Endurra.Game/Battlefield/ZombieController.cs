@@ -1,6 +1,7 @@
 using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Platform.Logging;
+using Endurra.Platform.Net;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Time;
 
@@ -71,10 +72,13 @@ public class ZombieController : Component
     {
         var template = ResourceContainer.Instance?.DDLmagicResource(path) ?? Platform.Resources.Resources.Load<GameObject>(path);
         if (template == null) return null;
-        var zombie = Instantiate(template);
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SpawnYaw * MathF.PI / 180f);
+        var zombie = InRoom() is { } network ? network.InstantiateRoomObject(path, at, rotation) : Instantiate(template);
+        if (zombie == null) return null;
         zombie.Transform.Position = at;
-        zombie.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SpawnYaw * MathF.PI / 180f);
-        if (zombie.GetComponent<ZombieLife>() is { } life) life.viewID = _nextViewID++;
+        zombie.Transform.Rotation = rotation;
+        if (zombie.GetComponent<ZombieLife>() is { } life)
+            life.viewID = zombie.GetComponent<NetworkView>() is { ViewId: > 0 } view ? view.ViewId : _nextViewID++;
         zombie.SetActive(true);
         if (withTarget)
         {
@@ -82,6 +86,26 @@ public class ZombieController : Component
             zombie.GetComponent<AnimationEventEndZombie>()?.DoZombieSound();
         }
         return zombie;
+    }
+
+    private static RoomNetwork? InRoom() => RoomNetwork.Current is { Client: { InRoom: true, OfflineMode: false } } network ? network : null;
+
+    protected override void OnEnable()
+    {
+        if (RoomNetwork.Current is { } network) network.RemoteObjectCreated += ShowRemoteZombie;
+    }
+
+    protected override void OnDisable()
+    {
+        if (RoomNetwork.Current is { } network) network.RemoteObjectCreated -= ShowRemoteZombie;
+    }
+
+    // The master's zombies arrive as inactive copies of the template: they wake here, run by the master.
+    private static void ShowRemoteZombie(GameObject copy)
+    {
+        if (!copy.CompareTag("RespawnZombie")) return;
+        if (copy.GetComponent<ZombieLife>() is { } life && copy.GetComponent<NetworkView>() is { } view) life.viewID = view.ViewId;
+        copy.SetActive(true);
     }
 
     // An empty place list is a scene fault: say so and spawn nothing.

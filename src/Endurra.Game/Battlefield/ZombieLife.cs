@@ -74,8 +74,13 @@ public class ZombieLife : Component
     public bool isSupremeGhoul() => zombieType == ZT.TYPE_ZOMBIE_SUPREME_GHOUL;
     public bool isZombieDead() => TOTAL_LIFE_TO_DEATH <= 0;
 
+    // A snapshot from the master can arrive before this copy has rolled its own parts.
+    private ZombieLife2? _earlySnapshot;
+    private bool _partsMade;
+
     protected override void Start()
     {
+        if (GetComponent<Platform.Net.NetworkView>() is { ViewId: > 0 } view) viewID = view.ViewId;
         long offset = 0;
         if (isZombieBoss())
         {
@@ -101,6 +106,12 @@ public class ZombieLife : Component
         if (GetComponent<ThirdPersonCharacterZombie>() is { } body && agent != null) body.RememberSpeed = agent.Speed;
 
         CreateParts();
+        _partsMade = true;
+        if (_earlySnapshot is { } early)
+        {
+            _earlySnapshot = null;
+            updateAllLifes(early);
+        }
         if (PlayerNetwork.IsMaster) MasterSetUp();
     }
 
@@ -160,7 +171,7 @@ public class ZombieLife : Component
         MotionTextManager.Instance?.instentiateTextWithMotion2D("Ghoul has hatched!");
         GameObject.Find("ZombieController")?.GetComponent<ZombieController>()?.instentiateSupremeGhoul(Transform);
         GetComponent<ZombieLoot>()?.makeDestroy();
-        Destroy(GameObject);
+        NetworkedRemoval.Remove(GameObject);
     }
 
     private IEnumerator HideTextsLater()
@@ -222,6 +233,11 @@ public class ZombieLife : Component
     /// <summary>Applies the master's snapshot; the boss look stays the one this device drew.</summary>
     public void updateAllLifes(ZombieLife2 snapshot)
     {
+        if (!_partsMade)
+        {
+            _earlySnapshot = snapshot;
+            return;
+        }
         TOTAL_LIFE = snapshot.TOTAL_LIFE;
         TOTAL_LIFE_TO_DEATH = snapshot.TOTAL_LIFE_TO_DEATH;
         randomLevel = snapshot.randomLevel;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
 using Endurra.Game.Save;
+using Endurra.Platform.Net;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Routines;
 using Endurra.Platform.Time;
@@ -15,6 +16,9 @@ namespace Endurra.Game.Battlefield;
 /// </summary>
 public partial class ZombieWaveManager : Component
 {
+    /// <summary>The scene view id of the wave manager on every co-op battlefield.</summary>
+    public const int SceneViewId = 4;
+
     public ZombieDisplayManager? zombieDisplayManager;
     public int previousZombies;
     public ValuesApocalypse valuesApocalypse = new();
@@ -125,8 +129,9 @@ public partial class ZombieWaveManager : Component
 
     public void updateValuesToTheUI(bool host, int count, int wave, int random, int difficulty, int boss, int kills)
     {
+        if (host && RoomNetwork.Current?.Client is { InRoom: true, OfflineMode: false })
+            GetComponent<NetworkView>()?.Rpc(nameof(RPC_UpdateValuesToTheUI), RpcTarget.Others, count, wave, random, difficulty, boss, kills);
         updateValuesToTheUIACtual(host, count, wave, random, difficulty, boss, kills);
-        // Sending the counters to the others belongs to the room play; offline nobody listens.
     }
 
     public void updateValuesToTheUIACtual(bool host, int count, int wave, int random, int difficulty, int boss, int kills)
@@ -146,6 +151,11 @@ public partial class ZombieWaveManager : Component
             if (text != null) text.Value = value;
         }
     }
+
+    /// <summary>The master's counters as they arrive from the room.</summary>
+    [RemoteCallable]
+    public void RPC_UpdateValuesToTheUI(int count, int wave, int random, int difficulty, int boss, int kills, RemoteCall call) =>
+        RPC_UpdateValuesToTheUI(count, wave, random, difficulty, boss, kills, PlayerNetwork.FromMaster(call, call.MethodName));
 
     /// <summary>The master's counters as another device receives them; only the master's own call is honoured.</summary>
     public void RPC_UpdateValuesToTheUI(int count, int wave, int random, int difficulty, int boss, int kills, bool senderIsMaster)

@@ -41,6 +41,8 @@ public static class BattlefieldCameraRigs
         ego.GameObject.Name = EgoCameraName;
         // In front of the face and a little to the right, along the weapon.
         ego.LocalPosition = new Vector3(0.18f, -0.05f, 0.45f);
+        // It keeps the main-camera tag: while aiming it is the enabled one, and the touch camera
+        // steers and the weapons zoom only with a main camera.
         var egoCamera = ego.GetComponent<Camera>()!;
         egoCamera.BackgroundColor = sky;
         egoCamera.FieldOfView = 50f;

@@ -45,7 +45,7 @@ internal static class BattlefieldHudAiming
         HudWidgets.Round(t, "ButtonZoom", "ZOOM", BottomRight, new Vector2(-340, 140), 70f,
             () => options.uiButtonDynamicOptions("DYNAMIC_ZOOM"));
         HudWidgets.Round(t, "ButtonGrenade", "GRENADE", BottomRight, new Vector2(-110, 330), 76f,
-            () => GameObject.Find(OptionsMenuManager.WeaponCarryManagerName)?.BroadcastMessage("throwstuff"), "ThrowGrenade", "G");
+            ThrowGrenade, keyHint: "G");
         HudWidgets.Round(t, "ButtonSwitchWeapon", "SWITCH", BottomRight, new Vector2(-20, 336), 70f,
             () => options.uiButtonDynamicOptions("SWITCH_WEAPON"), "SwitchWeapon", "Q");
         HudWidgets.Round(t, "ButtonLeaveAim", "BACK", BottomRight, new Vector2(-220, 336), 64f,
@@ -62,4 +62,8 @@ internal static class BattlefieldHudAiming
             TextAnchor.MiddleLeft, HudColors.Accent);
         return new Built(layer, clip, grenades);
     }
+
+    // The grenade key is read by the weapon in view itself, so the button has no key of its own.
+    private static void ThrowGrenade() =>
+        GameObject.FindObjectOfType<GrenadeThrowerLink>()?.throwGrenade();
 }

@@ -49,7 +49,7 @@ internal static class BattlefieldHudGeneral
         var mode = HudWidgets.Label(modeBox.Transform, "GameModeInformation", "", 16f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370, 24),
             TextAnchor.MiddleCenter, HudColors.Text);
         var (weapons, icons) = SkillBar(t);
-        var stats = BattlefieldTestHud.StatsPanel(t, new Vector2(-12, -144), new Vector2(200, 130));
+        var stats = HudWidgets.StatsPanel(t, new Vector2(-12, -144), new Vector2(200, 130));
 
         options.gameModeInformation = mode;
         options.uIButtons.buttonJump = jump.GameObject;

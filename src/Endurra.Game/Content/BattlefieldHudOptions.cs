@@ -33,7 +33,9 @@ internal static class BattlefieldHudOptions
         HudWidgets.Flat(main.Transform, "ButtonGame", "Game settings", Centre, new Vector2(0, 120), ButtonSize, manager.OnClick_DisplayGameSettings);
         HudWidgets.Flat(main.Transform, "ButtonAudio", "Audio settings", Centre, new Vector2(0, 64), ButtonSize, manager.OnClick_DisplayAudioSettings);
         HudWidgets.Flat(main.Transform, "ButtonGraphics", "Graphic settings", Centre, new Vector2(0, 8), ButtonSize, manager.OnClick_GraphicSettings);
-        HudWidgets.Flat(main.Transform, "ButtonResume", "Resume", Centre, new Vector2(0, -48), ButtonSize, () => Resume(manager));
+        var resume = HudWidgets.Flat(main.Transform, "ButtonResume", "Resume", Centre, new Vector2(0, -48), ButtonSize, () => Resume(manager));
+        // Escape, which opened the menu, closes it again; on a sub-page it goes back first.
+        resume.GameObject.AddComponent<KeyShortcut>().Button = "Cancel";
         var quit = HudWidgets.Flat(main.Transform, "ButtonQuit", "Leave the battlefield", Centre, new Vector2(0, -130), ButtonSize, manager.OnClick_Exit);
         quit.GetComponent<Image>()!.Color = new Color(0.45f, 0.12f, 0.1f);
         var question = HudWidgets.Label(main.Transform, "QuitQuestion", "Leave the battlefield?", 20f, Centre, new Vector2(0, -104), new Vector2(400, 30), TextAnchor.MiddleCenter);
@@ -153,10 +155,11 @@ internal static class BattlefieldHudOptions
 
     private static void Back(Transform page, OptionsMenuManager manager)
     {
-        HudWidgets.Flat(page, "ButtonBack", "Back", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(200, 44), () =>
+        var back = HudWidgets.Flat(page, "ButtonBack", "Back", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(200, 44), () =>
         {
             manager.hideChilds();
             manager.OnClick_ReturnToParentObjects();
         });
+        back.GameObject.AddComponent<KeyShortcut>().Button = "Cancel";
     }
 }

@@ -86,8 +86,8 @@ public static class BattlefieldTestHud
         cross.RaycastTarget = false;
         var crossText = UiFactory.Text(canvas.Transform, "textHit", "NONE ►", 18f, TextAnchor.MiddleLeft);
         crossText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(240, 28), new Vector2(132, 0));
-        var gotcha = Hidden(canvas.Transform, "gotcha", new Color(1f, 0.2f, 0.15f));
-        var normal = Hidden(canvas.Transform, "normal", Color.White);
+        var gotcha = HudWidgets.Reference(canvas.Transform, "gotcha", new Color(1f, 0.2f, 0.15f));
+        var normal = HudWidgets.Reference(canvas.Transform, "normal", Color.White);
 
         var bar = new Image?[AllStaticMemberVariable.WeaponKeys.Count];
         for (int i = 0; i < bar.Length; i++)
@@ -107,10 +107,10 @@ public static class BattlefieldTestHud
 
         return new Parts
         {
-            Stats = StatsPanel(canvas.Transform, new Vector2(-120, -150), new Vector2(220, 170)),
+            Stats = HudWidgets.StatsPanel(canvas.Transform, new Vector2(-120, -150), new Vector2(220, 170)),
             SkillIcons = bar,
-            IconDefault = Hidden(canvas.Transform, "colorDefault", new Color(1f, 1f, 1f, 0.55f)),
-            IconHighlight = Hidden(canvas.Transform, "colorHighlight", new Color(1f, 0.8f, 0.2f)),
+            IconDefault = HudWidgets.Reference(canvas.Transform, "colorDefault", new Color(1f, 1f, 1f, 0.55f)),
+            IconHighlight = HudWidgets.Reference(canvas.Transform, "colorHighlight", new Color(1f, 0.8f, 0.2f)),
             DynamicWeapon = dynamicWeapon.GameObject,
             CrossHair = cross.GameObject,
             Gotcha = gotcha,
@@ -119,33 +119,5 @@ public static class BattlefieldTestHud
             AmmoText = ammo,
             Canvas = canvas.Transform,
         };
-    }
-
-    /// <summary>The equipped weapon's stats, one row each, in a box whose top right sits at the given place.</summary>
-    internal static EquippedWeaponInfo StatsPanel(Transform canvas, Vector2 topRight, Vector2 size)
-    {
-        var panel = UiFactory.Image(canvas, "EquippedWeaponInfo", new Color(0f, 0f, 0f, 0.45f));
-        panel.RectTransform.Place(new Vector2(1f, 1f), size, topRight, new Vector2(1f, 1f));
-        var rows = UiFactory.CreateObject("VerticalLayoutGroup", panel.Transform);
-        rows.Stretch(8, 8, 8, 8);
-        var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 2f;
-        layout.ChildControlWidth = true;
-        layout.ChildForceExpandWidth = true;
-        var row = UiFactory.Text(canvas, "prefabEntry", "", 15f);
-        row.RectTransform.SizeDelta = new Vector2(200, 22);
-        row.GameObject.SetActive(false);
-        var info = panel.GameObject.AddComponent<EquippedWeaponInfo>();
-        info.VerticalLayoutGroup = rows.GameObject;
-        info.prefabEntry = row.GameObject;
-        return info;
-    }
-
-    // Reference colours the crosshair and the skill bar take from; never drawn.
-    internal static Image Hidden(Transform canvas, string name, Color colour)
-    {
-        var image = UiFactory.Image(canvas, name, colour);
-        image.GameObject.SetActive(false);
-        return image;
     }
 }

@@ -1,3 +1,4 @@
+using Endurra.Game.Battlefield;
 using Endurra.Game.Player;
 using Endurra.Game.Progression;
 using Endurra.Platform.Animation;
@@ -44,6 +45,15 @@ public static class Heroine
         body.Mass = 55f;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         root.AddComponent<NetworkView>();
+        // Other devices see her move and animate as her own device plays her.
+        root.AddComponent<NetworkTransform>();
+        var animation = root.AddComponent<NetworkAnimator>();
+        animation.FloatParameters.AddRange(["Forward", "Turn"]);
+        // The death pose is not streamed: every device sets it on its own copy of her life.
+        animation.BoolParameters.AddRange(["OnGround", "Crouch", "Crawling", "Shooting", "HoldingPistol", "HoldingRifle"]);
+        root.AddComponent<RemotePlayerCopy>();
+        HeroinePlates.Add(root);
+        root.AddComponent<PlayerLife>();
         // The capsule rests on the floor within the solver's margin, a little above or below the
         // feet; a ray that only reaches the soles would call her airborne while she stands.
         root.AddComponent<ThirdPersonCharacter>().m_GroundCheckDistance = GroundCheckDistance;

@@ -73,4 +73,32 @@ internal static class HudWidgets
         box.RectTransform.Place(anchor, size, position);
         return box;
     }
+
+    /// <summary>The equipped weapon's stats, one row each, in a box whose top right sits at the given place.</summary>
+    public static EquippedWeaponInfo StatsPanel(Transform canvas, Vector2 topRight, Vector2 size)
+    {
+        var panel = UiFactory.Image(canvas, "EquippedWeaponInfo", new Color(0f, 0f, 0f, 0.45f));
+        panel.RectTransform.Place(new Vector2(1f, 1f), size, topRight, new Vector2(1f, 1f));
+        var rows = UiFactory.CreateObject("VerticalLayoutGroup", panel.Transform);
+        rows.Stretch(8, 8, 8, 8);
+        var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 2f;
+        layout.ChildControlWidth = true;
+        layout.ChildForceExpandWidth = true;
+        var row = UiFactory.Text(canvas, "prefabEntry", "", 15f);
+        row.RectTransform.SizeDelta = new Vector2(200, 22);
+        row.GameObject.SetActive(false);
+        var info = panel.GameObject.AddComponent<EquippedWeaponInfo>();
+        info.VerticalLayoutGroup = rows.GameObject;
+        info.prefabEntry = row.GameObject;
+        return info;
+    }
+
+    /// <summary>A reference colour the crosshair or the skill bar takes from; never drawn.</summary>
+    public static Image Reference(Transform canvas, string name, Color colour)
+    {
+        var image = UiFactory.Image(canvas, name, colour);
+        image.GameObject.SetActive(false);
+        return image;
+    }
 }

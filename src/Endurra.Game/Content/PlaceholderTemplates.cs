@@ -90,6 +90,11 @@ public static class PlaceholderTemplates
         var colour = GeneratedTextures.HashColour(name);
         Part(root, "Body", PrimitiveType.Sphere, new Vector3(0f, 0.25f, 0f), new Vector3(0.45f, 0.35f, 0.6f), colour);
         Part(root, "Head", PrimitiveType.Sphere, new Vector3(0f, 0.45f, 0.3f), new Vector3(0.25f, 0.25f, 0.25f), colour * 1.1f);
+        // On a battlefield the pet follows its player; its player's device steers it, the others see it move.
+        root.AddComponent<Platform.Net.NetworkView>();
+        root.AddComponent<Platform.Net.NetworkTransform>();
+        root.AddComponent<Battlefield.ThirdPersonCharacterPet>();
+        root.AddComponent<Battlefield.AICharacterControlPet>();
         return root;
     }
 

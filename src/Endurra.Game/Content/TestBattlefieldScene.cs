@@ -82,11 +82,16 @@ public static class TestBattlefieldScene
         var hud = BattlefieldTestHud.Build();
         var (carrier, aim) = Arm(heroine, camera, YardMount(camera.Transform), hud);
         hud.Bind(carrier, aim);
+        HeldWeaponKit.Wire(carrier, aim);
         return heroine;
     }
 
     /// <summary>Where the first-person weapons hang: the recoil pivot, the camera they zoom, the ray firer, the gun mount and its laser.</summary>
-    public sealed record EgoMount(Transform Pivot, Transform Camera, Transform FPCamera, Transform GunSpring, GameObject Laser);
+    public sealed record EgoMount(Transform Pivot, Transform Camera, Transform FPCamera, Transform GunSpring, GameObject Laser)
+    {
+        /// <summary>The arm that comes up to lob a grenade, where the scene has one.</summary>
+        public GameObject? GrenadeThrower { get; init; }
+    }
 
     /// <summary>The weapon carrier and the aiming manager of the heroine, aiming through <paramref name="aimCamera"/>.</summary>
     public static (WeaponCarryManager Carrier, AimingDynamicManager Aim) Arm(GameObject heroine, Camera aimCamera, EgoMount mount, HeroineHudParts hud)
@@ -115,7 +120,10 @@ public static class TestBattlefieldScene
         pivot.GameObject.AddComponent<camerarotate>();
         var fpCamera = new GameObject("FPCamera").Transform;
         fpCamera.SetParent(camera, false);
-        return Mount(pivot, camera, fpCamera, camera);
+        var arm = FirstPersonRig.GrenadeArm(camera);
+        var mount = Mount(pivot, camera, fpCamera, camera) with { GrenadeThrower = arm };
+        mount.GunSpring.GameObject.AddComponent<GrenadeThrowerLink>().grenadethrower = arm;
+        return mount;
     }
 
     private static EgoMount Mount(Transform pivot, Transform camera, Transform fpCamera, Transform springParent)
@@ -165,6 +173,8 @@ public static class TestBattlefieldScene
         selector.ammotext = hud.AmmoText;
         selector.grenadetext = hud.GrenadeText;
         carrier.egoWeaponsWithArmsParents.playerController = selector.Transform;
+        if (carrier.egoWeaponsWithArmsParents.gunSpring?.GetComponent<GrenadeThrowerLink>()?.grenadethrower?.GetComponent<throwgrenade>() is { } lob)
+            lob.inventory = selector;
         return SceneObjects.Wired<AimingDynamicManager>(holder, a =>
         {
             a.targetPlayer = heroine;
@@ -221,20 +231,5 @@ public static class TestBattlefieldScene
         collider.Size = size;
     }
 
-    private static void Barrel(Vector3 at)
-    {
-        var barrel = new GameObject("ExplosiveBarrel") { Tag = "Explosive" };
-        barrel.Transform.Position = at;
-        var holder = new GameObject("BarrelBody");
-        holder.Transform.SetParent(barrel.Transform, false);
-        holder.AddComponent<DummyRagdollTarget>().ai = barrel;
-        barrel.AddComponent<Platform.Net.NetworkView>();
-        var body = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
-        body.Name = "Explosive";
-        body.Tag = "Respawn";
-        body.Transform.SetParent(holder.Transform, false);
-        body.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        body.Transform.LocalScale = new Vector3(0.7f, 0.6f, 0.7f);
-        body.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Barrel", new Color(0.75f, 0.12f, 0.08f));
-    }
+    private static void Barrel(Vector3 at) => ExplosiveBarrel.Build().Transform.Position = at;
 }

@@ -36,6 +36,8 @@ public static class ZombieEgg
         (torso.GetComponent<BoxCollider>() ?? torso.AddComponent<BoxCollider>()).IsTrigger = true;
         hitBoxes.AddComponent<DummyRagdollTarget>().ai = egg;
 
+        egg.AddComponent<Platform.Net.NetworkView>();
+        egg.AddComponent<Platform.Net.NetworkTransform>();
         var life = egg.AddComponent<ZombieLife>();
         life.zombieType = "ZOMBIEEGG";
         egg.AddComponent<ZombieLoot>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Endurra.Game.Battlefield;
 using Endurra.Platform.Hosts;
 using Endurra.Platform.Navigation;
+using Endurra.Platform.Net;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
@@ -55,6 +56,7 @@ public static class ZombieTemplates
         life.zombieBossOnly.TORSO_1 = parts.torso1;
         life.zombieBossOnly.TORSO_2 = parts.torso2;
 
+        Networked(zombie);
         zombie.AddComponent<ZombieLoot>();
         zombie.AddComponent<ThirdPersonCharacterZombie>();
         zombie.AddComponent<AnimationEventEndZombie>();
@@ -63,12 +65,24 @@ public static class ZombieTemplates
         return zombie;
     }
 
+    /// <summary>The master runs every zombie; the others see its copies move and animate.</summary>
+    public static void Networked(GameObject zombie)
+    {
+        zombie.AddComponent<NetworkView>();
+        zombie.AddComponent<NetworkTransform>();
+        var animation = zombie.AddComponent<NetworkAnimator>();
+        animation.FloatParameters.AddRange(["Forward", "Turn"]);
+        animation.BoolParameters.AddRange(["Crawling", "AttackEat", "Attack"]);
+    }
+
     private static TextMesh Label(GameObject zombie, string name, float height, Color colour)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(zombie.Transform, false);
         go.Transform.LocalPosition = new Vector3(0f, height, 0f);
         var text = go.AddComponent<TextMesh>();
+        // Held up to the player: under the turning body it would read mirrored from behind.
+        go.AddComponent<FaceCamera>();
         text.Color = colour;
         text.CharacterSize = 0.05f;
         return text;

@@ -88,9 +88,9 @@ public sealed class InputState
     public bool GetKeyDown(KeyCode key) => _held.Contains(key) && !_previous.Contains(key);
     public bool GetKeyUp(KeyCode key) => !_held.Contains(key) && _previous.Contains(key);
 
-    public bool GetButton(string name) => Any(name, GetKey);
-    public bool GetButtonDown(string name) => Any(name, GetKeyDown);
-    public bool GetButtonUp(string name) => Any(name, GetKeyUp);
+    public bool GetButton(string name) => Any(name, KeyTest.Held);
+    public bool GetButtonDown(string name) => Any(name, KeyTest.Down);
+    public bool GetButtonUp(string name) => Any(name, KeyTest.Up);
 
     public float GetAxis(string name)
     {
@@ -108,11 +108,22 @@ public sealed class InputState
         return value;
     }
 
-    private bool Any(string name, Func<KeyCode, bool> test)
+    private enum KeyTest { Held, Down, Up }
+
+    // Scripts read buttons every frame: a test by kind, not a delegate made on every call.
+    private bool Any(string name, KeyTest test)
     {
         if (!Bindings.Buttons.TryGetValue(name, out var keys)) return false;
         foreach (var k in keys)
-            if (test(k)) return true;
+        {
+            bool hit = test switch
+            {
+                KeyTest.Held => GetKey(k),
+                KeyTest.Down => GetKeyDown(k),
+                _ => GetKeyUp(k),
+            };
+            if (hit) return true;
+        }
         return false;
     }
 }

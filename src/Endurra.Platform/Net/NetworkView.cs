@@ -69,6 +69,18 @@ public class NetworkView : Component, INetworkViewHandler
         network.Client.Rpc(_viewId, methodName, target, arguments);
     }
 
+    /// <summary>Calls the operation of that name on this object on one member of the room.</summary>
+    public void Rpc(string methodName, RoomPlayer target, params object[] arguments)
+    {
+        var network = Network;
+        if (network is null || _viewId <= 0)
+        {
+            Log.Warning($"[room client] {methodName} on \"{Name}\": no room network or no view id");
+            return;
+        }
+        network.Client.Rpc(_viewId, methodName, target, arguments);
+    }
+
     internal void Bind(NetworkObjectInfo info, int viewId)
     {
         _object = info;

@@ -54,6 +54,27 @@ public sealed partial class RoomClient
         if (runHere) Deliver(new RemoteCall(LocalPlayer, viewId, methodName, arguments));
     }
 
+    /// <summary>
+    /// Calls the method of that name on the view on one member of the room only (a late joiner
+    /// catching up, say). Offline, or to this device itself, the call goes nowhere.
+    /// </summary>
+    public void Rpc(int viewId, string methodName, RoomPlayer target, params object[] arguments)
+    {
+        if (!RemoteCallMessage.IsMethodName(methodName)) throw new ArgumentException($"Bad method name \"{methodName}\".");
+        foreach (var argument in arguments)
+            if (!ValueCodec.IsSupported(argument, allowPlayer: true))
+                throw new ArgumentException($"{methodName}: arguments of type {argument?.GetType().Name ?? "null"} cannot be sent.");
+        if (OfflineMode || target.ActorNumber == LocalPlayer.ActorNumber) return;
+        if (!InRoom)
+        {
+            Log.Warning($"[room client] remote call {methodName} needs a room");
+            return;
+        }
+        new RemoteCallMessage(viewId, RpcTarget.Player, methodName, arguments, target.ActorNumber)
+            .Write(_transport!.Outbox.Begin(NetChannel.Reliable, MessageType.RemoteCall));
+        _transport.Outbox.End();
+    }
+
     /// <summary>Queues a state of a view this device controls for the next send.</summary>
     public void SendState(int viewId, ReadOnlySpan<byte> state)
     {

@@ -32,6 +32,9 @@ public sealed class RoomNetwork : EngineSystem, INetworkObjectHost
 
     public RoomClient Client { get; }
 
+    /// <summary>A copy of another peer's networked object was built here (late joiners included).</summary>
+    public event Action<GameObject>? RemoteObjectCreated;
+
     /// <summary>
     /// Adds the room network to an engine. The client runs on the engine's unscaled clock and
     /// points at <paramref name="settings"/> (by default: loopback, or ENDURRA_ROOM_SERVER).
@@ -90,7 +93,8 @@ public sealed class RoomNetwork : EngineSystem, INetworkObjectHost
         int views = template.GetComponentsInChildren<NetworkView>(true).Length;
         if (views != info.ViewCount)
             Log.Warning($"[room client] \"{info.TemplatePath}\" has {views} network views here, {info.ViewCount} on its creator");
-        Build(template, info);
+        var copy = Build(template, info);
+        RemoteObjectCreated?.Invoke(copy);
     }
 
     void INetworkObjectHost.DestroyObject(NetworkObjectInfo info)

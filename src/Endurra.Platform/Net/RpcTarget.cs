@@ -11,4 +11,7 @@ public enum RpcTarget : byte
 
     /// <summary>Only the room's master client (at once, when the sender is the master).</summary>
     MasterClient = 2,
+
+    /// <summary>One member of the room, named by its actor number (never the sender itself).</summary>
+    Player = 3,
 }

@@ -62,10 +62,7 @@ public static class Messages
         {
             if (!Cache.TryGetValue((type, name), out candidates!))
             {
-                candidates = type.GetMethods(Flags)
-                    .Where(m => m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
-                    .OrderByDescending(m => m.GetParameters().Length)
-                    .ToArray();
+                candidates = Candidates(type, name);
                 Cache[(type, name)] = candidates;
             }
         }
@@ -79,4 +76,11 @@ public static class Messages
         }
         return null;
     }
+
+    // Apart from the lookup, so the lambda's captured name is not allocated on every message.
+    private static MethodInfo[] Candidates(Type type, string name) =>
+        type.GetMethods(Flags)
+            .Where(m => m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
+            .OrderByDescending(m => m.GetParameters().Length)
+            .ToArray();
 }

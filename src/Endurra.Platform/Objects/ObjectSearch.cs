@@ -9,12 +9,19 @@ internal static class ObjectSearch
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
         if (nameOrPath.Contains('/')) return FindPath(engine, nameOrPath);
-        foreach (var scene in engine.Scenes.LiveScenes)
-            foreach (var root in scene.Roots)
-            {
-                var found = FindByName(root, nameOrPath);
-                if (found is not null) return found;
-            }
+        // Scripts look objects up by name every frame: indexed loops keep the search free of allocations.
+        var scenes = engine.Scenes;
+        return FindInRoots(scenes.ActiveScene, nameOrPath) ?? FindInRoots(scenes.Persistent, nameOrPath);
+    }
+
+    private static GameObject? FindInRoots(Scenes.Scene scene, string name)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FindByName(roots[i], name);
+            if (found is not null) return found;
+        }
         return null;
     }
 
@@ -22,9 +29,10 @@ internal static class ObjectSearch
     {
         if (!go.ActiveInHierarchy) return null;
         if (go.Name == name) return go;
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindByName(child.GameObject, name);
+            var found = FindByName(children[i].GameObject, name);
             if (found is not null) return found;
         }
         return null;

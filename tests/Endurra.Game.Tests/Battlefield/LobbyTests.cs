@@ -93,4 +93,33 @@ public class LobbyTests
         Assert.Contains(bea.Run(() => CanvasLoggerManager.Instance!.VerticalLayoutGroup!.GetComponentsInChildren<Text>(true).Select(t => t.Value).ToList()),
             line => line.Contains(LobbyNetwork.TextLeftRoom));
     }
+
+    [Fact]
+    public void Back_from_a_room_played_on_another_scene_the_start_up_goes_on_from_the_open_connection_to_the_lobby()
+    {
+        using var bed = new MultiPeerBed();
+        var bea = bed.Add(new GamePeer("Bea", bed.Port));
+        Boot(bea);
+        bea.Run(() => SuperiorManager.Instance!.activateLobbyNetwork());
+        bed.PumpUntil(() => bea.Client.InLobby, "Bea's game is in the lobby");
+        CreateFromLobby(bea, "Alone #1", map: 1, minimumPowerLevel: 0);
+        bed.PumpUntil(() => bea.Client.InRoom, "Bea's room is made");
+
+        // The room's map replaces Main, so Main's lobby connection is gone when the room is left.
+        bea.Run(() => bea.Engine.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE));
+        bea.Step(2);
+        bea.Run(() =>
+        {
+            MP.MP_PLAYER_WAS_IN_ROOM_BEFORE = true;
+            bea.Client.LeaveRoom();
+        });
+        bed.PumpUntil(() => bea.Client.State == ClientState.ConnectedToMaster, "Bea has left the room");
+
+        Boot(bea);
+        bea.Run(() => SuperiorManager.Instance!.activateLobbyNetwork());
+        bed.PumpUntil(() => bea.Client.InLobby, "Bea's game is back in the lobby");
+        bea.Step(2);
+        Assert.Equal((SuperiorManager.TextDone, MainCanvasManager.myHeaderLobby), bea.Run(() =>
+            (MainRegistrationCanvas.Instance!.textInfo!.Value, MainCanvasManager.Instance!.TextHeader!.Value)));
+    }
 }

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
 using Endurra.Platform.Json;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Tests.Battlefield;
 
@@ -20,6 +23,20 @@ public class ZombieLifeTests
         Assert.Equal((long)(AllStaticMemberVariable.MP_CLASS.getLifeFactor() * bodyTotal), life.TOTAL_LIFE);
         Assert.Equal(life.TOTAL_LIFE, life.TOTAL_LIFE_TO_DEATH);
         Assert.Equal("Level " + life.randomLevel, life.zombieName!.Text);
+    }
+
+    [Fact]
+    public void The_level_and_life_labels_face_the_camera_whichever_way_the_zombie_turns()
+    {
+        using var fx = new ZombieFixture();
+        var camera = new GameObject("MainCamera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>();
+        camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, -0.2f, 0f);
+        var life = fx.Spawn().GetComponent<ZombieLife>()!;
+        life.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
+        fx.Game.Host.Step(1);
+        foreach (var label in new[] { life.zombieName!, life.zombieLife! })
+            Assert.True(Quaternion.Dot(camera.Transform.Rotation, label.Transform.Rotation) > 0.9999f, label.GameObject.Name);
     }
 
     [Fact]

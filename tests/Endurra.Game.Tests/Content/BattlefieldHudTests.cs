@@ -45,7 +45,9 @@ public class BattlefieldHudTests
         var aimingRig = options.finalCamera_2!.GetComponentInChildren<MoveCamera>(true)!;
         Assert.Same(heroine.Transform, aimingRig.targetPlayer);
         Assert.Null(GameObject.FindObjectOfType<ThirdPersonFollowCamera>());
-        Assert.Null(GameObject.Find("ButtonBack"));
+        // The yard's stand-in HUD and the clock's own canvas are gone; the HUD holds both.
+        Assert.Null(GameObject.Find("CanvasBattlefield"));
+        Assert.Null(GameObject.Find("CanvasApocalypse"));
         Assert.Null(GameObject.Find("ControlsHint"));
         if (!deathmatch)
             Assert.Same(canvas.ZombieDisplayManager.GetComponent<ZombieDisplayManager>(), GameObject.Find("ZombieWaveManager")!.GetComponent<ZombieWaveManager>()!.zombieDisplayManager);
@@ -82,6 +84,31 @@ public class BattlefieldHudTests
         host.Step(2);
 
         Assert.True(life.TOTAL_LIFE_TO_DEATH < before, $"life {before} -> {life.TOTAL_LIFE_TO_DEATH}");
+        Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
+    }
+
+    [Fact]
+    public void In_the_aiming_view_the_grenade_button_and_the_grenade_key_each_lob_a_grenade()
+    {
+        using var host = Load(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1);
+        var options = GameObject.Find(UIOptions.ObjectName)!.GetComponent<UIOptions>()!;
+        options.uiButtonDynamicOptions("AIM_DYNAMIC");
+        host.Host.StepSeconds(3f);
+        var selector = GameObject.Find("AimingDynamicManager")!.GetComponent<AimingDynamicManager>()!.weaponselector!;
+        int before = selector.grenade;
+
+        GameObject.Find("ButtonGrenade")!.GetComponent<Platform.Ui.Button>()!.OnClick.Invoke();
+        host.Host.StepSeconds(0.5f);
+        Assert.Equal(before - 1, selector.grenade);
+        Assert.NotEmpty(GameObject.FindObjectsOfType<grenade>());
+
+        // The arm has hidden again; the next throw must not be refused by its last throw.
+        host.Host.StepSeconds(1.5f);
+        host.Engine.Input.Next.HeldKeys.Add(Platform.Input.KeyCode.G);
+        host.Step(3);
+        host.Engine.Input.Next.HeldKeys.Remove(Platform.Input.KeyCode.G);
+        host.Host.StepSeconds(1f);
+        Assert.Equal(before - 2, selector.grenade);
         Assert.DoesNotContain(host.Logs.Lines, l => l.Level == Platform.Logging.LogLevel.Error);
     }
 }

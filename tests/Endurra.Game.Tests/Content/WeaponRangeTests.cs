@@ -23,7 +23,7 @@ public class WeaponRangeTests
             Assert.True(w.projectilecount >= 1);
         });
         Assert.Equal("revolver", table.Row("PISTOL_3")!.script);
-        Assert.Equal("shotgun", table.Row("SHOT_GUN_1")!.script);
+        Assert.Equal("Thumper", table.Row("SHOT_GUN_1")!.script);
     }
 
     [Fact]

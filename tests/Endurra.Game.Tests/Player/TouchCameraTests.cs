@@ -109,6 +109,25 @@ public class TouchCameraTests
         Assert.Equal(4, hud.Aiming.holds);
     }
 
+    [Fact]
+    public void In_the_aiming_view_the_finger_turns_the_aiming_camera()
+    {
+        using var hud = new HudFixture();
+        hud.Options.uiButtonDynamicOptions("AIM_DYNAMIC");
+        hud.StepSeconds(0.6f);
+        var egoPivot = hud.Options.finalCamera_2!.Transform.GetChild(0);
+        float before = egoPivot.EulerAngles.Y;
+        var next = hud.Engine.Input.Next;
+        next.MousePosition = new Vector2(800, 720 - 500);
+        next.MouseButtons[0] = true;
+        hud.Step();
+        next.MousePosition += new Vector2(120, 0);
+        hud.Step(5);
+        next.MouseButtons[0] = false;
+        hud.Step();
+        Assert.True(MathUtil.Wrap360(egoPivot.EulerAngles.Y - before + 180f) - 180f > 1f);
+    }
+
     [Theory]
     [InlineData(false, 25f)]
     [InlineData(true, 60f)]

@@ -50,6 +50,25 @@ public class RemoteCallTests
     }
 
     [Fact]
+    public void A_call_to_one_player_reaches_that_player_alone_and_never_its_sender()
+    {
+        using var bed = new MultiPeerBed();
+        var peers = new[] { bed.Creator("Ana", "r1"), bed.Joiner("Bea", "r1"), bed.Joiner("Cid", "r1") };
+        var views = peers.ToDictionary(p => p.Name, p => p.View(ManagerView));
+        var ana = peers[0];
+        bed.PumpUntil(() => ana.Client.CurrentRoom!.PlayerCount == 3, "Ana hears that Cid joined");
+        var cid = ana.Client.CurrentRoom!.Players.Single(p => p.Name == "Cid");
+
+        ana.Client.Rpc(ManagerView, "RPC_RefreshZombiesLife", cid, 1_017, "{}");
+        ana.Client.Rpc(ManagerView, "RPC_RefreshZombiesLife", ana.Client.LocalPlayer, 1_018, "{}");
+        ana.Client.Rpc(ManagerView, "RPC_RefreshZombiesLife", new RoomPlayer(77, "Gone", isLocal: false), 1_019, "{}");
+        bed.Settle(ana, peers[1], peers[2]);
+
+        var reached = views.SelectMany(v => v.Value.Calls.Select(c => $"{v.Key} {c.Arguments[0]} from {c.Sender.Name}"));
+        Assert.Equal(["Cid 1017 from Ana"], reached);
+    }
+
+    [Fact]
     public void Calls_in_a_frame_keep_their_order_and_a_view_nobody_has_changes_nothing()
     {
         using var bed = new MultiPeerBed();

@@ -92,7 +92,7 @@ public class WireFormatTests
         try
         {
             var reader = new WireReader(body);
-            checkedTarget = RemoteCallMessage.ReadTarget(ref reader);
+            checkedTarget = RemoteCallMessage.ReadTarget(ref reader, out _);
         }
         catch (WireFormatException)
         {

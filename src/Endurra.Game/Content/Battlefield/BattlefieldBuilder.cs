@@ -3,6 +3,7 @@ using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Navigation;
+using Endurra.Platform.Net;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
@@ -17,7 +18,8 @@ public static class BattlefieldBuilder
 {
     public static void Build(BattlefieldLayout layout)
     {
-        AllStaticMemberVariable.OFFLINE_MODE = true;
+        // Online only inside a room; a battlefield opened directly plays offline.
+        AllStaticMemberVariable.OFFLINE_MODE = RoomNetwork.Current?.Client is not { InRoom: true, OfflineMode: false };
         BattlefieldLayers.SetUp();
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.EulerAngles = layout.SunEuler;
@@ -34,16 +36,47 @@ public static class BattlefieldBuilder
             AgentRadius = 0.35f,
         });
         foreach (var lamp in layout.Lamps) Lamp(lamp, layout.LampColor);
-        for (int i = 0; i < layout.Barrels.Length; i++) Barrel("explosive" + (i + 1), layout.Barrels[i]);
+        Barrels(layout.Barrels);
 
-        new GameObject("PlayerNetwork").AddComponent<PlayerNetwork>();
-        BattlefieldPlayer.Build(layout.Sky, layout.PlayerSpawns.Length > 0 ? layout.PlayerSpawns[0] : Vector3.Zero);
+        var spawns = PlayerSpawns(layout.PlayerSpawns);
+        var network = NetworkedPlayer(layout.Sky);
+        PlayersListHud.Build(!layout.Zombies, AllStaticMemberVariable.OFFLINE_MODE);
+        ZombieWaveManager? waves = null;
         if (layout.Zombies)
         {
             Fountain(layout.Fountain);
-            ZombieManagers(layout);
+            waves = ZombieManagers(layout, spawns);
         }
-        PlayerSpawns(layout.PlayerSpawns);
+        else
+        {
+            var setUp = new GameObject(InitBattleField_Deathmatch.ObjectName).AddComponent<InitBattleField_Deathmatch>();
+            setUp.spawnPoints.spawnPlayer.AddRange(spawns);
+            if (spawns.Count > 0) setUp.spawnPoints.spawnWeapons.Add(Point("WeaponsSpawn", spawns[0].Position + WeaponsAhead));
+        }
+        // The own player, with her cameras and the HUD, is made as the scene comes in.
+        network.OnSceneFinishedLoading(Platform.Hosts.Engine.Current.Scenes.ActiveScene);
+        if (waves is not null) waves.zombieDisplayManager = BattlefieldHud.ZombieDisplay();
+    }
+
+    // The manager on its scene view, the effects of the others' calls, and the flash of their shots;
+    // it makes the own player once the scene is there.
+    private static PlayerNetwork NetworkedPlayer(Color sky)
+    {
+        var holder = new GameObject("PlayerNetwork");
+        holder.AddComponent<NetworkView>().ViewId = PlayerNetwork.SceneViewId;
+        holder.AddComponent<BattlefieldRemoteEffects>();
+        var flash = GameObject.CreatePrimitive(PrimitiveType.Sphere);
+        flash.Name = "MuzzleFlashRemote";
+        flash.Transform.LocalScale = new Vector3(0.18f);
+        if (flash.GetComponent<SphereCollider>() is { } collider) EngineObject.Destroy(collider);
+        var glow = new Color(1f, 0.8f, 0.3f);
+        flash.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("MuzzleFlashRemote", glow) { EmissionColor = glow };
+        flash.SetActive(false);
+        return SceneObjects.Wired<PlayerNetwork>(holder, n =>
+        {
+            n.muzzleTest = flash.Transform;
+            n.hookUp = player => BattlefieldPlayer.Arm(sky, player);
+        });
     }
 
     private static void Managers()
@@ -108,14 +141,27 @@ public static class BattlefieldBuilder
         light.Intensity = 1.4f;
     }
 
-    private static void Barrel(string name, Vector3 at)
+    // Offline the barrels stand at the map's places; online the master scatters the room's own over
+    // those places and their mirror images.
+    private static void Barrels(Vector3[] places)
     {
-        var barrel = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
-        barrel.Name = name;
-        barrel.Tag = "Explosive";
-        barrel.Transform.Position = at + new Vector3(0f, 0.5f, 0f);
-        barrel.Transform.LocalScale = new Vector3(0.6f, 0.5f, 0.6f);
-        barrel.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Barrel", new Color(0.75f, 0.15f, 0.1f));
+        if (AllStaticMemberVariable.OFFLINE_MODE)
+        {
+            for (int i = 0; i < places.Length; i++)
+            {
+                var barrel = ExplosiveBarrel.Build();
+                barrel.Name = "explosive" + (i + 1);
+                barrel.Transform.Position = places[i];
+            }
+            return;
+        }
+        var manager = new GameObject("ExplosiveManager").AddComponent<ExplosiveManager>();
+        var lists = new[] { manager.explosive1, manager.explosive2, manager.explosive3, manager.explosive4, manager.explosive5 };
+        for (int i = 0; i < places.Length && i < lists.Length; i++)
+        {
+            lists[i].Add(Point("explosive" + (i + 1), places[i]));
+            lists[i].Add(Point("explosive" + (i + 1) + "Mirror", places[i] with { X = -places[i].X }));
+        }
     }
 
     private static void Fountain(Vector3 at)
@@ -162,7 +208,10 @@ public static class BattlefieldBuilder
         SceneObjects.Wired<LifeSpanFontain>(fountain, f => f.spriteRendered = bar);
     }
 
-    private static void ZombieManagers(BattlefieldLayout layout)
+    // The weapon set lies a few steps ahead of where the players appear.
+    private static readonly Vector3 WeaponsAhead = new(0f, 0f, 3f);
+
+    private static ZombieWaveManager ZombieManagers(BattlefieldLayout layout, List<Transform> playerSpawns)
     {
         var spawns = new GameObject("SpawnPointManager").AddComponent<SpawnPointManager>();
         spawns.spawns.zombieWave = Point("ZombieWavePoint", layout.WavePoint);
@@ -172,15 +221,18 @@ public static class BattlefieldBuilder
         new GameObject("ZombieController").AddComponent<ZombieController>().spawnPointManager = spawns;
         LooseParts.Fill(new GameObject("DummyInstentiate").AddComponent<DummyInstentiate>());
 
-        var waves = new GameObject("ZombieWaveManager").AddComponent<ZombieWaveManager>();
-        waves.zombieDisplayManager = BattlefieldHud.ZombieDisplay();
-        new GameObject("InitBattlefield").AddComponent<InitBattlefieldOffline>().zombieWaveManager = waves;
+        var wavesHolder = new GameObject("ZombieWaveManager");
+        wavesHolder.AddComponent<NetworkView>().ViewId = ZombieWaveManager.SceneViewId;
+        var waves = wavesHolder.AddComponent<ZombieWaveManager>();
+        var setUp = new GameObject(InitBattleField.ObjectName);
+        var init = setUp.AddComponent<InitBattleField>();
+        init.spawnPoints.spawnPlayer = playerSpawns.FirstOrDefault();
+        if (init.spawnPoints.spawnPlayer is { } first) init.spawnPoints.spawnWeapons = Point("WeaponsSpawn", first.Position + WeaponsAhead);
+        setUp.AddComponent<InitBattlefieldOffline>().zombieWaveManager = waves;
+        return waves;
     }
 
-    private static void PlayerSpawns(Vector3[] places)
-    {
-        for (int i = 0; i < places.Length; i++) Point("PlayerSpawn" + i, places[i]);
-    }
+    private static List<Transform> PlayerSpawns(Vector3[] places) => places.Select((p, i) => Point("PlayerSpawn" + i, p)).ToList();
 
     private static Transform Point(string name, Vector3 at)
     {

@@ -17,13 +17,12 @@ namespace Endurra.Game.Content;
 /// </summary>
 public static class BattlefieldPlayer
 {
-    public static GameObject Build(Color sky, Vector3 at)
+    /// <summary>Arms the own player that the networked-player manager made, where it stands.</summary>
+    public static GameObject Arm(Color sky, GameObject player)
     {
-        var heroine = Heroine.Build();
+        var heroine = player;
+        var at = heroine.Transform.Position;
         heroine.Transform.Position = at + new Vector3(0f, 0.05f, 0f);
-        // The options and the weapon drop find the local player by this name.
-        heroine.Name = "Player_" + AllStaticMemberVariable.MP_PLAYERS_USER_NAME;
-        heroine.AddComponent<PlayerLife>();
 
         var rigs = BattlefieldCameraRigs.Build(heroine.Transform, sky);
         new GameObject("CameraManager").AddComponent<CameraManager>();

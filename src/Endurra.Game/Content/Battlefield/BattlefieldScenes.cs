@@ -9,6 +9,8 @@ public static class BattlefieldScenes
     {
         ZombieTemplates.Register(engine);
         LootTemplates.Register(engine);
+        ExplosiveBarrel.Register(engine);
+        WeaponSetTemplates.Register(engine);
         foreach (var layout in BattlefieldMaps.All())
         {
             var captured = layout;

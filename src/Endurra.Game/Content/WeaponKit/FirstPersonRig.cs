@@ -66,6 +66,8 @@ public static class FirstPersonRig
         {
             var script = WeaponModels.Build(row, spring.Transform, shell);
             script.grenadethrower = thrower;
+            // The bottle and the bomb take their player from the scene, not from the carry manager.
+            script.player = controller.Transform;
             selector.Weapons.Add(script.Transform);
             weapons.Add(script);
         }
@@ -90,7 +92,7 @@ public static class FirstPersonRig
     }
 
     // The left arm that comes up to lob a grenade while the gun is pulled back.
-    private static GameObject GrenadeArm(Transform camera)
+    internal static GameObject GrenadeArm(Transform camera)
     {
         var arm = new GameObject("grenadethrower");
         arm.Transform.SetParent(camera, false);

@@ -133,7 +133,7 @@ public static class KitTemplates
             return effect;
         });
 
-    private static GameObject Template(string path, Func<GameObject> build)
+    internal static GameObject Template(string path, Func<GameObject> build)
     {
         var templates = Engine.Current.Templates;
         if (!templates.IsRegistered(path)) templates.Register(path, build);

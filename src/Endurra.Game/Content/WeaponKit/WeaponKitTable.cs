@@ -25,7 +25,7 @@ public sealed class WeaponKitTable
 {
     public const string Path = "json/weapon_kit";
 
-    public static readonly IReadOnlyList<string> Scripts = ["genericShooter", "revolver", "shotgun", "sniper", "Thumper", "minigun", "pulser"];
+    public static readonly IReadOnlyList<string> Scripts = ["genericShooter", "revolver", "shotgun", "sniper", "Thumper", "blaster", "minigun", "pulser"];
 
     public List<WeaponKitRow> weapons = new();
 

@@ -38,7 +38,17 @@ public static class WeaponModels
         var muzzle = Part(model, "muzzle", new Vector3(0f, 0.02f, shape.BarrelLength + shape.BodySize.Z * 0.5f + 0.04f), new Vector3(0.09f, 0.09f, 0.02f), Flash);
         muzzle.GetComponent<MeshRenderer>()!.SharedMaterial.EmissionColor = Flash;
         if (row.model == "flamethrower") FlameJet(muzzle);
+        else Star(muzzle);
         muzzle.SetActive(false);
+        // The crossbow's prod: a thin bow across the front of the stock.
+        if (row.model == "crossbow") Part(model, "prod", new Vector3(0f, 0.02f, shape.BodySize.Z * 0.5f + 0.03f), new Vector3(0.42f, 0.02f, 0.025f), Steel);
+        if (shape.Twin)
+        {
+            var second = Part(model, "muzzle2", muzzle.Transform.LocalPosition + new Vector3(shape.Bore * 1.1f, 0f, 0f), muzzle.Transform.LocalScale, Flash);
+            second.GetComponent<MeshRenderer>()!.SharedMaterial.EmissionColor = Flash;
+            Star(second);
+            second.SetActive(false);
+        }
         var shellPos = new GameObject("shellPos");
         shellPos.Transform.SetParent(model.Transform, false);
         shellPos.Transform.LocalPosition = new Vector3(0.04f, 0.05f, 0f);
@@ -99,6 +109,8 @@ public static class WeaponModels
         "crossbow" => model.AddComponent<crossbow>(),
         "flamethrower" => model.AddComponent<flamethrower>(),
         "RPG" => model.AddComponent<RPG>(),
+        "molotov" => model.AddComponent<molotov>(),
+        "remoter" => model.AddComponent<remoter>(),
         _ => model.AddComponent<genericShooter>(),
     };
 
@@ -125,12 +137,61 @@ public static class WeaponModels
             case sniper n:
                 n.ejectshellAnim = new AnimationClip("bolt", 0.45f);
                 break;
+            case Thumper t:
+                // One flash per barrel: the right one for the shot that empties the clip.
+                t.muzzleLeft = t.muzzle;
+                t.muzzleRight = t.Transform.Find("muzzle2")?.GameObject ?? t.muzzle;
+                t.muzzle = null;
+                t.clipShell = null;
+                t.reload2Anim = new AnimationClip("reload2", row.reloadTime * 0.6f);
+                t.reload2Sound = SoundSynth.Click(0.9f);
+                break;
+            case blaster b:
+                b.pumpAnim = new AnimationClip("pump", 0.3f);
+                b.pumpSound = SoundSynth.Click(0.6f);
+                break;
+            case molotov m:
+                FitMolotov(m);
+                break;
+            case remoter b:
+                b.handbomb = b.clipShell;
+                b.clipShell = null;
+                b.bombprefab = ThrownTemplates.Bomb();
+                b.bombposition = b.muzzle?.Transform;
+                b.muzzle = null;
+                b.placeAnim = new AnimationClip("place", 0.5f);
+                b.placeSound = SoundSynth.Click(0.7f);
+                break;
             case pulser p:
                 p.projectile = row.projectile == "rocket" ? KitTemplates.Rocket() : KitTemplates.Arrow();
                 p.projectilePos = p.muzzle?.Transform;
                 break;
         }
         script.KEY = row.KEY;
+    }
+
+    // The bottle in the hand takes the magazine's place; the lighter's flame and the rag's burn at the muzzle.
+    private static void FitMolotov(molotov m)
+    {
+        m.handmolotov = m.clipShell;
+        m.clipShell = null;
+        m.projectile = ThrownTemplates.Bottle();
+        m.idleAnim = new AnimationClip("idle", 1.5f, Platform.Animation.WrapMode.Loop);
+        m.emptyAnim = new AnimationClip("empty", 0.3f);
+        m.lighterparticles = m.muzzle;
+        m.bottleparticles = m.muzzle;
+        m.muzzle = null;
+        m.shell = null;
+    }
+
+    // A flash of eight points with a white-hot core, rather than a flat square.
+    private static void Star(GameObject muzzle)
+    {
+        var turned = Part(muzzle, "flash2", Vector3.Zero, Vector3.One, Flash);
+        turned.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        turned.GetComponent<MeshRenderer>()!.SharedMaterial.EmissionColor = Flash;
+        var core = Part(muzzle, "core", new Vector3(0f, 0f, -0.2f), new Vector3(0.45f, 0.45f, 1.2f), new Color(1f, 0.97f, 0.85f));
+        core.GetComponent<MeshRenderer>()!.SharedMaterial.EmissionColor = new Color(1f, 0.97f, 0.85f);
     }
 
     // The flame gun's muzzle is a jet of fire rather than a flash.
@@ -173,7 +234,7 @@ public static class WeaponModels
         "rifle" => new(Vector3.Zero, new(0.06f, 0.08f, 0.35f), Olive, 0.3f, 0.025f, false),
         "sniper" => new(Vector3.Zero, new(0.05f, 0.07f, 0.45f), Olive, 0.5f, 0.022f, false),
         "bow" => new(Vector3.Zero, new(0.02f, 0.5f, 0.03f), Wood, 0.05f, 0.01f, false),
-        "crossbow" => new(Vector3.Zero, new(0.4f, 0.03f, 0.3f), Wood, 0.1f, 0.02f, false),
+        "crossbow" => new(Vector3.Zero, new(0.05f, 0.05f, 0.32f), Wood, 0.1f, 0.02f, false),
         "flamethrower" => new(Vector3.Zero, new(0.12f, 0.12f, 0.35f), new Color(0.6f, 0.15f, 0.1f), 0.25f, 0.05f, false),
         "rocketlauncher" => new(Vector3.Zero, new(0.12f, 0.12f, 0.5f), Olive, 0.3f, 0.11f, false),
         _ => new(Vector3.Zero, new(0.05f, 0.07f, 0.16f), Steel, 0.06f, 0.025f, false),

@@ -94,7 +94,8 @@ public abstract partial class WeaponFrame : ArmsStats
 
     protected override void Start() => Begin();
 
-    private void Begin()
+    /// <summary>Zoom targets back to normal, clips stopped, then the ready routine.</summary>
+    protected void Begin()
     {
         nextField = normalFOV;
         weaponnextfield = weaponnormalFOV;
@@ -147,9 +148,10 @@ public abstract partial class WeaponFrame : ArmsStats
 
     protected void BlendZoom(float dt) => FirstPersonPose.BlendZoom(weaponcamera, nextField, weaponnextfield, dt);
 
-    protected void TryThrowGrenade()
+    /// <summary>The grenade request; <paramref name="needsStill"/> makes it wait until no clip plays.</summary>
+    protected void TryThrowGrenade(bool needsStill = true)
     {
-        if (!Input.GetButton("ThrowGrenade") || ClipPlaying || inventory is null || inventory.grenade < 1) return;
+        if (!Input.GetButton("ThrowGrenade") || (needsStill && ClipPlaying) || inventory is null || inventory.grenade < 1) return;
         float now = Time.TimeSinceLevelLoad;
         if (now <= inventory.lastGrenade + 1f) return;
         inventory.lastGrenade = now;
@@ -290,13 +292,13 @@ public abstract partial class WeaponFrame : ArmsStats
     /// The first steps of a hit-scan weapon's frame, in their order: a waiting reload, the spread,
     /// the zoom, the shown ammunition and a grenade throw.
     /// </summary>
-    protected void BeginStep(float dt)
+    protected void BeginStep(float dt, bool grenadeNeedsStill = true)
     {
         ServeReloadRequest();
         if (weaponfirer is not null) weaponfirer.inaccuracy = inaccuracy;
         BlendZoom(dt);
         if (inventory is not null) inventory.currentammo = neededStat.currentammo;
-        TryThrowGrenade();
+        TryThrowGrenade(grenadeNeedsStill);
     }
 
     /// <summary>The manual reload request, served when the clip is not full and a cartridge is left.</summary>

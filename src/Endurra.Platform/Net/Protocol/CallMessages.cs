@@ -1,12 +1,16 @@
 namespace Endurra.Platform.Net.Protocol;
 
-/// <summary>A remote call as the sender writes it: view, target, method name, typed arguments.</summary>
-public sealed record RemoteCallMessage(int ViewId, RpcTarget Target, string MethodName, object[] Arguments)
+/// <summary>
+/// A remote call as the sender writes it: view, target (with the actor number when it goes to one
+/// player), method name, typed arguments.
+/// </summary>
+public sealed record RemoteCallMessage(int ViewId, RpcTarget Target, string MethodName, object[] Arguments, int TargetActor = 0)
 {
     public void Write(WireWriter writer)
     {
         writer.WriteInt32(ViewId);
         writer.WriteByte((byte)Target);
+        if (Target == RpcTarget.Player) writer.WriteInt32(TargetActor);
         writer.WriteString(MethodName);
         ValueCodec.WriteArguments(writer, Arguments);
     }
@@ -15,21 +19,23 @@ public sealed record RemoteCallMessage(int ViewId, RpcTarget Target, string Meth
     {
         int viewId = reader.ReadInt32();
         var target = ReadTargetByte(ref reader);
+        int targetActor = target == RpcTarget.Player ? reader.ReadInt32() : 0;
         string method = reader.ReadString(WireLimits.MaxMethodNameBytes);
         if (!IsMethodName(method)) throw new WireFormatException($"Bad method name \"{method}\".");
         var arguments = ValueCodec.ReadArguments(ref reader);
         reader.ExpectEnd();
-        return new RemoteCallMessage(viewId, target, method, arguments);
+        return new RemoteCallMessage(viewId, target, method, arguments, targetActor);
     }
 
     /// <summary>
     /// Checks a whole call as <see cref="Read"/> does but builds nothing: the server relays the
     /// bytes as sent and needs only the target.
     /// </summary>
-    public static RpcTarget ReadTarget(ref WireReader reader)
+    public static RpcTarget ReadTarget(ref WireReader reader, out int targetActor)
     {
         reader.ReadInt32();
         var target = ReadTargetByte(ref reader);
+        targetActor = target == RpcTarget.Player ? reader.ReadInt32() : 0;
         if (!IsMethodName(reader.ReadUtf8(WireLimits.MaxMethodNameBytes))) throw new WireFormatException("Bad method name.");
         ValueCodec.SkipArguments(ref reader);
         reader.ExpectEnd();

@@ -118,4 +118,37 @@ public class KitProjectileTests
         Assert.Null(shot.GetComponent<Rigidbody>());
         Assert.True(board.Velocity.Z > 0f);
     }
+
+    [Fact]
+    public void The_shipped_bottle_shatters_into_fire_and_glass_on_the_floor_and_a_blast_sets_off_another()
+    {
+        using var host = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
+        var floor = new GameObject("floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
+        var thrown = EngineObject.Instantiate(Endurra.Game.Content.ThrownTemplates.Bottle(), new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        var resting = EngineObject.Instantiate(Endurra.Game.Content.ThrownTemplates.Bottle(), new Vector3(2f, 0.3f, 0f), Quaternion.Identity);
+        resting.GetComponent<Rigidbody>()!.IsKinematic = true;
+
+        host.StepUntil(() => thrown.IsDestroyed, "the bottle breaks", 200);
+        host.Step(3);
+        Assert.True(resting.IsDestroyed);
+        Assert.Equal(2, GameObject.FindObjectsOfType<explosionForce>().Length);
+        Assert.Equal(2, GameObject.FindObjectsOfType<Transform>().Count(t => t.Name == "bottleshards(Clone)"));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_remote_bomb_bursts_its_delay_after_the_signal()
+    {
+        using var host = new GameTestHost();
+        var bomb = EngineObject.Instantiate(Endurra.Game.Content.ThrownTemplates.Bomb(), Vector3.Zero, Quaternion.Identity);
+        bomb.GetComponent<Rigidbody>()!.IsKinematic = true;
+        bomb.GetComponent<remotebomb>()!.detonate();
+        host.StepSeconds(0.75f);
+        Assert.Equal(0, Explosions());
+        host.StepSeconds(0.1f);
+        Assert.Equal(1, Explosions());
+        Assert.True(bomb.IsDestroyed);
+    }
 }

@@ -16,9 +16,12 @@ public static class GrenadeArm
         setRetract(true);
         thrower?.SetActive(true);
         thrower?.BroadcastMessage("throwstuff");
-        float length = thrower?.GetComponent<Animation>()?.GetClip("throwAnim")?.Length ?? 0f;
+        var clips = thrower?.GetComponent<Animation>();
+        float length = clips?.GetClip("throwAnim")?.Length ?? 0f;
         yield return new WaitForSeconds(length);
         setRetract(false);
+        // A clip still counted as playing when the arm hides would refuse the next throw.
+        clips?.Stop();
         thrower?.SetActive(false);
     }
 }
