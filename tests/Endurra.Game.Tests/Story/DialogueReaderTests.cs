@@ -44,6 +44,16 @@ public class DialogueReaderTests
         Assert.Equal(49.2f, f.Reader._doubleTapTimeD, 3);
     }
 
+    [Fact]
+    public void A_tap_at_nothing_does_nothing_and_is_cleared()
+    {
+        using var f = new StoryFixture();
+        f.Tap();
+        Assert.False(f.Reader.doubleTapD);
+        Assert.Equal(Color.White, f.Colour);
+        Assert.False(f.Reader.imageObjectInformationCrosshair!.Enabled);
+    }
+
     public static TheoryData<string, string, string, string, string> TagRows => new()
     {
         { "Door_A", "HQDoor", "Handle Door", "Needs key A", "yellow" },

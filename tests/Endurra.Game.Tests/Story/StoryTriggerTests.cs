@@ -48,6 +48,23 @@ public class StoryTriggerTests
         Assert.False(barks.Enabled);
     }
 
+    [Theory]
+    [InlineData("Vizazu Duz", true)]
+    [InlineData("Student", false)]
+    public void Only_the_four_named_barkers_check_again_after_a_disable(string name, bool checksAgain)
+    {
+        using var game = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.05f });
+        new GameObject(StoryObjects.Player);
+        var npc = new GameObject(name);
+        var barks = SceneObjects.Wired<IdleBark>(npc, b => b.Enabled = false);
+        npc.AddComponent<TriggerBarking>();
+        game.Step();
+        npc.SetActive(false);
+        npc.SetActive(true);
+        game.StepSeconds(3.8f);
+        Assert.Equal(checksAgain, barks.Enabled);
+    }
+
     private static (GameTestHost game, GameObject player) Room()
     {
         var game = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
