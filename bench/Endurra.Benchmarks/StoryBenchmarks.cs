@@ -32,6 +32,10 @@ public class StoryBenchmarks
             box.Transform.Position = new Vector3(i % 40 * 2f - 40f, 0.5f, i / 40 * 2f + 6f);
             box.AddComponent<BoxCollider>();
         }
+        // One key item under the crosshair, so the reader labels something every frame.
+        var item = new GameObject("Key_A") { Tag = "KeyItem" };
+        item.Transform.Position = new Vector3(0f, 0.5f, 2.5f);
+        item.AddComponent<BoxCollider>();
         var player = new GameObject(StoryObjects.Player);
         for (int i = 0; i < 40; i++)
         {

@@ -96,7 +96,7 @@ public partial class DialogueReader
         if (!Physics.Raycast(from, Transform.Forward, out var own, demoTalkDistance)) return;
         if (own.GameObject.GetComponent<DoorSlidingOneParentUp>() is null) return;
         if (textInformationCrosshair is not null) textInformationCrosshair.Value = "Open " + own.GameObject.Tag;
-        if (imageObjectInformationCrosshair is not null) imageObjectInformationCrosshair.Enabled = true;
+        _backdropShown = true;
     }
 
     private bool readSlidingDoor(GameObject target)
@@ -141,7 +141,7 @@ public partial class DialogueReader
 
     private void SetLockIcon(bool shown)
     {
-        if (gameObjectLockCrosshair?.GetComponent<Image>() is { } icon) icon.Enabled = shown;
+        if (gameObjectLockCrosshair?.GetComponent<Image>() is { } icon && icon.Enabled != shown) icon.Enabled = shown;
     }
 
     private void Label(string first, string second = "") => doUIText(demoGUIColorYellow, true, first, second);

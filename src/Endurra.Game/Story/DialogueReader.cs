@@ -73,19 +73,22 @@ public partial class DialogueReader : Component, ICrosshairReader
         if (Physics.Raycast(origin, forward, out var hit, demoTalkDistance) && !readObject(hit))
         {
             doubleTapD = false;
+            ShowBackdrop();
             return;
         }
         readCharacters(origin, forward);
         if (textCrosshair is not null) textCrosshair.Color = guiColorGlobal;
         doubleTapD = false;
+        ShowBackdrop();
     }
 
     /// <summary>Touches on the right half: a second begin within the window makes a double tap; a drag cancels.</summary>
     public void readDoubleTap(IReadOnlyList<Touch> touches, int screenWidth, float gameTime)
     {
         float half = screenWidth / 2;
-        foreach (var touch in touches)
+        for (int i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             if (touch.Position.X < half) continue;
             if (touch.Phase == TouchPhase.Began)
             {
@@ -103,12 +106,21 @@ public partial class DialogueReader : Component, ICrosshairReader
     public void doUIText(Color color, bool shown, string first, string second)
     {
         guiColorGlobal = color;
-        if (imageObjectInformationCrosshair is not null) imageObjectInformationCrosshair.Enabled = shown;
+        _backdropShown = shown;
         if (textInformationCrosshair is not null) textInformationCrosshair.Value = first;
         if (textInformationCrosshairExtra is not null) textInformationCrosshairExtra.Value = second;
     }
 
     public void doRoutineCrosshairAndInfo(Color color, bool shown, string first, string second) => doUIText(color, shown, first, second);
+
+    // The backdrop is switched once a frame, when the reading is done, not off and on again per label.
+    [NotCopied] private bool _backdropShown;
+
+    private void ShowBackdrop()
+    {
+        if (imageObjectInformationCrosshair is not null && imageObjectInformationCrosshair.Enabled != _backdropShown)
+            imageObjectInformationCrosshair.Enabled = _backdropShown;
+    }
 
     /// <summary>The first label line as it stands.</summary>
     public string FirstLine => textInformationCrosshair?.Value ?? "";
