@@ -169,6 +169,45 @@ public class LuaFunctionTests
         Assert.True(bed.Fake.dead);
     }
 
+    internal sealed class FakeGallows : Component, IDeadGallows
+    {
+        public GameObject? npcsHead { get; set; }
+        public bool isHolding { get; set; }
+        public bool dummyHidden, played;
+        public void doHideDummyDeathRope(bool hide) => dummyHidden = hide;
+        public void playClipCarotine() => played = true;
+    }
+
+    [Fact]
+    public void The_gallows_opens_the_trap_door_after_seven_seconds()
+    {
+        using var bed = new Bed();
+        new GameObject("MyPrefabGuillotineCutHead");
+        var gallows = Tagged(MyLuaFunctions.GallowsName, GameObject.Untagged, new Vector3(3, 6, 0)).AddComponent<FakeGallows>();
+        var trap = SceneObjects.Wired<Platform.Animation.Animation>(new GameObject("TrapDoor"), a =>
+        {
+            a.PlayAutomatically = false;
+            a.AddClip(new Platform.Animation.AnimationClip("Take 001", 1f), "Take 001");
+        });
+        bed.Body.aiVariables.isArrested = true;
+        bed.Body.aiVariables.sitPoseTiedUpOnChair = true;
+        Assert.Equal("true", bed.Lua("CanAIGetExecuted()"));
+        bed.Lua("AIShouldGetExecuted()");
+        Assert.True(gallows.dummyHidden);
+        Assert.Equal(-1.4f, trap["Take 001"]!.Speed);
+        Assert.Equal(new Vector3(46.683f, 6.1852f, 100.677f), bed.Npc.Transform.Position);
+        Assert.False(bed.Body.aiVariables.sitPoseTiedUpOnChair);
+        Assert.True(bed.Body.aiVariables.aiMustNotWalkAutomatically);
+        Assert.Contains("aiPlaceDeathRopeAroundNeck", bed.Fake.calls);
+
+        bed.Game.StepSeconds(6.9f);
+        Assert.False(bed.Fake.dead);
+        bed.Game.StepSeconds(0.2f);
+        Assert.True(bed.Fake.dead);
+        Assert.True(gallows.isHolding && gallows.played);
+        Assert.Equal(1.4f, trap["Take 001"]!.Speed);
+    }
+
     [Fact]
     public void The_portrait_is_renamed_a_hundredth_of_a_second_later()
     {
