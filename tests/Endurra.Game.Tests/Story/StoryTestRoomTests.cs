@@ -1,0 +1,88 @@
+using System.Numerics;
+using Endurra.Game.Content;
+using Endurra.Game.Player;
+using Endurra.Game.Story;
+using Endurra.Platform.Audio;
+using Endurra.Platform.Conversation;
+using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
+using Endurra.Platform.Rendering;
+
+namespace Endurra.Game.Tests.Story;
+
+/// <summary>The story classroom as a player meets it: look, press the act key, and things happen.</summary>
+[Collection(GlobalState.Collection)]
+public class StoryTestRoomTests
+{
+    private sealed class Room : IDisposable
+    {
+        public readonly GameTestHost Game = new();
+        public readonly GameObject Heroine;
+        public readonly DialogueReader Reader;
+        public readonly UIOptions Act;
+
+        public Room()
+        {
+            GameStart.Register(Game.Engine, GameStart.AllDemos);
+            Game.Engine.Scenes.LoadScene(StoryTestRoom.Name);
+            Game.StepUntil(() => Game.Engine.Scenes.ActiveSceneName == StoryTestRoom.Name, "the room opens", 100);
+            Game.Step(5);
+            Heroine = GameObject.Find(StoryObjects.Player)!;
+            Reader = GameObject.Find(StoryObjects.MainCameraName)!.GetComponent<DialogueReader>()!;
+            Act = GameObject.Find(UIOptions.ObjectName)!.GetComponent<UIOptions>()!;
+        }
+
+        /// <summary>Puts the heroine at a spot facing +z and lets the camera settle behind her.</summary>
+        public void StandAt(float x, float z)
+        {
+            var body = Heroine.GetComponent<Rigidbody>()!;
+            body.Position = new Vector3(x, 0.05f, z);
+            Heroine.Transform.Position = body.Position;
+            Game.Step(30);
+        }
+
+        public int Plays(string clip)
+        {
+            Game.Step();
+            return Game.Engine.Systems.Get<AudioSystem>().Recorder.Plays.Count(p => p.ClipName == clip);
+        }
+
+        public void Dispose() => Game.Dispose();
+    }
+
+    [Fact]
+    public void The_act_key_opens_the_classroom_door_and_the_locked_door_only_sounds()
+    {
+        using var room = new Room();
+        room.StandAt(-1.0f, 1.6f);
+        Assert.Equal("Handle Door", room.Reader.FirstLine);
+        room.Act.uiButtonSubmit();
+        room.Game.Step();
+        Assert.True(GameObject.Find("Door_Classroom")!.GetComponent<DoorScript>()!.Opened);
+
+        room.StandAt(2.7f, 2.0f);
+        Assert.Equal("Locked: Storage Room Key B", room.Reader.SecondLine);
+        room.Act.uiButtonSubmit();
+        room.Game.Step();
+        Assert.False(GameObject.Find("Door_Storage")!.GetComponent<DoorScript>()!.Opened);
+        Assert.Equal(1, room.Plays("generated/audioDoorIsLocked"));
+        Assert.Empty(room.Game.Errors);
+    }
+
+    [Fact]
+    public void Talking_to_vizazu_brings_the_sequence_camera_and_her_lines()
+    {
+        using var room = new Room();
+        Assert.Equal("Start Dialogue", room.Reader.FirstLine);
+        room.Act.uiButtonSubmit();
+        room.Game.Step();
+        var runtime = ConversationSystem.Current;
+        Assert.Equal(StoryCast.ConversationOf(StoryTestRoom.Talker), runtime.Controller.Active?.Title);
+        Assert.True(GameObject.Find(StoryObjects.SequenceCameraName)!.GetComponent<Camera>()!.Enabled);
+        Assert.StartsWith("Mireva!", runtime.Controller.CurrentSubtitle?.Text);
+
+        runtime.StopConversation();
+        Assert.True(room.Reader.GetComponent<Camera>()!.Enabled);
+        Assert.Empty(room.Game.Errors);
+    }
+}
