@@ -12,18 +12,18 @@ namespace Endurra.Benchmarks.Render;
 /// the game by a fixed 1/60 s. After a warm-up it times N frames and prints the median and 95th
 /// percentile frame time, the draw calls and triangles per frame. Under Xvfb:
 /// `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Endurra.Benchmarks -- --render`
-/// [--frames 600] [--warmup 60] [--width 1280] [--height 720] [--screenshot FILE].
+/// [--frames 600] [--warmup 60] [--width 1280] [--height 720] [--screenshot FILE] [--scene NAME] (a game scene, offline).
 /// </summary>
 public static class RenderLoad
 {
-    public sealed record Settings(int Frames = 600, int WarmUp = 60, int Width = 1280, int Height = 720, string? Screenshot = null);
+    public sealed record Settings(int Frames = 600, int WarmUp = 60, int Width = 1280, int Height = 720, string? Screenshot = null, string? Scene = null);
 
     public static int Run(string[] args)
     {
         var settings = Parse(args);
         if (settings is null)
         {
-            Console.Error.WriteLine("usage: --render [--frames 600] [--warmup 60] [--width 1280] [--height 720] [--screenshot FILE]");
+            Console.Error.WriteLine("usage: --render [--frames 600] [--warmup 60] [--width 1280] [--height 720] [--screenshot FILE] [--scene NAME]");
             return 2;
         }
         Log.AddSink(new ConsoleLogSink(LogLevel.Warning));
@@ -42,8 +42,13 @@ public static class RenderLoad
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        host.Engine.Scenes.Register(BattlefieldLoadScene.Name, BattlefieldLoadScene.Build);
-        host.Engine.Scenes.LoadScene(BattlefieldLoadScene.Name);
+        if (settings.Scene is null)
+        {
+            host.Engine.Scenes.Register(BattlefieldLoadScene.Name, BattlefieldLoadScene.Build);
+            host.Engine.Scenes.LoadScene(BattlefieldLoadScene.Name);
+        }
+        // A scene of the game itself, offline, as `--scene` opens it on the desktop.
+        else Endurra.Game.Core.GameScenes.StartAt(host.Engine, settings.Scene);
 
         var recorder = new FrameRecorder(settings.WarmUp);
         host.FrameEnded += recorder.OnFrame;
@@ -61,6 +66,11 @@ public static class RenderLoad
             if (args[i] == "--screenshot")
             {
                 settings = settings with { Screenshot = args[i + 1] };
+                continue;
+            }
+            if (args[i] == "--scene")
+            {
+                settings = settings with { Scene = args[i + 1] };
                 continue;
             }
             if (!int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value <= 0) return null;
@@ -122,7 +132,7 @@ public static class RenderLoad
             double Percentile(double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
             var c = CultureInfo.InvariantCulture;
             return string.Join('\n',
-                $"render run: {sorted.Length} frames at {settings.Width}x{settings.Height}, frame cap off",
+                $"render run: {settings.Scene ?? BattlefieldLoadScene.Name}, {sorted.Length} frames at {settings.Width}x{settings.Height}, frame cap off",
                 string.Format(c, "frame time: median {0:F2} ms, 95th percentile {1:F2} ms, mean {2:F2} ms, worst {3:F2} ms", Percentile(0.5), Percentile(0.95), sorted.Average(), sorted[^1]),
                 string.Format(c, "processor time: {0:F1} ms a frame over all threads ({1} processors, load {2})",
                     (_processorAtEnd - _processorAtStart).TotalMilliseconds / sorted.Length, Environment.ProcessorCount, LoadAverage()),

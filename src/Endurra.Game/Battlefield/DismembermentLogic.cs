@@ -121,6 +121,7 @@ public partial class DismembermentLogic : Component
         if (!PlayerNetwork.IsMaster) return;
         if (zombie.GetComponent<ZombieLife>() is { } life) life.TOTAL_LIFE_TO_DEATH = -1;
         zombie.GetComponent<ZombieLoot>()?.makeDestroy();
+        ZombieCorpse.LeaveBehind(zombie);
         NetworkedRemoval.Remove(zombie);
     }
 

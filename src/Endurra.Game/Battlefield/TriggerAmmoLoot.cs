@@ -35,8 +35,11 @@ public class TriggerAmmoLoot : Component
         string key = Name;
         var save = SaveGameManager.Instance;
         MotionTextManager.Instance?.instentiateText3dNormalNoRandom("+Picked up " + n + " ammo for " + (save?.getWeaponName(key) ?? key), Transform, MotionTextManager.DoColor.Grey);
+        // A carried weapon gets the cartridges in its reserve now. One not carried would have them
+        // added to the save twice (the hand-over's stock and the history both add): the history alone adds them once.
+        var carrier = GameObject.Find("WeaponCarryManager")?.GetComponent<WeaponCarryManager>();
+        if (carrier != null && CarriedWeaponSlots.IsWeaponKey(key) && carrier.getWeaponByKey(key) != null) carrier.addAmmoToWeapon(key, n);
         AudioManager.Instance?.playPickUpAmmoInGameAt(Transform);
-        // The carried weapon's reserve is the weapon kit's; the save keeps the ammunition history.
         save?.addAmmoHistory(n, key);
         Destroy(box.GameObject);
     }

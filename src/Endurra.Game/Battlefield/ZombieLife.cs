@@ -303,13 +303,17 @@ public class ZombieLife : Component
 
     public void startCaroutine(float ignored) => StartRoutine("CheckRangeAndBite", 1.5f);
 
+    // Sixty zombies check every 1.5 s for the whole battle: one routine each, on one reused wait.
     private IEnumerator CheckRangeAndBite(float period)
     {
-        yield return new WaitForSeconds(period);
-        var follower = GetComponent<AICharacterControlZombie>();
-        if (follower?.target != null && getDistanceBetween(Transform, follower.target) <= 1.5f)
-            GetComponent<ThirdPersonCharacterZombie>()?.DoEatLogic("AttackEat");
-        startCaroutine(period);
+        var wait = new WaitForSeconds(period);
+        while (true)
+        {
+            yield return wait;
+            var follower = GetComponent<AICharacterControlZombie>();
+            if (follower?.target != null && getDistanceBetween(Transform, follower.target) <= 1.5f)
+                GetComponent<ThirdPersonCharacterZombie>()?.DoEatLogic("AttackEat");
+        }
     }
 
     public static float getDistanceBetween(Transform a, Transform b) => System.Numerics.Vector3.DistanceSquared(a.Position, b.Position);

@@ -55,11 +55,17 @@ public partial class ZombieWaveManager : Component
 
     public void decrementKillForEgg() => valuesApocalypse.killsForEgg--;
 
+    // One routine for the whole battle, waiting on one reused second: the clock allocates nothing.
     private IEnumerator RefreshCounter(float wait)
     {
         yield return new WaitForSeconds(wait);
-        if (PlayerNetwork.IsMaster) Tick();
-        if (battlefieldLoaded()) StartRoutine("RefreshCounter", 1.0f);
+        var oneSecond = new WaitForSeconds(1f);
+        while (true)
+        {
+            if (PlayerNetwork.IsMaster) Tick();
+            if (!battlefieldLoaded()) yield break;
+            yield return oneSecond;
+        }
     }
 
     /// <summary>One second of the master's clock.</summary>
@@ -70,17 +76,19 @@ public partial class ZombieWaveManager : Component
         v.counterZombieRandom--;
         v.counterDifficulty--;
         v.zombieBossChance++;
-        int n = GameObject.FindGameObjectsWithTag("RespawnZombie").Length;
+        int n = GameObject.CountGameObjectsWithTag("RespawnZombie");
         updateValuesToTheUI(true, n, v.counterZombieWave, v.counterZombieRandom, v.counterDifficulty, v.zombieBossChance, v.killsForEgg);
-        v.ZOMBIECOUNT = GameObject.FindGameObjectsWithTag("RespawnZombie").Length;
+        v.ZOMBIECOUNT = n;
         doLogic();
     }
+
+    private ZombieController? _controller;
 
     public void doLogic()
     {
         var v = valuesApocalypse;
         bool master = PlayerNetwork.IsMaster;
-        var controller = GameObject.Find("ZombieController")?.GetComponent<ZombieController>();
+        var controller = _controller is { IsDestroyed: false } ? _controller : _controller = GameObject.Find("ZombieController")?.GetComponent<ZombieController>();
         var notices = MotionTextManager.Instance;
         var audio = AudioManager.Instance;
         if (v.counterZombieRandom <= 0)

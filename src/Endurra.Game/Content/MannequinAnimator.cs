@@ -35,14 +35,20 @@ public static class MannequinAnimator
     /// <summary>One controller serves every mannequin; each animator keeps its own values.</summary>
     public static AnimatorController Controller => Shared.Value;
 
-    private static AnimatorController Create()
+    /// <summary>Every parameter the game's bodies set, so a controller of another body takes them all.</summary>
+    public static void AddParameters(AnimatorController c)
     {
-        var c = new AnimatorController("Mannequin");
         foreach (var name in FloatParameters) c.AddParameter(name, AnimatorParameterType.Float);
         foreach (var name in BoolParameters) c.AddParameter(name, AnimatorParameterType.Bool);
         c.AddParameter("OnGround", AnimatorParameterType.Bool, 1f);
         c.AddParameter("animation", AnimatorParameterType.Int);
         c.AddParameter(StealthKilled, AnimatorParameterType.Trigger);
+    }
+
+    private static AnimatorController Create()
+    {
+        var c = new AnimatorController("Mannequin");
+        AddParameters(c);
 
         var locomotion = new BlendTree("Locomotion", "Forward")
             .Add(MannequinPoses.Idle(), 0f)

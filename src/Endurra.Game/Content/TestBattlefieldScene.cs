@@ -183,7 +183,7 @@ public static class TestBattlefieldScene
             a.bloodPrefabs.TinySplatter = BattlefieldEffects.Splatter("TinySplatter", new Color(0.6f, 0.03f, 0.03f), 30);
             a.bloodPrefabs.SplatterSmoke = BattlefieldEffects.Splatter("SplatterSmoke", new Color(0.35f, 0.05f, 0.05f, 0.6f), 12);
             a.bloodPrefabs.SplatterProImpact = BattlefieldEffects.Splatter("SplatterProImpact", new Color(0.7f, 0.02f, 0.02f), 60);
-            a.explosion.explosion = BattlefieldEffects.Splatter("explosion", new Color(1f, 0.6f, 0.1f), 120);
+            a.explosion.explosion = BattlefieldEffects.Explosion();
         });
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Endurra.Game.Battlefield;
+using Endurra.Platform.Animation;
+using Endurra.Platform.Audio;
 using Endurra.Platform.Hosts;
 using Endurra.Platform.Navigation;
 using Endurra.Platform.Net;
@@ -33,6 +35,7 @@ public static class ZombieTemplates
             WithAgent = true, WithBodyCapsule = true,
         });
         zombie.Tag = "RespawnZombie";
+        zombie.GetComponent<Animator>()!.Controller = ZombieAnimator.For(look.Type);
         zombie.Transform.LocalScale = new Vector3(look.Size);
         var body = zombie.GetComponent<MannequinBody>()!;
         body.PartMesh("Hair_Mesh")!.SetActive(false);
@@ -59,10 +62,24 @@ public static class ZombieTemplates
         Networked(zombie);
         zombie.AddComponent<ZombieLoot>();
         zombie.AddComponent<ThirdPersonCharacterZombie>();
-        zombie.AddComponent<AnimationEventEndZombie>();
+        Voice(zombie.AddComponent<AnimationEventEndZombie>());
         zombie.AddComponent<AICharacterControlZombie>().targetDummyRagdollTarget = target;
         zombie.SetActive(false);
         return zombie;
+    }
+
+    // Groans from low creaks, a wet rip for the bite, a heavy step and a rumbling roar for the ghoul.
+    private static void Voice(AnimationEventEndZombie events)
+    {
+        AudioClip Groan(int i, float hz) => GeneratedSounds.Get("zombieGroan" + i, () => SoundRecipes.Creak("zombieGroan" + i, hz, 0.9f));
+        events.zombieSound1 = Groan(1, 70f);
+        events.zombieSound2 = Groan(2, 85f);
+        events.zombieSound3 = Groan(3, 60f);
+        events.zombieSound4 = Groan(4, 95f);
+        events.zombieSound5 = Groan(5, 75f);
+        events.zombieEat = GeneratedSounds.Get("zombieEat", () => SoundRecipes.Rip("zombieEat", 0.4f));
+        events.foodStepSound = GeneratedSounds.Get("ghoulStep", () => SoundRecipes.Slide("ghoulStep", 0.25f, 45f));
+        events.supremeGhoul.scarySound = GeneratedSounds.Get("ghoulRoar", () => SoundRecipes.Slide("ghoulRoar", 1.6f, 40f));
     }
 
     /// <summary>The master runs every zombie; the others see its copies move and animate.</summary>

@@ -26,8 +26,18 @@ public class JoystickHelper : Component
     /// <summary>The movement stick's position, zero when the scene has none.</summary>
     public static Vector2 MovementStick()
     {
-        var stick = GameObject.Find(MovementStickName)?.GetComponent<Joystick>();
+        var stick = CachedStick();
         return stick is null ? Vector2.Zero : stick.Direction;
+    }
+
+    // Asked every physics step; a search of the whole scene each time is wasted work. One engine per
+    // thread, so one stick per thread.
+    [ThreadStatic] private static Joystick? _stick;
+
+    private static Joystick? CachedStick()
+    {
+        if (_stick is { IsDestroyed: false } s && s.GameObject.ActiveInHierarchy && s.GameObject.Name == MovementStickName) return s;
+        return _stick = GameObject.Find(MovementStickName)?.GetComponent<Joystick>();
     }
 
     public static bool MovementLocked() =>

@@ -54,10 +54,15 @@ public class RaycastRifle : Component
             npcParent = other.GameObject;
     }
 
+    // Reused at every physics step; the nearest hits are all the pointer needs.
+    private readonly RaycastHit[] _hits = new RaycastHit[32];
+
     private bool FirstHit(out RaycastHit first)
     {
-        foreach (var candidate in Physics.RaycastAll(Transform.Position, Transform.Forward, Reach, mask, triggers))
+        int count = Physics.RaycastNonAlloc(Transform.Position, Transform.Forward, _hits, Reach, mask, triggers);
+        for (int i = 0; i < count; i++)
         {
+            var candidate = _hits[i];
             if (shooter is not null && candidate.Transform.IsChildOf(shooter.Transform)) continue;
             first = candidate;
             return true;

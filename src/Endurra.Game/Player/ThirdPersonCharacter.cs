@@ -142,10 +142,14 @@ public partial class ThirdPersonCharacter : Component
     // The body's own capsule reaches down to its feet; the ray looks past it.
     private bool HitsGround(Vector3 origin)
     {
-        foreach (var hit in Physics.RaycastAll(origin, -Vector3.UnitY, m_GroundCheckDistance))
-            if (!hit.Transform.IsChildOf(Transform)) return true;
+        int count = Physics.RaycastNonAlloc(origin, -Vector3.UnitY, _groundHits, m_GroundCheckDistance);
+        for (int i = 0; i < count; i++)
+            if (!_groundHits[i].Transform.IsChildOf(Transform)) return true;
         return false;
     }
+
+    // Reused at every ground check, so walking allocates nothing.
+    private readonly RaycastHit[] _groundHits = new RaycastHit[16];
 
     private void ApplyExtraTurnRotation() =>
         Transform.Rotate(new Vector3(0f, ExtraTurnDegrees(Time.DeltaTime), 0f));

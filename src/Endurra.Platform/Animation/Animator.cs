@@ -395,7 +395,9 @@ public sealed class Animator : Component, IPoseParameters, Net.IAnimatorParamete
         if (!Initialize() && _values is null) return null;
         // Bools and triggers read and write each other, and so do floats and integers.
         if (_values!.TryGetValue(name, out var slot) && IsSwitch(slot.Type) == IsSwitch(type)) return slot;
-        Warn(name, slot is null ? $"Parameter '{name}' does not exist." : $"Parameter '{name}' is a {slot.Type}, not a {type}.");
+        // Game code sets missing parameters every frame: build the warning only the first time.
+        if (_warned is null || !_warned.Contains(name))
+            Warn(name, slot is null ? $"Parameter '{name}' does not exist." : $"Parameter '{name}' is a {slot.Type}, not a {type}.");
         return null;
     }
 

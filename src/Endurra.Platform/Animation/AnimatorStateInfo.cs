@@ -29,7 +29,14 @@ public readonly struct AnimatorStateInfo
     public bool Loop { get; }
 
     /// <summary>Whether this is the named state (its own name or "Base Layer." and its name).</summary>
-    public bool IsName(string name) => ShortName.Length > 0 && (name == ShortName || name == FullPathName);
+    public bool IsName(string name) => ShortName.Length > 0 && (name == ShortName || IsFullPathName(name));
+
+    // Asked every frame by game code: compare with "Base Layer." and the name without building that text.
+    private bool IsFullPathName(string name) =>
+        name.Length == LayerName.Length + 1 + ShortName.Length
+        && name.StartsWith(LayerName, StringComparison.Ordinal)
+        && name[LayerName.Length] == '.'
+        && name.EndsWith(ShortName, StringComparison.Ordinal);
 
     public bool IsTag(string tag) => Tag == tag;
 }

@@ -8,9 +8,10 @@ internal static class ComponentSearch
         if (!includeInactive && !root.ActiveInHierarchy) return null;
         var own = root.GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in root.Transform.Children)
+        var children = root.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = InChildren<T>(child.GameObject, includeInactive);
+            var found = InChildren<T>(children[i].GameObject, includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -26,9 +27,11 @@ internal static class ComponentSearch
     private static void Collect<T>(GameObject go, bool includeInactive, List<T> into) where T : class
     {
         if (!includeInactive && !go.ActiveInHierarchy) return;
-        foreach (var c in go.ComponentList)
-            if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (var child in go.Transform.Children) Collect(child.GameObject, includeInactive, into);
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsDestroyed) into.Add(t);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, includeInactive, into);
     }
 
     public static T? InParents<T>(GameObject start, bool includeInactive) where T : class

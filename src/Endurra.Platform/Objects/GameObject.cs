@@ -169,6 +169,9 @@ public sealed class GameObject : EngineObject
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => Platform.Hosts.Engine.Current.Objects.Tags.All(tag);
 
+    /// <summary>How many active objects carry the tag, without building the array.</summary>
+    public static int CountGameObjectsWithTag(string tag) => Platform.Hosts.Engine.Current.Objects.Tags.Count(tag);
+
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
         => ObjectSearch.AllComponents<T>(Platform.Hosts.Engine.Current, includeInactive).FirstOrDefault();
 

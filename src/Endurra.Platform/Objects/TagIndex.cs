@@ -38,6 +38,15 @@ internal sealed class TagIndex
         return null;
     }
 
+    public int Count(string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) return 0;
+        int count = 0;
+        foreach (var go in list)
+            if (go.ActiveInHierarchy && !go.IsDestroyed) count++;
+        return count;
+    }
+
     public GameObject[] All(string tag)
     {
         if (!_byTag.TryGetValue(tag, out var list)) return Array.Empty<GameObject>();

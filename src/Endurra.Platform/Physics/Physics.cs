@@ -58,6 +58,11 @@ public static class Physics
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
         => World.Queries.RaycastAll(origin, direction, maxDistance, layerMask, triggers);
 
+    /// <summary>Every hit along the ray that fits into <paramref name="results"/>, nearest first, without allocating; returns the count.</summary>
+    public static int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        => World.Queries.RaycastNonAlloc(origin, direction, results, maxDistance, layerMask, triggers);
+
     /// <summary>Whether anything lies on the segment from start to end.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)

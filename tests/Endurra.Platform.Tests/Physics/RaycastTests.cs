@@ -103,6 +103,20 @@ public class RaycastTests
         Assert.Equal(new[] { 4.5f, 9.5f }, hits.Select(h => MathF.Round(h.Distance, 3)));
     }
 
+    [Theory]
+    [InlineData(4, new[] { "Near", "Middle", "Far" })]
+    [InlineData(2, new[] { "Near", "Middle" })] // a short buffer keeps the nearest
+    public void Ray_into_a_buffer_writes_the_nearest_hits_first(int room, string[] expected)
+    {
+        using var scene = new PhysicsScene();
+        ThreeBoxes();
+        var buffer = new RaycastHit[room];
+
+        int count = Endurra.Platform.Physics.Physics.RaycastNonAlloc(Vector3.Zero, Vector3.UnitZ, buffer, 100f);
+
+        Assert.Equal(expected, buffer.Take(count).Select(h => h.Collider.Name));
+    }
+
     [Fact]
     public void Short_ray_misses_and_ray_from_inside_a_box_skips_it()
     {

@@ -119,6 +119,7 @@ public static class BattlefieldBuilder
 
     private static void Solid(GameObject go)
     {
+        go.Layer = BattlefieldLayers.World;
         if (go.GetComponent<BoxCollider>() is null) go.AddComponent<BoxCollider>();
     }
 
@@ -174,7 +175,7 @@ public static class BattlefieldBuilder
         basin.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
         basin.Transform.LocalScale = new Vector3(3f, 0.35f, 3f);
         basin.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Basin", new Color(0.7f, 0.7f, 0.75f));
-        basin.AddComponent<BoxCollider>();
+        Solid(basin);
         var water = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
         water.Name = "Water";
         water.Transform.SetParent(fountain.Transform, false);

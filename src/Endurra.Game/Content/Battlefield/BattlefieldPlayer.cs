@@ -45,7 +45,7 @@ public static class BattlefieldPlayer
         dismember.targetPlayer = heroine.Transform;
 
         var rifle = aim.laserPointer.raycastRifle!;
-        rifle.mask = 1 << BattlefieldLayers.HitBox;
+        rifle.mask = BattlefieldLayers.ShotMask;
         rifle.triggers = QueryTriggerInteraction.Collide;
 
         // The pistol lies at her feet, so she starts armed.

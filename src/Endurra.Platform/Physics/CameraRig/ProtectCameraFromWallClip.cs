@@ -53,6 +53,9 @@ public sealed class ProtectCameraFromWallClip : Component
         Protecting = false;
     }
 
+    // Reused every frame; the nearest few hits are all the clip test needs.
+    private readonly RaycastHit[] _hits = new RaycastHit[16];
+
     protected override void LateUpdate()
     {
         if (_camera is null && !FindCamera()) return;
@@ -60,8 +63,10 @@ public sealed class ProtectCameraFromWallClip : Component
         var worldDirection = _pivot.TransformDirection(_direction);
         float target = _normalDistance;
         Protecting = false;
-        foreach (var hit in Physics.RaycastAll(pivotPosition, worldDirection, _normalDistance + Margin, LayerMask, QueryTriggerInteraction.Ignore))
+        int count = Physics.RaycastNonAlloc(pivotPosition, worldDirection, _hits, _normalDistance + Margin, LayerMask, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < count; i++)
         {
+            var hit = _hits[i];
             if (hit.GameObject.CompareTag(DontClipTag) || hit.Transform.IsChildOf(Transform)) continue;
             target = MathF.Max(hit.Distance - Margin, ClosestDistance);
             Protecting = true;

@@ -19,6 +19,7 @@ internal sealed class PhysicsQueries
 
     private readonly PhysicsWorld _world;
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<RaycastHit> _hits = new();
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
@@ -57,21 +58,37 @@ internal sealed class PhysicsQueries
 
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers)
     {
+        CollectHits(origin, direction, maxDistance, mask, triggers);
+        return _hits.Count == 0 ? Array.Empty<RaycastHit>() : _hits.ToArray();
+    }
+
+    /// <summary>The nearest hits along the ray into <paramref name="results"/>, nearest first; returns how many were written.</summary>
+    public int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance, int mask, QueryTriggerInteraction triggers)
+    {
+        CollectHits(origin, direction, maxDistance, mask, triggers);
+        int count = Math.Min(_hits.Count, results.Length);
+        _hits.CopyTo(0, results, 0, count);
+        return count;
+    }
+
+    private void CollectHits(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers)
+    {
+        _hits.Clear();
         direction = MathUtil.NormalizedOrZero(direction);
-        if (direction == Vector3.Zero || !(maxDistance > 0f)) return Array.Empty<RaycastHit>();
+        if (direction == Vector3.Zero || !(maxDistance > 0f)) return;
         Begin(mask, triggers);
         _candidates.Clear();
         JVector o = (origin - direction * StartBehind).ToJ(), d = direction.ToJ();
         _world.Jitter.DynamicTree.Query(_candidates, o, d);
-        var hits = new List<RaycastHit>();
         foreach (var proxy in _candidates)
         {
             if (proxy is not ColliderShape shape || !Accepts(shape.Owner)) continue;
-            if (RaycastShape(shape, origin, direction, maxDistance, out var hit)) hits.Add(hit);
+            if (RaycastShape(shape, origin, direction, maxDistance, out var hit)) _hits.Add(hit);
         }
-        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        return hits.ToArray();
+        _hits.Sort(NearestFirst);
     }
+
+    private static readonly Comparison<RaycastHit> NearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
 
     public bool RaycastShape(ColliderShape shape, Ray ray, float maxDistance, out RaycastHit hit)
         => RaycastShape(shape, ray.Origin, ray.Direction, maxDistance, out hit);
