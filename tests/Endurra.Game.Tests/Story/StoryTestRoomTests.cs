@@ -7,6 +7,7 @@ using Endurra.Platform.Conversation;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
+using Endurra.Platform.Ui;
 
 namespace Endurra.Game.Tests.Story;
 
@@ -33,8 +34,9 @@ public class StoryTestRoomTests
         }
 
         /// <summary>Puts the heroine at a spot facing +z and lets the camera settle behind her.</summary>
-        public void StandAt(float x, float z)
+        public void StandAt(float x, float z, float yaw = 0f)
         {
+            GameObject.Find(StoryObjects.MainCameraName)!.GetComponent<ThirdPersonFollowCamera>()!.yaw = yaw;
             var body = Heroine.GetComponent<Rigidbody>()!;
             body.Position = new Vector3(x, 0.05f, z);
             Heroine.Transform.Position = body.Position;
@@ -67,6 +69,28 @@ public class StoryTestRoomTests
         Assert.False(GameObject.Find("Door_Storage")!.GetComponent<DoorScript>()!.Opened);
         Assert.Equal(1, room.Plays("generated/audioDoorIsLocked"));
         Assert.Empty(room.Game.Errors);
+    }
+
+    [Fact]
+    public void The_act_key_slides_the_sliding_door_aside_and_swings_the_locked_locker_open()
+    {
+        using var room = new Room();
+        var leaf = GameObject.Find("SlidingDoorFloor1Room1Door1")!.Transform.Find("SlidingLeaf")!;
+        float shut = leaf.LocalPosition.X;
+        room.StandAt(-2.3f, 0.5f, yaw: -90f);
+        Assert.Equal(room.Reader.demoGUIColorGreen, room.Reader.guiColorGlobal);
+        room.Act.uiButtonSubmit();
+        room.Game.StepSeconds(1f);
+        Assert.True(leaf.LocalPosition.X > shut + 1f, "the leaf slid aside");
+
+        var locker = GameObject.Find("locker_door_locked")!;
+        room.StandAt(2.2f, locker.Transform.Position.Z, yaw: 90f);
+        Assert.Equal(room.Reader.demoGUIColorBlue, room.Reader.guiColorGlobal);
+        Assert.True(room.Reader.gameObjectLockCrosshair!.GetComponent<Image>()!.Enabled);
+        room.Act.uiButtonSubmit();
+        room.Game.StepSeconds(1f);
+        Assert.True(locker.GetComponent<DoorSliding>()!.m_DoorOpen);
+        Assert.NotEqual(0f, locker.Transform.Parent!.LocalEulerAngles.Y);
     }
 
     [Fact]

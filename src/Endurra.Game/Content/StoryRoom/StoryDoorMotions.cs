@@ -1,12 +1,12 @@
 using System.Numerics;
-using Endurra.Game.Story;
+using Endurra.Platform.Animation;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Content;
 
 using Time = Endurra.Platform.Time.Time;
 
-/// <summary>Slides the leaf of a sliding door aside while its door is open (what its animator clip shows).</summary>
+/// <summary>Slides the leaf of a sliding door aside while its animator's "opening" flag is set.</summary>
 public class SlidingLeafMotion : Component
 {
     public Transform? leaf;
@@ -15,9 +15,9 @@ public class SlidingLeafMotion : Component
 
     protected override void Update()
     {
-        var door = GetComponent<DoorSliding>();
-        if (door is null || leaf is null) return;
-        float target = door.m_DoorOpen ? openOffset : 0f;
+        var animator = GetComponent<Animator>();
+        if (animator is null || leaf is null) return;
+        float target = animator.GetBool(StoryDoorAnimators.Opening) ? openOffset : 0f;
         var p = leaf.LocalPosition;
         leaf.LocalPosition = p with { X = MoveTowards(p.X, target, speed * Time.DeltaTime) };
     }
@@ -26,7 +26,7 @@ public class SlidingLeafMotion : Component
         MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
 }
 
-/// <summary>Swings a locker door open while its door is open.</summary>
+/// <summary>Swings a locker door open while its animator's "opening" flag is set.</summary>
 public class LockerSwingMotion : Component
 {
     public float openDegrees = -105f;
@@ -35,9 +35,10 @@ public class LockerSwingMotion : Component
 
     protected override void Update()
     {
-        var door = GetComponent<DoorSliding>();
-        if (door is null || Transform.Parent is null) return;
-        _angle = SlidingLeafMotion.MoveTowards(_angle, door.m_DoorOpen ? openDegrees : 0f, degreesPerSecond * Time.DeltaTime);
+        var animator = GetComponent<Animator>();
+        if (animator is null || Transform.Parent is null) return;
+        bool open = animator.GetBool(StoryDoorAnimators.Opening);
+        _angle = SlidingLeafMotion.MoveTowards(_angle, open ? openDegrees : 0f, degreesPerSecond * Time.DeltaTime);
         Transform.Parent.LocalEulerAngles = new Vector3(0f, _angle, 0f);
     }
 }

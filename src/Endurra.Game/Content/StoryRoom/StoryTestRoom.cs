@@ -98,6 +98,7 @@ public static class StoryTestRoom
         var root = new GameObject(name);
         root.Transform.Position = at;
         root.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        root.AddComponent<Animator>().Controller = StoryDoorAnimators.Sliding();
         root.AddComponent<DoorSliding>();
         var leaf = Block("SlidingLeaf", Vector3.Zero, new Vector3(1.2f, 2.2f, 0.08f), new Color(0.7f, 0.75f, 0.8f));
         leaf.Transform.SetParent(root.Transform, false);
@@ -115,6 +116,7 @@ public static class StoryTestRoom
         var door = Block("locker_door_locked", Vector3.Zero, new Vector3(0.6f, 1.7f, 0.04f), new Color(0.3f, 0.5f, 0.45f));
         door.Transform.SetParent(hinge, false);
         door.Transform.LocalPosition = new Vector3(-0.3f, 0.9f, 0f);
+        door.AddComponent<Animator>().Controller = StoryDoorAnimators.Sliding();
         door.AddComponent<DoorSliding>();
         door.AddComponent<DoorSlidingActualDoorNoParent>();
         door.AddComponent<LockerSwingMotion>();
