@@ -94,6 +94,20 @@ public class StoryTestRoomTests
     }
 
     [Fact]
+    public void Investigating_the_parcel_keeps_the_main_camera_and_records_the_note()
+    {
+        using var room = new Room();
+        room.StandAt(1.4f, -1.2f);
+        Assert.Equal("Investigate", room.Reader.FirstLine);
+        room.Act.uiButtonSubmit();
+        room.Game.Step();
+        var runtime = ConversationSystem.Current;
+        Assert.Equal(StoryCast.Investigate, runtime.Controller.Active?.Title);
+        Assert.True(room.Reader.GetComponent<Camera>()!.Enabled);
+        Assert.True(runtime.Lua.GetVariable("MirevaHasSeenParcelNote"));
+    }
+
+    [Fact]
     public void Talking_to_vizazu_brings_the_sequence_camera_and_her_lines()
     {
         using var room = new Room();

@@ -49,7 +49,7 @@ public static class StoryTestRoom
         Locker(new Vector3(3.7f, 0f, -0.5f));
         Talking(Talker, new Vector3(-1.5f, 0f, 1.2f));
         ChainedGirl(new Vector3(3.1f, 0f, 2.9f));
-        Investigate(new Vector3(1.4f, 0.85f, 1.4f));
+        Investigate(new Vector3(1.4f, 0.92f, 1.4f));
         Monologue(new Vector3(2.6f, 1f, -2.8f));
         new GameObject("QuitOnEscapeOrBack").AddComponent<QuitOnEscapeOrBack>();
     }
@@ -172,7 +172,7 @@ public static class StoryTestRoom
 
     private static void Investigate(Vector3 at)
     {
-        var note = Block("ParcelNote", at, new Vector3(0.3f, 0.04f, 0.22f), new Color(0.95f, 0.93f, 0.8f));
+        var note = Block("ParcelNote", at, new Vector3(0.34f, 0.24f, 0.26f), new Color(0.8f, 0.62f, 0.4f));
         note.Tag = StoryObjects.InformationItemTag;
         SceneObjects.Wired<ConversationTrigger>(note, t =>
         {
