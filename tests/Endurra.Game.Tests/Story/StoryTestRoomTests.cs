@@ -108,6 +108,24 @@ public class StoryTestRoomTests
     }
 
     [Fact]
+    public void After_the_heartbeat_the_chained_girl_gives_her_quest()
+    {
+        using var room = new Room();
+        var lua = ConversationSystem.Current.Lua;
+        Assert.False(lua.GetVariable(TriggerStartQuest.SeenVariable));
+        room.StandAt(3.2f, 1.5f);
+        Assert.True(lua.GetVariable(TriggerStartQuest.SeenVariable));
+        Assert.Null(GameObject.Find("KeyItem_HeartBeatSound"));
+        Assert.Equal("Start Dialogue", room.Reader.FirstLine);
+
+        room.Act.uiButtonSubmit();
+        room.Game.Step();
+        Assert.Equal("active", lua.GetQuestState("Help Unknown Girl"));
+        Assert.Contains(ConversationSystem.Current.QuestLog.ActiveQuests, q => q.Title == "Help Unknown Girl");
+        Assert.Contains(ConversationSystem.Current.Alerts.Current, a => a.Text == "Quest 'Help Unknown Girl' has started");
+    }
+
+    [Fact]
     public void Talking_to_vizazu_brings_the_sequence_camera_and_her_lines()
     {
         using var room = new Room();

@@ -163,8 +163,8 @@ public static class StoryTestRoom
         girl.SetActive(true);
 
         var heartbeat = new GameObject("KeyItem_HeartBeatSound");
-        heartbeat.Transform.Position = at + new Vector3(-0.8f, 1f, -1.6f);
-        heartbeat.Transform.LocalScale = new Vector3(1.6f, 2f, 0.6f);
+        heartbeat.Transform.Position = at + new Vector3(0.1f, 1f, -1.4f);
+        heartbeat.Transform.LocalScale = new Vector3(1.2f, 2f, 0.6f);
         heartbeat.Layer = LayerMask.NameToLayer("Ignore Raycast");
         heartbeat.AddComponent<BoxCollider>().IsTrigger = true;
         heartbeat.AddComponent<TriggerStartQuest>();
