@@ -137,6 +137,35 @@ public class StoryTriggerTests
     }
 
     [Fact]
+    public void The_teacher_walking_into_her_volume_starts_the_talk_on_its_parent_without_the_sequence_camera()
+    {
+        var (game, _) = Room();
+        using var __ = game;
+        ConversationSystem.Current.Database = ConversationDatabase.Parse(
+            """{"conversations":[{"title":"MustSee","lines":[{"id":1,"actor":"Deza Zad","text":"What is this?"}]}]}""");
+        var handler = new GameObject(StoryObjects.HandlerName).AddComponent<ConversationStartEndHandler>();
+        handler.skipSequenceCameraOnce = false;
+        var sight = new GameObject("Blood on the floor");
+        var trigger = SceneObjects.Wired<ConversationTrigger>(sight, t =>
+        {
+            t.Conversation = "MustSee";
+            t.Enabled = false;
+        });
+        var volume = Volume("KeyItem_DezaJin_Must_See_This");
+        volume.Transform.SetParent(sight.Transform);
+        volume.AddComponent<TriggerStartQuest>();
+        var teacher = new GameObject("Deza Zad");
+        teacher.Transform.Position = new Vector3(0, 0, 10);
+        teacher.AddComponent<Rigidbody>().IsKinematic = true;
+        teacher.AddComponent<CapsuleCollider>();
+        game.Step();
+        WalkIn(game, teacher);
+        Assert.True(trigger.Enabled);
+        Assert.True(handler.skipSequenceCameraOnce);
+        Assert.True(volume.IsDestroyed);
+    }
+
+    [Fact]
     public void The_monologue_runs_once_and_the_tubes_hold_the_heroine_down_while_inside()
     {
         var (game, player) = Room();
