@@ -41,8 +41,10 @@ public static class MainScene
         new GameObject(OptionsMenuManager.WeaponCarryManagerName);
         // After the notices and sounds, so that what the load reports has somewhere to go.
         SaveGameBootstrap.Create();
-        var shop = ShopScreen.Build().counterManagerCanvas!;
+        var counter = ShopScreen.Build();
+        var shop = counter.counterManagerCanvas!;
         PreviewStage.Build(shop);
+        WeaponStage.Build(shop, counter.additionalInfo.OverviewWeapons!);
         var menu = MainMenuCanvas.Build();
         // The menu's gun-shop button opens the shop counter over it.
         menu.GetComponentInChildren<MainMenu>(true)?.openShop = () => ShopScreen.Open(shop);

@@ -113,7 +113,8 @@ public static class OutfitDashboardPanel
         picker.dashboardOutfit = dashboard;
         picker.SelectedColorPermament = swatch;
         picker.ApplyLabel = "Apply";
-        picker.Area = new RectF(470f, 250f, 340f, 240f);
+        // Over the worn-outfit list, so the colour and wear buttons of the hair row stay free.
+        picker.Area = new RectF(880f, 250f, 340f, 240f);
         dashboard.colorPicker = picker;
         return picker;
     }

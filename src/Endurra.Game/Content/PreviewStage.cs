@@ -88,7 +88,7 @@ public static class PreviewStage
     }
 
     // The menus' canvas stops drawing while she is shown; its screens keep running.
-    private static void ShowMenus(bool shown)
+    internal static void ShowMenus(bool shown)
     {
         if (GameObject.Find(MainMenuCanvas.CanvasName)?.GetComponent<Canvas>() is { } menus) menus.Enabled = shown;
     }

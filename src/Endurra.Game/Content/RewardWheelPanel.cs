@@ -16,9 +16,12 @@ public static class RewardWheelPanel
 {
     public static SpinTheWheel Build(Transform canvas)
     {
-        var panel = UiFactory.Image(canvas, SpinTheWheel.ObjectName, UiFactory.PanelColor);
-        ShopScreen.PlaceContent(panel.RectTransform);
-        var wheel = panel.GameObject.AddComponent<SpinTheWheel>();
+        // The wheel sits on a holder that stays active, so a spin goes on (and pays) while its panel is hidden.
+        var holder = UiFactory.CreateObject(SpinTheWheel.ObjectName, canvas);
+        ShopScreen.PlaceContent(holder);
+        var panel = UiFactory.Image(holder.Transform, "SiderbarParentWheel", UiFactory.PanelColor);
+        panel.RectTransform.Stretch();
+        var wheel = holder.GameObject.AddComponent<SpinTheWheel>();
 
         var ring = UiFactory.Image(panel.Transform, "Ring", new Color(0.2f, 0.22f, 0.32f), UiSprites.Circle);
         ring.RectTransform.Place(new Vector2(0.24f, 0.5f), new Vector2(380, 380), Vector2.Zero);

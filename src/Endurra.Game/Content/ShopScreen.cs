@@ -50,7 +50,7 @@ public static class ShopScreen
             c.counterManagerCanvas = screen;
             c.ammo.parentScroll = column.Transform;
             c.ammo.siderbarParentAmmo = scroll.GameObject;
-            c.ammo.siderbarParentWheel = wheel.GameObject;
+            c.ammo.siderbarParentWheel = wheel.Transform.GetChild(0).GameObject;
             c.dropdownFilter = filter;
             c.textDropdownFilter = filter.CaptionText;
             c.ammo.siderbarParentPets = pets.Transform.GetChild(0).GameObject;

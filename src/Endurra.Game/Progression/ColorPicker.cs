@@ -22,6 +22,8 @@ public class ColorPicker : ColorPickerControl, IHairColorPicker
     public void activateOnOffToggle()
     {
         Shown = !Shown;
+        // It opens on the hair colour she wears, not on black.
+        if (Shown && SaveGameManager.Instance is { } save) TempColor = new Color(save.getCustomRGB_R(), save.getCustomRGB_G(), save.getCustomRGB_B(), 1f);
         bool free = !Shown;
         GameObject.FindObjectOfType<MainMenu>(true)?.enableLobbyButton(free);
         var left = CounterManager.Instance?.counterManagerCanvas?.canvasSidebarsLeft;

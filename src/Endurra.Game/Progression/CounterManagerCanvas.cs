@@ -162,6 +162,10 @@ public class CounterManagerCanvas : Component
                      a.siderbarParentCloud,
                  })
             panel?.SetActive(false);
+        var info = canvasVerticalLayoutChildren;
+        info.StatsOverview?.GameObject.SetActive(false);
+        info.QuestionmarkWeapons?.panel?.SetActive(false);
+        info.OverviewWeapons?.SetActive(false);
     }
 
     /// <summary>Puts the rows back at the top.</summary>

@@ -125,10 +125,16 @@ public class DarkMagicAvatar : Component
         PlayerNetworkCustomization.doLogicUniformTexture(newUniform.Transform, myTextureLoaded.textureDefault);
     }
 
+    /// <summary>
+    /// The loaded bloody texture, or else the story appearance applier's stock one. (A custom
+    /// uniform of the story save keeps its texture; that save is not part of the game yet.)
+    /// </summary>
     public void makeBloody()
     {
         if (newUniform is null) return;
-        if (myTextureLoaded.textureBloody is { } loaded) PlayerNetworkCustomization.doLogicUniformTexture(newUniform.Transform, loaded);
+        var bloody = myTextureLoaded.textureBloody
+            ?? GameObject.Find(Avatar.ObjectName)?.GetComponent<Avatar>()?.texturesUniformsBloody.tmpBloody_Level3;
+        if (bloody is not null) PlayerNetworkCustomization.doLogicUniformTexture(newUniform.Transform, bloody);
     }
 
     [Serializable]

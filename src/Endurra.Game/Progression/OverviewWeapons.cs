@@ -15,6 +15,9 @@ public class OverviewWeapons : Component
     public MyColors myColors = new();
     public ObjectsToInstentiate objectsToInstentiate = new();
 
+    /// <summary>Raised with the weapon key after the stage camera was sent to it, so the scene can show the stage.</summary>
+    public event Action<string>? WeaponPreviewed;
+
     public void instentiateEverything(JSONWeapons? catalogue)
     {
         GameObject? row = null;
@@ -63,6 +66,7 @@ public class OverviewWeapons : Component
     {
         AudioManager.Instance?.playLightHighPitch();
         GameObject.Find(CameraManagerStoryMode.ObjectName)?.GetComponent<CameraManagerStoryMode>()?.switchTransformWeaponsEndpositions(KEY);
+        WeaponPreviewed?.Invoke(KEY);
     }
 
     [Serializable]

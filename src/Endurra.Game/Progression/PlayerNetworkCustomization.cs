@@ -159,7 +159,7 @@ public class PlayerNetworkCustomization : Component
 
     private static void SetSlotTexture(Transform body, string slot, string link) => SetSlotTexture(body, slot, Texture(link));
 
-    private static void SetSlotTexture(Transform body, string slot, Texture2D? texture)
+    internal static void SetSlotTexture(Transform body, string slot, Texture2D? texture)
     {
         foreach (var material in SlotMaterials(body, slot)) material.MainTexture = texture;
     }

@@ -12,6 +12,14 @@ public class BodyModelTests
 {
     public static TheoryData<string> Keys() => new(DarkMagicAvatar.BodyModelKeys);
 
+    // A heroine a few frames after creation, her first body in place.
+    private static (GameObject Heroine, DarkMagicAvatar Avatar) Dressed(OutfitHost host)
+    {
+        var heroine = host.NewHeroine();
+        host.Save.Game.Step(5);
+        return (heroine, heroine.GetComponent<DarkMagicAvatar>()!);
+    }
+
     [Theory]
     [MemberData(nameof(Keys))]
     public void Every_body_model_hangs_on_the_mannequins_bone_tree_with_the_dressers_slots(string key)
@@ -30,9 +38,7 @@ public class BodyModelTests
     public void The_heroine_wears_the_default_model_and_switching_builds_a_new_one_each_time()
     {
         using var host = new OutfitHost();
-        var heroine = host.NewHeroine();
-        var avatar = heroine.GetComponent<DarkMagicAvatar>()!;
-        host.Save.Game.Step(5);
+        var (heroine, avatar) = Dressed(host);
         var first = avatar.returnNewUniform()!;
         Assert.Equal("BLAZER_SUMMER_DEFAULT", avatar.GLOBAL_UNIFORM_IDENTIFIER);
         Assert.Same(first.Transform, heroine.Transform.GetChild(heroine.Transform.ChildCount - 1));
@@ -67,9 +73,7 @@ public class BodyModelTests
     public void A_key_outside_the_seventeen_keeps_the_worn_model_and_records_nothing(string key)
     {
         using var host = new OutfitHost();
-        var heroine = host.NewHeroine();
-        var avatar = heroine.GetComponent<DarkMagicAvatar>()!;
-        host.Save.Game.Step(5);
+        var (heroine, avatar) = Dressed(host);
         var worn = avatar.returnNewUniform()!;
 
         avatar.instentiateVantelle(key);
@@ -85,9 +89,7 @@ public class BodyModelTests
     public void A_reset_identifier_rebuilds_the_same_model_and_the_animator_keeps_running()
     {
         using var host = new OutfitHost();
-        var heroine = host.NewHeroine();
-        var avatar = heroine.GetComponent<DarkMagicAvatar>()!;
-        host.Save.Game.Step(5);
+        var (heroine, avatar) = Dressed(host);
         var worn = avatar.returnNewUniform();
 
         avatar.resetGlobalUniformIdentifiert();
@@ -100,12 +102,31 @@ public class BodyModelTests
     }
 
     [Fact]
+    public void Bloody_takes_the_loaded_texture_first_then_the_stock_one_and_default_needs_a_loaded_bloody_one()
+    {
+        using var host = new OutfitHost();
+        var (heroine, avatar) = Dressed(host);
+        var stock = new Endurra.Platform.Rendering.Texture2D(2, 2, "stock");
+        new GameObject(Avatar.ObjectName).AddComponent<Avatar>().texturesUniformsBloody.tmpBloody_Level3 = stock;
+        var torso = () => OutfitHost.Slot(heroine, "COSTUME")[0].MainTexture;
+
+        avatar.makeBloody();
+        Assert.Same(stock, torso());
+
+        var loaded = new Endurra.Platform.Rendering.Texture2D(2, 2, "loaded");
+        var plain = new Endurra.Platform.Rendering.Texture2D(2, 2, "plain");
+        (avatar.myTextureLoaded.textureBloody, avatar.myTextureLoaded.textureDefault) = (loaded, plain);
+        avatar.makeBloody();
+        Assert.Same(loaded, torso());
+        avatar.makeDefault();
+        Assert.Same(plain, torso());
+    }
+
+    [Fact]
     public void makeDefault_without_a_loaded_bloody_texture_changes_nothing()
     {
         using var host = new OutfitHost();
-        var heroine = host.NewHeroine();
-        var avatar = heroine.GetComponent<DarkMagicAvatar>()!;
-        host.Save.Game.Step(5);
+        var (heroine, avatar) = Dressed(host);
         var before = OutfitHost.Slot(heroine, "COSTUME").Select(m => m.MainTexture).ToList();
         avatar.myTextureLoaded.textureDefault = new Endurra.Platform.Rendering.Texture2D(2, 2, "custom");
 

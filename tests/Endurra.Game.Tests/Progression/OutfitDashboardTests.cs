@@ -53,6 +53,24 @@ public class OutfitDashboardTests
         Assert.Equal(0.25f, shop.Save.OnDisk().jsonMirevaTovakCustomization.equippedTovak!.hair_R);
     }
 
+    [Fact]
+    public void The_picker_opens_on_the_worn_colour_and_holds_the_exits_until_it_closes()
+    {
+        using var shop = new OutfitShopHost();
+        var picker = shop.Outfits.colorPicker!;
+
+        shop.Outfits.OnClick_ActivateColorPicker("HAIR_UNIVERSAL");
+        Assert.True(picker.Shown);
+        Assert.Equal(new Color(0f, 0.69803923f, 0.26666668f, 1f), picker.TempColor);
+        Assert.False(shop.Outfits.buttonHideDashboard!.Interactable);
+        Assert.False(shop.Canvas.canvasSidebarsLeft.buttonExitPreview!.Interactable);
+
+        shop.Outfits.OnClick_ActivateColorPicker("HAIR_UNIVERSAL");
+        Assert.False(picker.Shown);
+        Assert.True(shop.Outfits.buttonHideDashboard.Interactable);
+        Assert.True(shop.Canvas.canvasSidebarsLeft.buttonExitPreview.Interactable);
+    }
+
     [Theory]
     [InlineData(0f, 0.69803923f, 0.26666668f, "RGB 0/0.698/0.267")]
     [InlineData(1f, 0.5f, 0.0005f, "RGB 1/0.5/0")]

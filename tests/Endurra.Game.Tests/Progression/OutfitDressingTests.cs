@@ -63,6 +63,23 @@ public class OutfitDressingTests
         Assert.Equal(6, Pieces(heroine).Count);
     }
 
+    [Theory]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 1)]
+    [InlineData(false, false, 0)]
+    public void A_piece_joins_the_huds_own_accessories_when_it_is_mine_or_the_game_is_offline(bool mine, bool offline, int listed)
+    {
+        using var host = new OutfitHost();
+        var options = new GameObject(Endurra.Game.Player.UIOptions.ObjectName).AddComponent<Endurra.Game.Player.UIOptions>();
+        var heroine = host.NewHeroine();
+        host.Save.Game.Step(5);
+        Endurra.Game.Core.AllStaticMemberVariable.OFFLINE_MODE = offline;
+
+        PlayerNetworkCustomization.doLogicHat(mine, heroine.Transform.FindDeep("Neck")!, heroine, "hats/Hat 1", "HAT_1");
+
+        Assert.Equal(listed, options.myAccessoryAndMore.Count);
+    }
+
     [Fact]
     public void A_hat_the_placement_table_lacks_exists_without_size()
     {

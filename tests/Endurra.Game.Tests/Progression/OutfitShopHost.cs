@@ -20,6 +20,7 @@ internal sealed class OutfitShopHost : IDisposable
         Counter = ShopScreen.Build();
         Canvas = Counter.counterManagerCanvas!;
         Preview = PreviewStage.Build(Canvas);
+        Stage = WeaponStage.Build(Canvas, Counter.additionalInfo.OverviewWeapons!);
         Save.Game.Step();
         ShopScreen.Open(Canvas);
         Outfits = Counter.ammo.siderbarParentCustomization!.Transform.Parent!.GameObject.GetComponent<CustomizationManager>()!;
@@ -30,6 +31,7 @@ internal sealed class OutfitShopHost : IDisposable
     public CounterManager Counter { get; }
     public CounterManagerCanvas Canvas { get; }
     public CharacterPreviewManager Preview { get; }
+    public CameraManagerStoryMode Stage { get; }
     public CustomizationManager Outfits { get; }
     public DashboardOutfit Dashboard => Outfits.dashboardOutfit!;
     public UniformListing Row(string key) => Outfits.listUniformListing.Single(r => r.KEY == key);

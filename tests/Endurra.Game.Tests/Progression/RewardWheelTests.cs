@@ -92,6 +92,23 @@ public class RewardWheelTests
     }
 
     [Fact]
+    public void A_spin_left_for_another_tab_still_stops_and_pays()
+    {
+        using var shop = new ShopCounterHost();
+        var wheel = shop.OpenWheel();
+        wheel.startTheWheel();
+        shop.Save.Game.StepSeconds(0.5f);
+        long gold = shop.Manager.getGold();
+
+        shop.Canvas.OnClick_SwitchInfo("SHOP");
+        Assert.False(shop.Counter.ammo.siderbarParentWheel!.ActiveInHierarchy);
+        shop.Save.Game.StepUntil(() => !wheel.isCoolDownKillRunning, "the wheel stops", 3000);
+
+        Assert.True(shop.Manager.getGold() > gold);
+        Assert.NotEqual(SpinTheWheel.ResultUnknown, wheel.resultText!.Value);
+    }
+
+    [Fact]
     public void Both_draws_come_from_one_seeding_so_the_top_prize_is_not_tied_to_the_stop()
     {
         using var shop = new ShopCounterHost();

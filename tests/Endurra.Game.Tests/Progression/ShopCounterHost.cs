@@ -22,7 +22,7 @@ internal sealed class ShopCounterHost : IDisposable
     public SaveOperationsHost Save { get; }
     public CounterManager Counter { get; }
     public CounterManagerCanvas Canvas { get; }
-    public SpinTheWheel Wheel => Counter.ammo.siderbarParentWheel!.GetComponent<SpinTheWheel>()!;
+    public SpinTheWheel Wheel => Counter.ammo.siderbarParentWheel!.Transform.Parent!.GameObject.GetComponent<SpinTheWheel>()!;
 
     /// <summary>The shop open on its wheel tab, where the wheel turns.</summary>
     public SpinTheWheel OpenWheel()

@@ -102,6 +102,27 @@ public class ShopTabsTests
         Assert.Equal(2, grid.myParent!.GetComponentsInChildren<Text>(true).Count(t => t.Value is "Pistols" or "Shotguns"));
     }
 
+    [Fact]
+    public void A_tile_sends_the_shop_camera_gliding_to_its_weapon_on_the_display_and_back_returns_to_the_shop()
+    {
+        using var shop = new OutfitShopHost();
+        shop.Canvas.OnClick_SwitchInfo("INFO");
+        var tile = shop.Canvas.canvasVerticalLayoutChildren.OverviewWeapons!.GetComponentsInChildren<WeaponInfoListing>(true)[1];
+
+        tile.GetComponent<Button>()!.OnClick.Invoke();
+        shop.Save.Game.StepSeconds(6f);
+
+        var camera = shop.Stage.stealthkill1Camera1!;
+        Assert.True(camera.Enabled);
+        Assert.False(Endurra.Game.Content.ShopScreen.IsShown(shop.Canvas));
+        Assert.Equal("PISTOL_2", shop.Stage.LAST_OPTION_IN_CATALOG);
+        Assert.Equal(shop.Stage.weaponsMarker[1]!.Position, camera.Transform.Position);
+
+        Endurra.Platform.Objects.GameObject.Find("ButtonBackToOverview")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.False(camera.Enabled);
+        Assert.True(Endurra.Game.Content.ShopScreen.IsShown(shop.Canvas));
+    }
+
     private static IEnumerable<(string Name, Image Image)> Buttons(CounterManagerCanvas canvas)
     {
         var s = canvas.canvasSidebars;
