@@ -2,7 +2,6 @@ using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
 using Endurra.Game.Story;
-using Endurra.Platform.Animation;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Conversation;
 using Endurra.Platform.Objects;
@@ -70,57 +69,13 @@ public static class StoryTestRoom
         chair.Tag = StoryObjects.ChairTag;
     }
 
-    /// <summary>A door whose leaf swings on a hinge by its legacy clip "Door_open"; the leaf is tagged two below the door.</summary>
-    private static void HingedDoor(string name, Vector3 hingeAt)
-    {
-        var root = new GameObject(name);
-        root.Transform.Position = hingeAt;
-        var hinge = new GameObject("Hinge").Transform;
-        hinge.SetParent(root.Transform, false);
-        var leaf = Block(name, Vector3.Zero, new Vector3(1.1f, 2.1f, 0.08f), new Color(0.5f, 0.32f, 0.2f));
-        leaf.Tag = "HQDoorSub2";
-        leaf.Transform.SetParent(hinge, false);
-        leaf.Transform.LocalPosition = new Vector3(0.55f, 1.05f, 0f);
-        var clip = new AnimationClip("Door_open", 1f);
-        clip.PoseFunction = s => s.Pose.SetEuler("Hinge", 0f, -100f * Math.Clamp(s.NormalizedTime, 0f, 1f), 0f);
-        SceneObjects.Wired<Animation>(root, a =>
-        {
-            a.PlayAutomatically = false;
-            a.AddClip(clip, clip.Name);
-        });
-        var door = root.AddComponent<DoorScript>();
-        door.doorSounds.open = GeneratedSounds.Get("storyDoorOpen", () => SoundRecipes.Creak("storyDoorOpen", 220f, 0.8f));
-        door.doorSounds.close = GeneratedSounds.Get("storyDoorClose", () => SoundRecipes.Creak("storyDoorClose", 160f, 0.6f));
-    }
+    private static void HingedDoor(string name, Vector3 hingeAt) =>
+        StoryDoorTemplates.Place(StoryDoorTemplates.HingedDoorPath, name, hingeAt, 0f);
 
-    private static void SlidingDoor(string name, Vector3 at)
-    {
-        var root = new GameObject(name);
-        root.Transform.Position = at;
-        root.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
-        root.AddComponent<Animator>().Controller = StoryDoorAnimators.Sliding();
-        root.AddComponent<DoorSliding>();
-        var leaf = Block("SlidingLeaf", Vector3.Zero, new Vector3(1.2f, 2.2f, 0.08f), new Color(0.7f, 0.75f, 0.8f));
-        leaf.Transform.SetParent(root.Transform, false);
-        leaf.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
-        leaf.AddComponent<DoorSlidingActualDoor>();
-        root.AddComponent<SlidingLeafMotion>().leaf = leaf.Transform;
-    }
+    private static void SlidingDoor(string name, Vector3 at) =>
+        StoryDoorTemplates.Place(StoryDoorTemplates.SlidingDoorPath, name, at, 90f);
 
-    private static void Locker(Vector3 at)
-    {
-        Block("LockerBody", at + new Vector3(0.1f, 0.9f, 0f), new Vector3(0.5f, 1.8f, 0.6f), new Color(0.35f, 0.45f, 0.4f));
-        var hinge = new GameObject("LockerHinge").Transform;
-        hinge.Position = at + new Vector3(-0.16f, 0f, -0.3f);
-        hinge.EulerAngles = new Vector3(0f, 90f, 0f);
-        var door = Block("locker_door_locked", Vector3.Zero, new Vector3(0.6f, 1.7f, 0.04f), new Color(0.3f, 0.5f, 0.45f));
-        door.Transform.SetParent(hinge, false);
-        door.Transform.LocalPosition = new Vector3(-0.3f, 0.9f, 0f);
-        door.AddComponent<Animator>().Controller = StoryDoorAnimators.Sliding();
-        door.AddComponent<DoorSliding>();
-        door.AddComponent<DoorSlidingActualDoorNoParent>();
-        door.AddComponent<LockerSwingMotion>();
-    }
+    private static void Locker(Vector3 at) => StoryDoorTemplates.Place(StoryDoorTemplates.LockerPath, "Locker", at, 0f);
 
     private static GameObject Talking(string name, Vector3 at)
     {
