@@ -28,13 +28,23 @@ public class ZombieWaveBenchmarks
         waves.mapValues.bossPossibilityEnd = int.MaxValue;
         var controller = GameObject.Find("ZombieController")!.GetComponent<ZombieController>()!;
         while (GameObject.FindGameObjectsWithTag("RespawnZombie").Length < ZombieCount) controller.instentiateZombie();
+        // Bites and eats still land, but take nothing: a fallen heroine or fountain would leave
+        // the battlefield and the later steps would time an empty "Main".
+        foreach (var life in GameObject.FindObjectsOfType<PlayerLife>()) life.damageHit = 0f;
+        foreach (var fountain in GameObject.FindObjectsOfType<LifeSpanFontain>()) fountain.damageHit = 0f;
         var v = waves.valuesApocalypse;
         v.counterZombieWave = v.counterZombieRandom = v.counterDifficulty = v.killsForEgg = 1_000_000;
         _host.StepSeconds(3f);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        // A run whose wave was gone by the end timed something else: say so rather than report it.
+        int left = GameObject.FindGameObjectsWithTag("RespawnZombie").Length;
+        _host.Dispose();
+        if (left < ZombieCount) throw new InvalidOperationException($"only {left} of the {ZombieCount} zombies were left at the end");
+    }
 
     [Benchmark]
     public void OneStepOfSixtyZombies() => _host.Step(1);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Endurra.Game.Battlefield.Seams;
 using Endurra.Game.Core;
+using Endurra.Game.Progression;
 using Endurra.Game.Player;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Logging;
@@ -108,11 +109,8 @@ public class BattlefieldRemoteEffects : Component, IBattlefieldRemoteEffects
         if (EngineObject.IsAlive(copy) && copy.Transform.ChildCount > 1) copy.Transform.GetChild(1).LocalRotation = Quaternion.Identity;
     }
 
-    /// <summary>Dressing other players belongs to the outfit helper, which is not in this build yet.</summary>
-    public void DressPlayer(GameObject player, EquippedTovakTransfer outfit) => OutfitNotYetApplied(player, outfit);
-
-    private static void OutfitNotYetApplied(GameObject player, EquippedTovakTransfer outfit) =>
-        Log.Debug($"[player network] outfit {outfit.uniformTexture_KEY} for \"{player.Name}\" not applied: no outfit helper yet");
+    /// <summary>Body model from the uniform key, then every outfit slot; an unknown key leaves only its slot.</summary>
+    public void DressPlayer(GameObject player, EquippedTovakTransfer outfit) => PlayerNetworkCustomization.switchBodyAndDress(player, outfit);
 
     public void DeathmatchDamage(GameObject player, string dealerName, string targetName, float damage, bool ownPlayer)
     {

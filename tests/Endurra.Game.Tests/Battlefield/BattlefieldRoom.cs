@@ -32,9 +32,11 @@ internal sealed class BattlefieldRoom : IDisposable
 
     public GamePeer Master { get; }
 
-    public GamePeer Join(string name)
+    /// <summary>Boots a game, lets the test prepare it (its save, say), then joins the room.</summary>
+    public GamePeer Join(string name, Action? beforeJoining = null)
     {
         var peer = Boot(name);
+        if (beforeJoining is not null) peer.Run(beforeJoining);
         peer.Run(() => peer.Client.JoinRoom("r1"));
         Bed.PumpUntil(() => OwnPlayer(peer) is not null, $"{name} stands on the battlefield");
         return peer;

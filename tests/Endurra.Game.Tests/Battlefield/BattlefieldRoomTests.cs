@@ -1,3 +1,4 @@
+using Endurra.Game.Progression;
 using System.Numerics;
 using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
@@ -93,6 +94,21 @@ public class BattlefieldRoomTests
 
     private static string KillsLabel(GamePeer peer, string name) => peer.Run(() =>
         PlayerInfoManager.Instance!.playProgress.PlayerPros.Single(p => p.userName == name).myStats!.Value);
+
+    [Fact]
+    public void The_outfit_a_player_wears_dresses_her_body_on_every_device()
+    {
+        using var room = new BattlefieldRoom(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, "Ana");
+        var bea = room.Join("Bea", () => Endurra.Game.Save.SaveGameManager.Instance!.updateCustomizationUniform("SWIMSUIT_BLUE_SOCKS"));
+        int beaId = BattlefieldRoom.PlayerId(bea);
+        string? BodyOn(GamePeer peer) => peer.Run(() => GameObject.FindGameObjectsWithTag("Player")
+            .SingleOrDefault(p => p.GetComponent<NetworkView>()!.ViewId == beaId)?.GetComponent<DarkMagicAvatar>()!.GLOBAL_UNIFORM_IDENTIFIER);
+
+        room.Bed.PumpUntil(() => BodyOn(room.Master) == "SWIMSUIT_BLUE", "Ana sees Bea in her swimsuit");
+        room.Bed.PumpUntil(() => BodyOn(bea) == "SWIMSUIT_BLUE", "Bea wears her swimsuit herself");
+        Assert.Equal(DarkMagicAvatar.DefaultModel, BattlefieldRoom.OnPlayer(bea, BattlefieldRoom.PlayerId(room.Master),
+            p => p.GetComponent<DarkMagicAvatar>()!.GLOBAL_UNIFORM_IDENTIFIER));
+    }
 
     [Fact]
     public void A_deathmatch_kill_counts_once_for_the_true_dealer_and_the_killed_player_comes_back_at_a_fighting_place()
