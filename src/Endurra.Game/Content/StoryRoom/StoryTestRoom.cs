@@ -24,12 +24,7 @@ public static class StoryTestRoom
     {
         var camera = SceneBasics.MainCamera(new Color(0.5f, 0.56f, 0.62f));
         new GameObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        var audio = new GameObject(AudioManager.ObjectName);
-        audio.AddComponent<AudioSource>().PlayOnAwake = false;
-        SceneObjects.Wired<AudioManager>(audio, GeneratedSounds.Fill);
-        new GameObject(ResourceContainer.ObjectName).AddComponent<ResourceContainer>();
-        NoticeScreens.Build();
-        Save.SaveGameBootstrap.Create();
+        SceneBasics.Managers();
         AllStaticMemberVariable.blockBecauseOfAsyncThread = false;
 
         Room();
