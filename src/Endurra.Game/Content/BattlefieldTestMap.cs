@@ -20,11 +20,7 @@ public static class BattlefieldTestMap
     public static void Build()
     {
         new GameObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(48f, -35f, 0f);
-        var audio = new GameObject(AudioManager.ObjectName);
-        audio.AddComponent<AudioSource>().PlayOnAwake = false;
-        SceneObjects.Wired<AudioManager>(audio, GeneratedSounds.Fill);
-        new GameObject(ResourceContainer.ObjectName).AddComponent<ResourceContainer>();
-        NoticeScreens.Build();
+        SceneBasics.Managers(withSave: false);
 
         Ground();
         var heroine = Heroine();

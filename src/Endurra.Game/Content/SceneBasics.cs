@@ -1,4 +1,5 @@
 using System.Numerics;
+using Endurra.Game.Core;
 using Endurra.Platform.Ui;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Objects;
@@ -17,6 +18,20 @@ internal static class SceneBasics
         camera.Transform.Position = new Vector3(0f, 1.6f, -6f);
         camera.AddComponent<AudioListener>();
         return cam;
+    }
+
+    /// <summary>
+    /// The managers a playing scene finds by name: sounds, the asset lookup, the notices and,
+    /// where the scene plays on a save, the save game.
+    /// </summary>
+    public static void Managers(bool withSave = true)
+    {
+        var audio = new GameObject(AudioManager.ObjectName);
+        audio.AddComponent<AudioSource>().PlayOnAwake = false;
+        SceneObjects.Wired<AudioManager>(audio, GeneratedSounds.Fill);
+        new GameObject(ResourceContainer.ObjectName).AddComponent<ResourceContainer>();
+        NoticeScreens.Build();
+        if (withSave) Save.SaveGameBootstrap.Create();
     }
 
     /// <summary>A full-screen canvas with a coloured background, title and subtitle, centred at x.</summary>

@@ -26,12 +26,7 @@ public static class TestBattlefieldScene
     {
         var camera = SceneBasics.MainCamera(new Color(0.42f, 0.52f, 0.62f));
         new GameObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(45f, -35f, 0f);
-        var audio = new GameObject(AudioManager.ObjectName);
-        audio.AddComponent<AudioSource>().PlayOnAwake = false;
-        SceneObjects.Wired<AudioManager>(audio, GeneratedSounds.Fill);
-        new GameObject(ResourceContainer.ObjectName).AddComponent<ResourceContainer>();
-        NoticeScreens.Build();
-        SaveGameBootstrap.Create();
+        SceneBasics.Managers();
 
         Yard();
         var heroine = ArmedHeroine(camera, new Vector3(0f, 0.05f, -6f));

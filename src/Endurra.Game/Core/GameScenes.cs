@@ -37,6 +37,8 @@ public static class GameScenes
         engine.Scenes.Register(TestBattlefieldScene.Name, TestBattlefieldScene.Build, BackgroundLoadFrames);
         engine.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         engine.Scenes.Register(OutfitShowcaseScene.Name, OutfitShowcaseScene.Build);
+        Content.StoryDoorTemplates.Register(engine);
+        engine.Scenes.Register(Content.StoryTestRoom.Name, Content.StoryTestRoom.Build);
         foreach (var name in EmptyScenes)
             if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);
     }

@@ -89,6 +89,16 @@ public sealed class ConversationController
         ConversationEnded?.Invoke(ended);
     }
 
+    /// <summary>
+    /// Raises the end event for a start that was refused, so whoever switched the talk on can
+    /// tidy up as after any other end. Nothing runs, nothing is stopped.
+    /// </summary>
+    public void ReportRefused(ConversationEvent refused)
+    {
+        Log.Info($"Conversation \"{refused.Title}\" was refused");
+        ConversationEnded?.Invoke(refused);
+    }
+
     /// <summary>The player's continue: moves past the subtitle when a continue is offered.</summary>
     public void Continue()
     {

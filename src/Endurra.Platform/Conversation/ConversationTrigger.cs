@@ -6,7 +6,7 @@ namespace Endurra.Platform.Conversation;
 /// Starts its conversation when it is switched on, with the object tagged "Player" as actor
 /// (unless one is set) and its own object as conversant. It stays on until switched off, so
 /// "switched on" also marks the talk in progress; a start the runtime refuses (another talk
-/// runs, no line may open) switches it straight off again.
+/// runs, no line may open) switches it straight off again and raises the end event.
 /// </summary>
 public class ConversationTrigger : Component
 {
@@ -28,6 +28,10 @@ public class ConversationTrigger : Component
 
     protected override void OnEnable()
     {
-        if (!StartConversation()) Enabled = false;
+        if (StartConversation()) return;
+        Enabled = false;
+        if (Conversation.Length == 0) return;
+        var actor = Actor ?? GameObject.FindWithTag(PlayerTag);
+        GameObject.Engine.Systems.Get<ConversationSystem>().Runtime.Controller.ReportRefused(new ConversationEvent(Conversation, actor, Conversant ?? GameObject));
     }
 }

@@ -139,6 +139,9 @@ public sealed class LuaEnvironment
 
     public bool IsFunctionRegistered(string name) => _hostFunctions.ContainsKey(name);
 
+    /// <summary>The handler registered under the name, so an owner can tell its own registrations.</summary>
+    public Delegate? RegisteredHandler(string name) => _hostFunctions.GetValueOrDefault(name);
+
     /// <summary>Runs a chunk of Lua; an error or a run over its limits is logged and reported as false.</summary>
     public bool Run(string? code, string context = "script")
     {

@@ -59,6 +59,8 @@ public sealed class ConversationComponentTests : IDisposable
     public void A_trigger_whose_start_is_refused_switches_itself_off_and_marks_no_talk()
     {
         var player = new GameObject("Player") { Tag = "Player" };
+        var ended = new List<ConversationEvent>();
+        _runtime.Controller.ConversationEnded += ended.Add;
         var first = new GameObject("Deza Zad").AddComponent<ConversationTrigger>();
         var second = new GameObject("Ayumi").AddComponent<ConversationTrigger>();
         var untitled = new GameObject("Nobody").AddComponent<ConversationTrigger>();
@@ -73,6 +75,10 @@ public sealed class ConversationComponentTests : IDisposable
         Assert.False(second.Enabled, "another talk runs, so this one never started");
         Assert.Equal(1, _talked);
         Assert.Same(first.GameObject, _runtime.Controller.Active!.Conversant);
+        // The refusal ends like a talk, so whoever switched it on tidies up; a trigger without a title starts nothing to end.
+        var refused = Assert.Single(ended);
+        Assert.Same(second.GameObject, refused.Conversant);
+        Assert.Same(player, refused.Actor);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public static class BattlefieldBuilder
         sun.Transform.EulerAngles = layout.SunEuler;
         sun.Color = layout.Sun;
         sun.Intensity = layout.SunIntensity;
-        Managers();
+        SceneBasics.Managers();
 
         Ground(layout);
         foreach (var block in layout.Blocks) Block(block);
@@ -76,16 +76,6 @@ public static class BattlefieldBuilder
             n.muzzleTest = flash.Transform;
             n.hookUp = player => BattlefieldPlayer.Arm(sky, player);
         });
-    }
-
-    private static void Managers()
-    {
-        var audio = new GameObject(AudioManager.ObjectName);
-        audio.AddComponent<AudioSource>().PlayOnAwake = false;
-        SceneObjects.Wired<AudioManager>(audio, GeneratedSounds.Fill);
-        new GameObject(ResourceContainer.ObjectName).AddComponent<ResourceContainer>();
-        NoticeScreens.Build();
-        Save.SaveGameBootstrap.Create();
     }
 
     private static void Ground(BattlefieldLayout layout)
