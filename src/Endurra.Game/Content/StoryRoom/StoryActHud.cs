@@ -20,7 +20,12 @@ public static class StoryActHud
                 o.targetPlayer = heroine;
                 o.thirdPersonCharacter = heroine.GetComponent<ThirdPersonCharacter>();
             });
-        if (GameObject.Find("DROP_WEAPONS")?.GetComponent<KeyShortcut>() is { } drop) EngineObject.Destroy(drop);
+        if (GameObject.Find("DROP_WEAPONS") is { } drop)
+        {
+            if (drop.GetComponent<KeyShortcut>() is { } key) EngineObject.Destroy(key);
+            // Its label must not promise the key it gave up.
+            if (drop.GetComponentInChildren<Text>() is { } label) label.Value = "Drop";
+        }
         var canvas = UiFactory.Canvas("CanvasStoryActions", sortingOrder: 4);
         HudWidgets.Round(canvas.Transform, "ButtonSubmit", "ACT", new Vector2(1f, 0f), new Vector2(-540, 100), 80f, options.uiButtonSubmit, "Action", "E");
         return options;
