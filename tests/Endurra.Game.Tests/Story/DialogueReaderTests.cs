@@ -6,6 +6,8 @@ using Endurra.Platform.Input;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
+using Time = Endurra.Platform.Time.Time;
+
 namespace Endurra.Game.Tests.Story;
 
 [Collection(GlobalState.Collection)]
@@ -42,6 +44,26 @@ public class DialogueReaderTests
         f.Reader.readDoubleTap([At(900, TouchPhase.Moved)], 1280, 50f);
         Assert.False(f.Reader.doubleTapD);
         Assert.Equal(49.2f, f.Reader._doubleTapTimeD, 3);
+    }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(6f, false)]
+    public void The_tap_window_runs_on_the_scaled_clock(float timeScale, bool talks)
+    {
+        using var f = new StoryFixture();
+        var npc = f.Npc();
+        var next = f.Game.Engine.Input.Next;
+        next.MousePosition = new Vector2(900, 300);
+        Time.TimeScale = timeScale;
+        f.Reader._doubleTapTimeD = -100f;
+        // Two clicks 0.1 s apart: 0.6 s of game time at six times speed.
+        foreach (var held in new[] { true, false, false, false, false, true })
+        {
+            next.MouseButtons[0] = held;
+            f.Game.Step();
+        }
+        Assert.Equal(talks, npc.GetComponent<ConversationTrigger>()!.Enabled);
     }
 
     [Fact]
