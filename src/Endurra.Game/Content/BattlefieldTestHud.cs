@@ -101,13 +101,20 @@ public static class BattlefieldTestHud
         }
         var dynamicWeapon = UiFactory.Image(canvas.Transform, "DYNAMIC_WEAPON", new Color(1f, 1f, 1f, 0.9f));
         dynamicWeapon.RectTransform.Place(new Vector2(1f, 0f), new Vector2(110, 70), new Vector2(-180, 190));
+        // It has no picture until a weapon is in hand; the carrier shows it then.
+        dynamicWeapon.GameObject.SetActive(false);
 
         var ammo = UiFactory.Text(canvas.Transform, "AmmoText", "", 20f, TextAnchor.MiddleRight);
         ammo.RectTransform.Place(new Vector2(1f, 0f), new Vector2(200, 30), new Vector2(-120, 250));
 
+        var stats = HudWidgets.StatsPanel(canvas.Transform, new Vector2(-120, -150), new Vector2(220, 170));
+        var showStats = stats.GameObject.AddComponent<StatsPanelShowsWhenFilled>();
+        showStats.info = stats;
+        showStats.backdrop = stats.GetComponent<Image>();
+
         return new Parts
         {
-            Stats = HudWidgets.StatsPanel(canvas.Transform, new Vector2(-120, -150), new Vector2(220, 170)),
+            Stats = stats,
             SkillIcons = bar,
             IconDefault = HudWidgets.Reference(canvas.Transform, "colorDefault", new Color(1f, 1f, 1f, 0.55f)),
             IconHighlight = HudWidgets.Reference(canvas.Transform, "colorHighlight", new Color(1f, 0.8f, 0.2f)),

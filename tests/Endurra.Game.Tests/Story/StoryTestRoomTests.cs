@@ -53,6 +53,24 @@ public class StoryTestRoomTests
     }
 
     [Fact]
+    public void The_unarmed_heroine_sees_no_blank_weapon_picture_or_empty_stats_box()
+    {
+        using var room = new Room();
+        var picture = GameObject.Find("DYNAMIC_WEAPON");
+        var stats = GameObject.Find("EquippedWeaponInfo")!;
+        Assert.Null(picture);
+        Assert.False(stats.GetComponent<Image>()!.Enabled);
+
+        var carrier = GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!;
+        stats.GetComponent<EquippedWeaponInfo>()!.listEntries("PISTOL_1");
+        carrier.showButtonAimDynamic("PISTOL_1");
+        room.Game.Step();
+        Assert.True(carrier.uIActionButtons.DYNAMIC_WEAPON!.ActiveSelf);
+        Assert.NotNull(carrier.uIActionButtons.DYNAMIC_WEAPON.GetComponent<Image>()!.Sprite);
+        Assert.True(stats.GetComponent<Image>()!.Enabled);
+    }
+
+    [Fact]
     public void The_act_key_opens_the_classroom_door_and_the_locked_door_only_sounds()
     {
         using var room = new Room();
