@@ -4,6 +4,8 @@ using Endurra.Game.Player;
 using Endurra.Game.Story;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Conversation;
+using Endurra.Platform.Conversation.Screens;
+using Endurra.Platform.Input;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
@@ -141,6 +143,22 @@ public class StoryTestRoomTests
         Assert.Equal("active", lua.GetQuestState("Help Unknown Girl"));
         Assert.Contains(ConversationSystem.Current.QuestLog.ActiveQuests, q => q.Title == "Help Unknown Girl");
         Assert.Contains(ConversationSystem.Current.Alerts.Current, a => a.Text == "Quest 'Help Unknown Girl' has started");
+
+        // J opens the quest log, where she reads it; J again shuts it.
+        room.Game.Engine.Input.Mode = InputMode.Desktop;
+        var keys = room.Game.Engine.Input.Next.HeldKeys;
+        keys.Add(KeyCode.J);
+        room.Game.Step(2);
+        keys.Remove(KeyCode.J);
+        room.Game.Step(2);
+        var window = GameObject.FindObjectOfType<QuestLogWindow>(true)!.Window;
+        Assert.True(window.GameObject.ActiveInHierarchy);
+        Assert.Contains(window.GetComponentsInChildren<Text>(), t => t.Value == "Help Unknown Girl");
+        keys.Add(KeyCode.J);
+        room.Game.Step(2);
+        keys.Remove(KeyCode.J);
+        room.Game.Step(2);
+        Assert.False(window.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
+using Endurra.Platform.Conversation;
+using Endurra.Platform.Hosts;
+using Endurra.Platform.Input;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Ui;
 
@@ -12,6 +15,8 @@ namespace Endurra.Game.Content;
 /// </summary>
 public static class StoryActHud
 {
+    public const string QuestLogButton = "QuestLog";
+
     public static UIOptions Build(GameObject heroine)
     {
         var options = GameObject.Find(UIOptions.ObjectName)?.GetComponent<UIOptions>()
@@ -28,6 +33,18 @@ public static class StoryActHud
         }
         var canvas = UiFactory.Canvas("CanvasStoryActions", sortingOrder: 4);
         HudWidgets.Round(canvas.Transform, "ButtonSubmit", "ACT", new Vector2(1f, 0f), new Vector2(-540, 100), 80f, options.uiButtonSubmit, "Action", "E");
+        // The quest log has no other way in while the story menus are not built.
+        var bindings = Engine.Current.Input.Bindings.Buttons;
+        bindings.TryAdd(QuestLogButton, [KeyCode.J]);
+        var quests = HudWidgets.Flat(canvas.Transform, "ButtonQuestLog", "Quests (J)", new Vector2(0f, 1f), new Vector2(85, -72), new Vector2(150, 36), ToggleQuestLog);
+        quests.GameObject.AddComponent<KeyShortcut>().Button = QuestLogButton;
         return options;
+    }
+
+    public static void ToggleQuestLog()
+    {
+        var log = ConversationSystem.Current.QuestLog;
+        if (log.IsOpen) log.Close();
+        else log.Open();
     }
 }
