@@ -92,6 +92,30 @@ public class StoryTestRoomTests
     }
 
     [Fact]
+    public void On_the_desktop_one_press_of_E_moves_the_door_once()
+    {
+        using var room = new Room();
+        room.Game.Engine.Input.Mode = InputMode.Desktop;
+        var door = GameObject.Find("Door_Classroom")!.GetComponent<DoorScript>()!;
+        void PressE()
+        {
+            var keys = room.Game.Engine.Input.Next.HeldKeys;
+            keys.Add(KeyCode.E);
+            // Held as long as a player might: the door has swung on by the time the key comes up.
+            room.Game.StepSeconds(0.6f);
+            keys.Remove(KeyCode.E);
+            room.Game.StepSeconds(2f);
+        }
+        room.StandAt(-1.0f, 1.6f);
+        PressE();
+        Assert.True(door.Opened);
+        room.StandAt(-1.8f, 1.8f);
+        Assert.Equal("Handle Door", room.Reader.FirstLine);
+        PressE();
+        Assert.False(door.Opened);
+    }
+
+    [Fact]
     public void The_act_key_slides_the_sliding_door_aside_and_swings_the_locked_locker_open()
     {
         using var room = new Room();
