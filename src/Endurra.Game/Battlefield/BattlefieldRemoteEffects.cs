@@ -71,7 +71,7 @@ public class BattlefieldRemoteEffects : Component, IBattlefieldRemoteEffects
     public void ExplodeBarrel(GameObject barrel)
     {
         Aiming?.doExplosionEffect(barrel.Transform);
-        Destroy(barrel);
+        ExplosiveManager.RemoveBarrel(barrel);
     }
 
     public void BitePlayer(GameObject player) => player.GetComponent<PlayerLife>()?.playerGotHit(true);

@@ -86,6 +86,36 @@ public class BattlefieldRoomTests
         Assert.Empty(room.Bed.Logs.Errors);
     }
 
+    [Fact]
+    public void A_barrel_shot_by_a_guest_or_the_master_is_gone_for_everyone_and_for_a_later_joiner()
+    {
+        using var room = new BattlefieldRoom(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, "Ana");
+        var ana = room.Master;
+        var cid = room.Join("Cid");
+        int[] Barrels(GamePeer peer) => peer.Run(() => GameObject.FindGameObjectsWithTag("Explosive")
+            .Select(b => b.GetComponent<NetworkView>()!.ViewId).Order().ToArray());
+        room.Bed.PumpUntil(() => Barrels(cid).Length > 0 && Barrels(cid).SequenceEqual(Barrels(ana)), "Cid gets Ana's barrels");
+        var before = Barrels(ana);
+
+        // A shot barrel goes off on the shooter's device and is called out to the others.
+        void Shoot(GamePeer peer, int barrel) => peer.Run(() =>
+        {
+            var body = GameObject.FindGameObjectsWithTag("Explosive").Single(b => b.GetComponent<NetworkView>()!.ViewId == barrel)
+                .GetComponentsInChildren<Transform>().Single(t => t.Name == "Explosive");
+            BattlefieldRoom.Network(peer).DoExplosive(barrel);
+            AimingDynamicManager.Instance!.doExplosionAt(body);
+        });
+        Shoot(cid, before[0]);
+        Shoot(ana, before[1]);
+        var left = before[2..];
+        room.Bed.PumpUntil(() => Barrels(ana).SequenceEqual(left) && Barrels(cid).SequenceEqual(left), "both barrels are gone on both devices");
+
+        var bea = room.Join("Bea");
+        room.Bed.PumpUntil(() => Barrels(bea).SequenceEqual(left), "Bea gets only the barrels still standing");
+        BattlefieldRoom.Play(bea, 1f);
+        Assert.Equal(left, Barrels(bea));
+    }
+
     private static (bool Alive, float Life, bool DeathFlag) LifeOf(GamePeer peer, int viewId) => BattlefieldRoom.OnPlayer(peer, viewId, p =>
     {
         var life = p.GetComponent<PlayerLife>()!;
