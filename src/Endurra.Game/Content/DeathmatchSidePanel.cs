@@ -38,6 +38,7 @@ public static class DeathmatchSidePanel
     private static DeathmatchListing Row(Transform column, int step)
     {
         var image = UiFactory.Image(column, "DeathmatchListing", RowColor);
+        image.RectTransform.SizeDelta = new Vector2(0, 44);
         image.GameObject.AddComponent<LayoutElement>().PreferredHeight = 44f;
         var row = image.GameObject.AddComponent<DeathmatchListing>();
         row.imageSphere = UiFactory.Image(image.Transform, "imageSphere", Unlit, UiSprites.Circle);
