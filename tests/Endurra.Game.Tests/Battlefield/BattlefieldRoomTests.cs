@@ -189,6 +189,33 @@ public class BattlefieldRoomTests
     }
 
     [Fact]
+    public void Players_who_share_a_name_each_get_only_their_own_kill_or_death()
+    {
+        using var room = new BattlefieldRoom(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_4, "Ana");
+        var ana = room.Master;
+        var bea = room.Join("Bea");
+        // Guests all go by the same name.
+        bea.Run(() => AllStaticMemberVariable.MP_PLAYERS_USER_NAME = "Ana");
+        int anaId = BattlefieldRoom.PlayerId(ana);
+        bool HudShown() => bea.Run(() => bea.Find(SaveGameCanvas.ObjectName)!.GetComponent<SaveGameCanvas>()!.GeneralUIManager!.ActiveSelf);
+        BattlefieldRoom.Play(bea, PlayerNetwork.WeaponChoiceSeconds + 0.5f);
+        Assert.True(HudShown());
+
+        bea.Run(() =>
+        {
+            for (int i = 0; i < 4; i++) BattlefieldRoom.Network(bea).sendDamageToOtherVantellePlayer("Ana", "Ana", anaId, 0.25f);
+        });
+        room.Bed.PumpUntil(() => !LifeOf(ana, anaId).Alive && !LifeOf(bea, anaId).Alive, "Ana falls on both devices");
+        room.Bed.PumpUntil(() => room.Web["Bea"].Types().Count == 1 && room.Web["Ana"].Types().Count == 1, "the kill and the death are posted");
+        BattlefieldRoom.Play(ana, 0.1f);
+        BattlefieldRoom.Play(bea, 0.1f);
+
+        Assert.Equal(["KILL"], room.Web["Bea"].Types());
+        Assert.Equal(["DEATH"], room.Web["Ana"].Types());
+        Assert.True(HudShown());
+    }
+
+    [Fact]
     public void The_hud_stays_hidden_through_the_weapon_choice_wait_and_comes_back_with_the_fight()
     {
         using var room = new BattlefieldRoom(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_4, "Ana");
