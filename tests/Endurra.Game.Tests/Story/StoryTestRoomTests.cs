@@ -109,7 +109,8 @@ public class StoryTestRoomTests
         room.StandAt(-1.0f, 1.6f);
         PressE();
         Assert.True(door.Opened);
-        room.StandAt(-1.8f, 1.8f);
+        // From here the ray meets the door open and shut alike, so a second act on the key's release would show.
+        room.StandAt(-1.6f, 2.0f);
         Assert.Equal("Handle Door", room.Reader.FirstLine);
         PressE();
         Assert.False(door.Opened);
