@@ -71,7 +71,7 @@ public class BattlefieldRemoteEffects : Component, IBattlefieldRemoteEffects
     public void ExplodeBarrel(GameObject barrel)
     {
         Aiming?.doExplosionEffect(barrel.Transform);
-        Destroy(barrel);
+        ExplosiveManager.RemoveBarrel(barrel);
     }
 
     public void BitePlayer(GameObject player) => player.GetComponent<PlayerLife>()?.playerGotHit(true);
@@ -112,12 +112,12 @@ public class BattlefieldRemoteEffects : Component, IBattlefieldRemoteEffects
     /// <summary>Body model from the uniform key, then every outfit slot; an unknown key leaves only its slot.</summary>
     public void DressPlayer(GameObject player, EquippedTovakTransfer outfit) => PlayerNetworkCustomization.switchBodyAndDress(player, outfit);
 
-    public void DeathmatchDamage(GameObject player, string dealerName, string targetName, float damage, bool ownPlayer)
+    public void DeathmatchDamage(GameObject player, string dealerName, string targetName, float damage, bool ownPlayer, bool dealtHere)
     {
         if (player.GetComponent<ThirdPersonCharacter>()?.getAnimatorValueTo("PlayerIsDeath") == true) return;
         MotionTextManager.Instance?.instentiateText3dNormal("(" + dealerName + ") +" + (damage * 100f).ToString(System.Globalization.CultureInfo.CurrentCulture),
             player.Transform, MotionTextManager.DoColor.Yellow);
-        player.GetComponent<PlayerLife>()?.doDamageDeathmatch(dealerName, targetName, damage);
+        player.GetComponent<PlayerLife>()?.doDamageDeathmatch(dealerName, targetName, damage, dealtHere);
         Aiming?.doSplatterEffectVantelleHit(player.Transform);
         if (!ownPlayer) return;
         AudioManager.Instance?.playRandomOuchSound();

@@ -88,7 +88,8 @@ public class DealDamageLogic : Component
         return multiplier > 1 && t >= threshold ? DamageMath.Times(extra, multiplier) : extra;
     }
 
-    private static (int multiplier, int threshold) DeathMatchBoost(long kills) => kills switch
+    /// <summary>The multiplier a kill total earns and the lowest roll (of 3..100) that gets it.</summary>
+    public static (int multiplier, int threshold) DeathMatchBoost(long kills) => kills switch
     {
         >= 10000 => (5, 35),
         >= 8000 => (4, 30),

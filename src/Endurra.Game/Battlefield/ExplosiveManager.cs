@@ -26,6 +26,19 @@ public class ExplosiveManager : Component
         foreach (var place in Places()) network.InstantiateRoomObject(BarrelPath, place.Position, Quaternion.Identity);
     }
 
+    /// <summary>
+    /// Removes a barrel that went off. The device that controls the room's barrels (the master)
+    /// destroys it through the room, so the server drops it and a later joiner does not get it back.
+    /// </summary>
+    public static void RemoveBarrel(GameObject barrel)
+    {
+        if (RoomNetwork.Current is { } network && barrel.GetComponent<NetworkView>() is { IsMine: true } view
+            && network.ObjectOf(view.ViewId) == barrel)
+            network.Destroy(barrel);
+        else
+            Destroy(barrel);
+    }
+
     /// <summary>Where the barrels go: one from each of the first four lists, the first two of the fifth, and the cross placements.</summary>
     public List<Transform> Places()
     {

@@ -64,6 +64,14 @@ public class LobbyNetwork : RoomCallbacksBehaviour
         startUp?.parentProceed7_SpecialServerDown?.SetActive(true);
     }
 
+    /// <summary>Off a battlefield a lost connection brings back the start-up's reconnect button; a battlefield handles its own.</summary>
+    public override void OnDisconnected(DisconnectCause cause)
+    {
+        Log.Info("OnDisconnectedFromService " + cause);
+        if (cause == DisconnectCause.ClientRequest || AllStaticMemberVariable.isBattlieFieldLoaded()) return;
+        MainRegistrationCanvas.Instance?.showReconnect();
+    }
+
     public void OnClick_Reconnect()
     {
         AllStaticMemberVariable.DO_TRIGGER_AD_NOW_TO_COMPLY = true;

@@ -31,6 +31,8 @@ public class PlayerInfoManager : Component
         public Button? buttonShowPlayersList;
         public Text? textButtonLabel;
         public GameObject? VerticalLayoutGroup;
+        /// <summary>What the toggle folds away: the panel the rows scroll in, or the rows themselves.</summary>
+        public GameObject? listPanel;
         public GameObject? rowTemplate;
         public List<PlayerPro> PlayerPros = new();
     }
@@ -121,7 +123,7 @@ public class PlayerInfoManager : Component
     public void OnClick_togglePlayersList()
     {
         AudioManager.Instance?.playLightHighPitch();
-        if (playProgress.VerticalLayoutGroup is not { } list) return;
+        if ((playProgress.listPanel ?? playProgress.VerticalLayoutGroup) is not { } list) return;
         bool show = list.Transform.LocalScale == Vector3.Zero;
         list.Transform.LocalScale = show ? Vector3.One : Vector3.Zero;
         Set(playProgress.textButtonLabel, show ? "»" : "«");

@@ -104,32 +104,35 @@ public class PlayerLife : Component
     }
 
     /// <summary>One deathmatch hit, on every device's copy of the hit player.</summary>
-    public void doDamageDeathmatch(string dealer, string target, float damage)
+    /// <summary>
+    /// A deathmatch hit. Guests can share a name, so the dealer's device is the one that sent the hit
+    /// (when known) and the target's the one that owns this player, not whoever bears their names.
+    /// </summary>
+    public void doDamageDeathmatch(string dealer, string target, float damage, bool? dealtHere = null)
     {
         playersLife -= damage;
         dispalyPlayersLife(playersLife);
-        if (playersLife <= 0f && playerIsAlive) Killed(dealer, target);
+        if (playersLife <= 0f && playerIsAlive) Killed(dealer, target, dealtHere ?? dealer == AllStaticMemberVariable.MP_PLAYERS_USER_NAME);
         if (playersLife < 0f) dispalyPlayersLife(0f);
     }
 
-    private void Killed(string dealer, string target)
+    private void Killed(string dealer, string target, bool dealtHere)
     {
-        string own = AllStaticMemberVariable.MP_PLAYERS_USER_NAME;
         dispalyPlayersLife(0f);
-        if (dealer == own) PlayerNetwork.Instance?.updateKills(dealer);
+        if (dealtHere) PlayerNetwork.Instance?.updateKills(dealer);
         MotionTextManager.Instance?.instentiateText3dNormal(dealer + " has destroyed " + target, Transform, MotionTextManager.DoColor.Red);
         AudioManager.Instance?.playPlayerHasLeft();
         Body?.PlayerIsDeath();
         playerIsAlive = false;
         StartRoutine(Respawn());
-        if (target == own)
+        if (IsOwn)
         {
             var options = GameObject.Find(UIOptions.ObjectName)?.GetComponent<UIOptions>();
             if (options?.finalCamera_2 is { ActiveSelf: true }) options.doAIM_DYNAMIC_Logic(true);
             ShowGeneralHud(false);
             DeathmatchManager.Instance?.postDeathOrKillMatchHighscore(DeathmatchManager.Death);
         }
-        if (dealer == own)
+        if (dealtHere)
         {
             DeathmatchManager.Instance?.postDeathOrKillMatchHighscore(DeathmatchManager.Kill);
             AudioManager.Instance?.playRandomYesSound();

@@ -209,7 +209,7 @@ public partial class PlayerNetwork
                 Log.Warning($"[player network] {call.Sender} hit its own player: ignored");
                 continue;
             }
-            Effects?.DeathmatchDamage(player, call.Sender.Name, view.Owner?.Name ?? targetName, damage, view.IsMine);
+            Effects?.DeathmatchDamage(player, call.Sender.Name, view.Owner?.Name ?? targetName, damage, view.IsMine, call.Sender.IsLocal);
         }
     }
 

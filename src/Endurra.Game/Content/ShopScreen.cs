@@ -44,6 +44,7 @@ public static class ShopScreen
         var wheel = RewardWheelPanel.Build(canvas.Transform);
         var pets = PetShopPanel.Build(canvas.Transform);
         var outfits = OutfitDashboardPanel.Build(canvas.Transform);
+        var deathmatch = DeathmatchSidePanel.Build(canvas.Transform);
         var counterObject = new GameObject("CounterManager");
         var counter = SceneObjects.Wired<CounterManager>(counterObject, c =>
         {
@@ -55,6 +56,7 @@ public static class ShopScreen
             c.textDropdownFilter = filter.CaptionText;
             c.ammo.siderbarParentPets = pets.Transform.GetChild(0).GameObject;
             c.ammo.siderbarParentCustomization = outfits.Transform.GetChild(0).GameObject;
+            c.ammo.siderbarParentDeathmatch = deathmatch.Transform.GetChild(0).GameObject;
             c.additionalInfo.OverviewWeapons = info;
             c.ammo.additional.WeaponLayoutGroup = column;
             c.ammo.additional.weaponListing = WeaponRowTemplate.Row(templates.Transform);
@@ -71,6 +73,7 @@ public static class ShopScreen
         s.video = AddTab(canvas.Transform, "ButtonVideo", "Reward Wheel", n++, () => screen.OnClick_SwitchInfo("VIDEO"));
         s.customize = AddTab(canvas.Transform, "ButtonCustomize", "Outfits", n++, () => screen.OnClick_SwitchInfo("CUSTOMIZE"));
         s.petsManager = AddTab(canvas.Transform, "ButtonPets", "Pets", n++, () => screen.OnClick_ShowAddtionalOption("PETS"));
+        s.deathmatch = AddTab(canvas.Transform, "ButtonDeathmatch", "Deathmatch", n++, () => screen.OnClick_ShowAddtionalOption("DEATHMATCH"));
         s.questionmark = AddTab(canvas.Transform, "ButtonQuestion", "Help  ?", n++, () => screen.OnClick_ShowAddtionalOption("QUESTION"));
         var close = UiFactory.Button(canvas.Transform, "ButtonClose", "Back", 20f);
         close.RectTransform.Place(new Vector2(0, 0), new Vector2(180, 44), new Vector2(20, 20), Vector2.Zero);

@@ -94,7 +94,7 @@ public partial class AimingDynamicManager : Component, IFireZoneTarget
             DoSplatterProImpactAt(zombie.Transform);
             for (int i = 0; i < hits; i++) dismemberment?.decapitateRagdollReal(zombie, "Torso", true);
         }
-        if (atPostion.Parent?.Parent is { } barrel) Destroy(barrel.GameObject);
+        if (atPostion.Parent?.Parent is { } barrel) ExplosiveManager.RemoveBarrel(barrel.GameObject);
     }
 
     /// <summary>Torso hits a barrel deals at a distance; all bounds strict.</summary>

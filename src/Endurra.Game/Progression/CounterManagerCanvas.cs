@@ -1,4 +1,5 @@
 using System.Numerics;
+using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
 using Endurra.Game.Save;
 using Endurra.Platform.Logging;
@@ -123,7 +124,12 @@ public class CounterManagerCanvas : Component
             case "EXP": Open("Tovak's Black Damage", s.experience, panels?.siderbarParentExp); break;
             case "ACCOUNTDATA": Open("Account Data", s.accountdata, panels?.siderbarParentAccountData); break;
             case "CLOUD": Open("Back-up Options - Download & Upload", s.cloud, panels?.siderbarParentCloud); break;
-            case "DEATHMATCH": Open("Deathmatch Boni", s.deathmatch, panels?.siderbarParentDeathmatch); break;
+            case "DEATHMATCH":
+                Open("Deathmatch Boni", s.deathmatch, panels?.siderbarParentDeathmatch);
+                var side = panels?.siderbarParentDeathmatch?.Transform.Parent?.GameObject.GetComponent<DeathmatchSideManager>();
+                side?.showUI();
+                side?.resetScroll();
+                break;
             case "QUESTION": OnClick_SwitchInfo("QUESTION"); break;
         }
 

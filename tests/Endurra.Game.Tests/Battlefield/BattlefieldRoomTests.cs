@@ -86,6 +86,36 @@ public class BattlefieldRoomTests
         Assert.Empty(room.Bed.Logs.Errors);
     }
 
+    [Fact]
+    public void A_barrel_shot_by_a_guest_or_the_master_is_gone_for_everyone_and_for_a_later_joiner()
+    {
+        using var room = new BattlefieldRoom(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_1, "Ana");
+        var ana = room.Master;
+        var cid = room.Join("Cid");
+        int[] Barrels(GamePeer peer) => peer.Run(() => GameObject.FindGameObjectsWithTag("Explosive")
+            .Select(b => b.GetComponent<NetworkView>()!.ViewId).Order().ToArray());
+        room.Bed.PumpUntil(() => Barrels(cid).Length > 0 && Barrels(cid).SequenceEqual(Barrels(ana)), "Cid gets Ana's barrels");
+        var before = Barrels(ana);
+
+        // A shot barrel goes off on the shooter's device and is called out to the others.
+        void Shoot(GamePeer peer, int barrel) => peer.Run(() =>
+        {
+            var body = GameObject.FindGameObjectsWithTag("Explosive").Single(b => b.GetComponent<NetworkView>()!.ViewId == barrel)
+                .GetComponentsInChildren<Transform>().Single(t => t.Name == "Explosive");
+            BattlefieldRoom.Network(peer).DoExplosive(barrel);
+            AimingDynamicManager.Instance!.doExplosionAt(body);
+        });
+        Shoot(cid, before[0]);
+        Shoot(ana, before[1]);
+        var left = before[2..];
+        room.Bed.PumpUntil(() => Barrels(ana).SequenceEqual(left) && Barrels(cid).SequenceEqual(left), "both barrels are gone on both devices");
+
+        var bea = room.Join("Bea");
+        room.Bed.PumpUntil(() => Barrels(bea).SequenceEqual(left), "Bea gets only the barrels still standing");
+        BattlefieldRoom.Play(bea, 1f);
+        Assert.Equal(left, Barrels(bea));
+    }
+
     private static (bool Alive, float Life, bool DeathFlag) LifeOf(GamePeer peer, int viewId) => BattlefieldRoom.OnPlayer(peer, viewId, p =>
     {
         var life = p.GetComponent<PlayerLife>()!;
@@ -156,6 +186,33 @@ public class BattlefieldRoomTests
         Assert.Contains(places.Skip(1), p => Vector3.Distance(new Vector3(p.X, 0f, p.Z), new Vector3(at.X, 0f, at.Z)) < 0.01f);
         Assert.Contains(room.Bed.Logs.Warnings, l => l.Contains("hit its own player"));
         Assert.Contains(room.Bed.Logs.Warnings, l => l.Contains("out of range"));
+    }
+
+    [Fact]
+    public void Players_who_share_a_name_each_get_only_their_own_kill_or_death()
+    {
+        using var room = new BattlefieldRoom(AllStaticMemberVariable.SCENE_NAME_BATTLIEFIELD_4, "Ana");
+        var ana = room.Master;
+        var bea = room.Join("Bea");
+        // Guests all go by the same name.
+        bea.Run(() => AllStaticMemberVariable.MP_PLAYERS_USER_NAME = "Ana");
+        int anaId = BattlefieldRoom.PlayerId(ana);
+        bool HudShown() => bea.Run(() => bea.Find(SaveGameCanvas.ObjectName)!.GetComponent<SaveGameCanvas>()!.GeneralUIManager!.ActiveSelf);
+        BattlefieldRoom.Play(bea, PlayerNetwork.WeaponChoiceSeconds + 0.5f);
+        Assert.True(HudShown());
+
+        bea.Run(() =>
+        {
+            for (int i = 0; i < 4; i++) BattlefieldRoom.Network(bea).sendDamageToOtherVantellePlayer("Ana", "Ana", anaId, 0.25f);
+        });
+        room.Bed.PumpUntil(() => !LifeOf(ana, anaId).Alive && !LifeOf(bea, anaId).Alive, "Ana falls on both devices");
+        room.Bed.PumpUntil(() => room.Web["Bea"].Types().Count == 1 && room.Web["Ana"].Types().Count == 1, "the kill and the death are posted");
+        BattlefieldRoom.Play(ana, 0.1f);
+        BattlefieldRoom.Play(bea, 0.1f);
+
+        Assert.Equal(["KILL"], room.Web["Bea"].Types());
+        Assert.Equal(["DEATH"], room.Web["Ana"].Types());
+        Assert.True(HudShown());
     }
 
     [Fact]

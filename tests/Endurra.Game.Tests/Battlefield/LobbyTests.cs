@@ -122,4 +122,25 @@ public class LobbyTests
         Assert.Equal((SuperiorManager.TextDone, MainCanvasManager.myHeaderLobby), bea.Run(() =>
             (MainRegistrationCanvas.Instance!.textInfo!.Value, MainCanvasManager.Instance!.TextHeader!.Value)));
     }
+
+    [Fact]
+    public void A_connection_lost_in_the_menus_brings_back_the_reconnect_button_which_connects_again()
+    {
+        using var bed = new MultiPeerBed();
+        var bea = bed.Add(new GamePeer("Bea", bed.Port));
+        Boot(bea);
+        bea.Run(() => SuperiorManager.Instance!.activateLobbyNetwork());
+        bed.PumpUntil(() => bea.Client.InLobby, "Bea's game is in the lobby");
+        bool Shown() => bea.Run(() => MainRegistrationCanvas.Instance!.reconnectButton!.GameObject.ActiveSelf);
+        Assert.False(Shown());
+
+        bed.Server.Stop();
+        bed.PumpUntil(() => bea.Client.State == ClientState.Disconnected, "Bea loses the server");
+        bea.Step(2);
+        Assert.True(Shown());
+
+        bea.Run(() => ((LobbyNetwork)SuperiorManager.Instance!.lobbyNetwork!).OnClick_Reconnect());
+        Assert.False(Shown());
+        Assert.Equal(LobbyNetwork.TextConnecting, bea.Run(() => MainRegistrationCanvas.Instance!.textInfo!.Value));
+    }
 }

@@ -46,6 +46,32 @@ public class PlayersListTests
         Assert.Equal(0, list.playProgress.VerticalLayoutGroup!.Transform.ChildCount);
     }
 
+    [Fact]
+    public void A_room_of_more_than_five_stays_inside_the_panel_and_scrolls_to_its_last_row_and_the_toggle_folds_the_panel()
+    {
+        using var host = new GameTestHost();
+        var canvas = UiFactory.Canvas("HUD");
+        var box = UiFactory.CreateObject("Box", canvas.Transform);
+        box.Place(new System.Numerics.Vector2(0f, 1f), new System.Numerics.Vector2(300, 400), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(0f, 1f));
+        var list = PlayersListHud.Build(box.Transform);
+        list.doPlayersProgressInit(Enumerable.Range(0, 8).Select(i => Player("p" + i)));
+        host.Host.Step(1);
+        Canvas.ForceUpdateCanvases();
+        var panel = list.playProgress.listPanel!;
+        var area = panel.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(112f, area.Height, 0.5f);
+        RectF LastRow() => list.playProgress.VerticalLayoutGroup!.Transform.GetChild(7).GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        bool Inside(RectF r) => r.Y >= area.Y - 0.5f && r.Y + r.Height <= area.Y + area.Height + 0.5f;
+        Assert.False(Inside(LastRow()));
+
+        panel.GetComponent<ScrollRect>()!.VerticalNormalizedPosition = 0f;
+        Canvas.ForceUpdateCanvases();
+        Assert.True(Inside(LastRow()), $"{LastRow()} in {area}");
+
+        list.OnClick_togglePlayersList();
+        Assert.Equal(System.Numerics.Vector3.Zero, panel.Transform.LocalScale);
+    }
+
     [Theory]
     [InlineData(9, 0)]
     [InlineData(10, 1)]

@@ -25,7 +25,7 @@ public sealed class RecordingEffects : Component, IBattlefieldRemoteEffects
     public void RefreshZombieLife(GameObject zombie, string lifeSnapshotJson) => Add($"life {Id(zombie)} {lifeSnapshotJson}");
     public void ShowWeapon(GameObject player, string weaponKey) => Add($"weapon {Id(player)} {weaponKey}");
     public void DressPlayer(GameObject player, EquippedTovakTransfer outfit) => Add($"dress {Id(player)} {outfit.uniformTexture_KEY}");
-    public void DeathmatchDamage(GameObject player, string dealerName, string targetName, float damage, bool ownPlayer) =>
+    public void DeathmatchDamage(GameObject player, string dealerName, string targetName, float damage, bool ownPlayer, bool dealtHere) =>
         Add($"damage {Id(player)} by {dealerName} to {targetName} {damage} own {ownPlayer}");
     public void AddKill(string userName) => Add($"kill for {userName}");
     public void RebuildPlayersList() => Add("list rebuilt");

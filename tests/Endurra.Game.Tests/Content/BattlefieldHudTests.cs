@@ -52,7 +52,7 @@ public class BattlefieldHudTests
         // The players list and the deathmatch totals live in the HUD's own boxes, so they hide with them.
         Assert.Null(GameObject.Find("CanvasPlayersList"));
         Assert.Same(PlayerInfoManager.Instance, canvas.PlayerInfoManager!.GetComponent<PlayerInfoManager>());
-        Assert.Same(canvas.PlayerInfoManager.Transform, PlayerInfoManager.Instance!.playProgress.VerticalLayoutGroup!.Transform.Parent);
+        Assert.Same(canvas.PlayerInfoManager.Transform, PlayerInfoManager.Instance!.playProgress.listPanel!.Transform.Parent);
         Assert.Same(DeathmatchManager.Instance, canvas.DeathmatchManager.GetComponent<DeathmatchManager>());
         if (!deathmatch)
             Assert.Same(canvas.ZombieDisplayManager.GetComponent<ZombieDisplayManager>(), GameObject.Find("ZombieWaveManager")!.GetComponent<ZombieWaveManager>()!.zombieDisplayManager);
@@ -147,7 +147,7 @@ public class BattlefieldHudLayoutTests
         // Offline the players list starts folded; unfolded it must still keep clear of the rest.
         var players = PlayerInfoManager.Instance!;
         players.OnClick_togglePlayersList();
-        Assert.Equal(Vector3.One, players.playProgress.VerticalLayoutGroup!.Transform.LocalScale);
+        Assert.Equal(Vector3.One, players.playProgress.listPanel!.Transform.LocalScale);
         AssertApart(General, width, height);
 
         GameObject.Find(UIOptions.ObjectName)!.GetComponent<UIOptions>()!.uiButtonDynamicOptions("AIM_DYNAMIC");

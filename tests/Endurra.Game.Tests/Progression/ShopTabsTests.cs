@@ -123,6 +123,31 @@ public class ShopTabsTests
         Assert.True(Endurra.Game.Content.ShopScreen.IsShown(shop.Canvas));
     }
 
+    [Fact]
+    public void The_deathmatch_tab_shows_the_kills_and_lights_the_steps_reached_and_another_tab_hides_it()
+    {
+        using var shop = new OutfitShopHost();
+        Endurra.Game.Core.AllStaticMemberVariable.DEATH_MATCH_KILLS = 120;
+        var panel = shop.Counter.ammo.siderbarParentDeathmatch!;
+        var side = panel.Transform.Parent!.GameObject.GetComponent<Endurra.Game.Battlefield.DeathmatchSideManager>()!;
+        var unlit = side.deathmatchListing[9].imageSphere!.Color;
+        side.canvasDeath.layoutGroup!.LocalPosition = new System.Numerics.Vector3(0f, 300f, 0f);
+
+        Endurra.Platform.Objects.GameObject.Find("ButtonDeathmatch")!.GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.True(panel.ActiveSelf);
+        Assert.False(shop.Counter.ammo.siderbarParentAmmo!.ActiveSelf);
+        Assert.Equal("Deathmatch Boni", shop.Canvas.header.headline!.Value);
+        Assert.Equal(["deathmatch"], Buttons(shop.Canvas).Where(b => b.Image.Color == shop.Canvas.colorActive).Select(b => b.Name));
+        Assert.Equal("Your PVP Kills: 120", side.canvasDeath.textYourKills!.Value);
+        Assert.Equal(new Endurra.Platform.Rendering.Color(1f, 1f, 1f, 1f), side.deathmatchListing[2].imageSphere!.Color);
+        Assert.All(side.deathmatchListing.Skip(3), row => Assert.Equal(unlit, row.imageSphere!.Color));
+        Assert.Equal(0f, side.canvasDeath.layoutGroup.LocalPosition.Y);
+
+        shop.Canvas.OnClick_SwitchInfo("STATS");
+        Assert.False(panel.ActiveSelf);
+    }
+
     private static IEnumerable<(string Name, Image Image)> Buttons(CounterManagerCanvas canvas)
     {
         var s = canvas.canvasSidebars;
@@ -130,6 +155,7 @@ public class ShopTabsTests
         {
             ("video", s.video), ("ammo", s.ammo), ("shop", s.shop), ("stats", s.stats), ("zombie", s.zombie), ("customize", s.customize),
             ("special", s.special), ("petsManager", s.petsManager), ("questionmark", s.questionmark),
+            ("deathmatch", s.deathmatch),
         };
         return named.Where(n => n.Item2 is not null).Select(n => (n.Item1, n.Item2!));
     }

@@ -30,7 +30,7 @@ public interface IBattlefieldRemoteEffects
     void DressPlayer(GameObject player, EquippedTovakTransfer outfit);
 
     /// <summary>One deathmatch hit on a player whose death flag is not set (a dead one shows and takes nothing).</summary>
-    void DeathmatchDamage(GameObject player, string dealerName, string targetName, float damage, bool ownPlayer);
+    void DeathmatchDamage(GameObject player, string dealerName, string targetName, float damage, bool ownPlayer, bool dealtHere);
 
     void AddKill(string userName);
 

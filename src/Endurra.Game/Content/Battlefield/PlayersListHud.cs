@@ -28,21 +28,20 @@ public static class PlayersListHud
     {
         var toggle = UiFactory.Button(box, "ButtonShowPlayersList", "»", 20f);
         toggle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(36, 36), new Vector2(0, ListTop), new Vector2(0f, 1f));
-        var list = UiFactory.Image(box, "PlayersList", Panel);
-        // Wide screens raise the stick and the last hits: narrow and five rows high keeps it clear of both.
+        var list = UiFactory.ScrollView(box, "PlayersList", 1f);
+        list.GetComponent<Image>()!.Color = Panel;
+        // Wide screens raise the stick and the last hits: narrow and five rows high keeps it clear of both;
+        // a fuller room scrolls inside the panel.
         list.RectTransform.Place(new Vector2(0f, 1f), new Vector2(240, 112), new Vector2(42, ListTop), new Vector2(0f, 1f));
-        // The panel is the list: folding it away hides its rows with it.
-        var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new RectOffset(8, 8, 4, 4);
-        layout.Spacing = 1f;
-        layout.ChildControlWidth = true;
-        layout.ChildForceExpandWidth = true;
+        var rows = list.Content!;
+        rows.GetComponent<VerticalLayoutGroup>()!.Padding = new RectOffset(4, 4, 0, 0);
 
         var manager = box.GameObject.AddComponent<PlayerInfoManager>();
         var p = manager.playProgress;
         p.buttonShowPlayersList = toggle;
         p.textButtonLabel = toggle.GetComponentInChildren<Text>();
-        p.VerticalLayoutGroup = list.GameObject;
+        p.VerticalLayoutGroup = rows.GameObject;
+        p.listPanel = list.GameObject;
         p.rowTemplate = Row(box);
         toggle.OnClick.AddListener(manager.OnClick_togglePlayersList);
         // Offline nobody else plays: the list starts folded away.
