@@ -92,12 +92,16 @@ public class ZombieController : Component
 
     protected override void OnEnable()
     {
-        if (RoomNetwork.Current is { } network) network.RemoteObjectCreated += ShowRemoteZombie;
+        if (RoomNetwork.Current is not { } network) return;
+        network.RemoteObjectCreated += ShowRemoteZombie;
+        network.RemoteObjectDestroying += LeaveRemoteCorpse;
     }
 
     protected override void OnDisable()
     {
-        if (RoomNetwork.Current is { } network) network.RemoteObjectCreated -= ShowRemoteZombie;
+        if (RoomNetwork.Current is not { } network) return;
+        network.RemoteObjectCreated -= ShowRemoteZombie;
+        network.RemoteObjectDestroying -= LeaveRemoteCorpse;
     }
 
     // The master's zombies arrive as inactive copies of the template: they wake here, run by the master.
@@ -106,6 +110,12 @@ public class ZombieController : Component
         if (!copy.CompareTag("RespawnZombie")) return;
         if (copy.GetComponent<ZombieLife>() is { } life && copy.GetComponent<NetworkView>() is { } view) life.viewID = view.ViewId;
         copy.SetActive(true);
+    }
+
+    // The master's removal takes the zombie away here too: its body stays lying, as on the master.
+    private static void LeaveRemoteCorpse(GameObject zombie)
+    {
+        if (zombie.CompareTag("RespawnZombie")) ZombieCorpse.LeaveBehind(zombie);
     }
 
     // An empty place list is a scene fault: say so and spawn nothing.

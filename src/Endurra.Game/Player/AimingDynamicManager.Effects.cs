@@ -87,9 +87,11 @@ public partial class AimingDynamicManager
     private static float PlayerOffset(Transform at) =>
         at.GetComponent<Animator>() is not null && at.GetComponent<ThirdPersonCharacter>() is { m_Crawling: true } ? 0.3f : 1.4f;
 
-    // Scene templates are kept hidden; their copies show.
-    private static void Spawn(GameObject? template, Transform at, float up)
+    private readonly EffectPool _effects = new();
+
+    // Scene templates are kept hidden; their copies show, and come back for the next hit.
+    private void Spawn(GameObject? template, Transform at, float up)
     {
-        if (template is not null) Instantiate(template, at.Position + Vector3.UnitY * up, Quaternion.Identity).SetActive(true);
+        if (template is not null) _effects.Spawn(template, at.Position + Vector3.UnitY * up);
     }
 }

@@ -90,16 +90,15 @@ public sealed class AudioSource : Component
     public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
     {
         if (clip is null) return;
-        var go = new GameObject("One shot audio");
-        go.Transform.Position = position;
-        var source = go.AddComponent<AudioSource>();
-        source.SpatialBlend = 1f;
+        var source = Engine.Current.Systems.Get<AudioSystem>().TakePointSource();
+        source.Transform.Position = position;
         source.Clip = clip;
         source.Volume = volume;
         source.Play();
-        float scale = Engine.Current.Time.TimeScale;
-        Destroy(go, clip.Length * (scale < 0.01f ? 0.01f : scale));
     }
+
+    /// <summary>An emitter of <see cref="PlayClipAtPoint"/>: hidden for the next one when its clip ends.</summary>
+    [NotCopied] internal bool IsPointSource;
 
     protected override void OnEnable()
     {

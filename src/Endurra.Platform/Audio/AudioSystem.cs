@@ -1,5 +1,6 @@
 using System.Numerics;
 using Endurra.Platform.Hosts;
+using Endurra.Platform.Objects;
 using Endurra.Platform.Resources;
 using Endurra.Platform.Time;
 
@@ -35,6 +36,8 @@ public sealed class AudioSystem : EngineSystem
 
     public IReadOnlyList<AudioVoice> Voices => _voices;
 
+    private readonly Stack<AudioSource> _pointSources = new();
+
     internal void Begin(AudioVoice voice)
     {
         voice.Position = voice.Source.Transform.Position;
@@ -53,6 +56,31 @@ public sealed class AudioSystem : EngineSystem
         _voices.Remove(voice);
         voice.Source.Forget(voice);
         Output?.Stop(voice);
+        var source = voice.Source;
+        if (source.IsPointSource && !source.IsDestroyed && source.VoiceCount == 0 && source.GameObject.ActiveSelf)
+        {
+            source.GameObject.SetActive(false);
+            _pointSources.Push(source);
+        }
+    }
+
+    // Sounds played at a point reuse their hidden emitters, so a fight makes no objects for its noise.
+    internal AudioSource TakePointSource()
+    {
+        while (_pointSources.TryPop(out var kept))
+        {
+            // A scene change takes the hidden emitters with it.
+            if (kept.IsDestroyed) continue;
+            kept.GameObject.SetActive(true);
+            return kept;
+        }
+        var go = new GameObject("One shot audio");
+        var source = go.AddComponent<AudioSource>();
+        source.SpatialBlend = 1f;
+        source.IsPointSource = true;
+        // A kept emitter shown again must not replay its last clip by itself.
+        source.PlayOnAwake = false;
+        return source;
     }
 
     public override void Run(FramePhase phase)

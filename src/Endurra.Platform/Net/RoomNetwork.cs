@@ -35,6 +35,9 @@ public sealed class RoomNetwork : EngineSystem, INetworkObjectHost
     /// <summary>A copy of another peer's networked object was built here (late joiners included).</summary>
     public event Action<GameObject>? RemoteObjectCreated;
 
+    /// <summary>Another peer removed a networked object (or its owner left): raised while its copy here still stands.</summary>
+    public event Action<GameObject>? RemoteObjectDestroying;
+
     /// <summary>
     /// Adds the room network to an engine. The client runs on the engine's unscaled clock and
     /// points at <paramref name="settings"/> (by default: loopback, or ENDURRA_ROOM_SERVER).
@@ -99,7 +102,9 @@ public sealed class RoomNetwork : EngineSystem, INetworkObjectHost
 
     void INetworkObjectHost.DestroyObject(NetworkObjectInfo info)
     {
-        if (_objects.Remove(info.FirstViewId, out var go)) EngineObject.Destroy(go);
+        if (!_objects.Remove(info.FirstViewId, out var go)) return;
+        if (EngineObject.IsAlive(go)) RemoteObjectDestroying?.Invoke(go);
+        EngineObject.Destroy(go);
     }
 
     void INetworkObjectHost.LoadScene(string sceneName)

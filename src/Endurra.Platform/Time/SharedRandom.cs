@@ -7,16 +7,16 @@ namespace Endurra.Platform.Time;
 public sealed class SharedRandom
 {
     private const int RealSteps = 1 << 24;
-    private System.Random _random;
+    private readonly SubtractiveRandom _random;
 
-    public SharedRandom(int seed = 0) => _random = new System.Random(seed);
+    public SharedRandom(int seed = 0) => _random = new SubtractiveRandom(seed);
 
     public int Seed { get; private set; }
 
     public void InitState(int seed)
     {
         Seed = seed;
-        _random = new System.Random(seed);
+        _random.Reseed(seed);
     }
 
     public int Range(int minInclusive, int maxExclusive)

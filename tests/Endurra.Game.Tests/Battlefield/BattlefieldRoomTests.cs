@@ -325,6 +325,9 @@ public class BattlefieldRoomTests
             network.DestroyZombiesBodyPart("ZOMBIE", 0L, "Ana", false, zombies[1], "LeftArmDown");
         });
         room.Bed.PumpUntil(() => !Zombies(ana).ContainsKey(zombies[0]) && !Zombies(bea).ContainsKey(zombies[0]), "the killed zombie goes on both");
+        // Bea only sees the master's removal, yet the body stays lying on her screen too.
+        int Corpses(GamePeer peer) => peer.Run(() => GameObject.FindObjectsOfType<ZombieCorpse>().Length);
+        Assert.Equal((1, 1), (Corpses(ana), Corpses(bea)));
 
         Assert.Equal("PISTOL_1 RightHand", Held(ana));
         Assert.True(ana.Run(() => BattlefieldRoom.Network(ana).muzzleTest!.GameObject.ActiveSelf), "the flash of Bea's second shot shows");

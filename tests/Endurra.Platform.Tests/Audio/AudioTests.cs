@@ -80,9 +80,22 @@ public class AudioTests
         Assert.Equal(new[] { 1f, 0.5f, 0f }, new[] { 5f, 20f, 40f }.Select(d => AudioSystem.Rolloff(linear, d)), new FloatComparer());
 
         // The emitters go away when their clip ends.
-        Assert.Equal(3, GameObject.FindObjectsOfType<AudioSource>().Count(s => s.Name == "One shot audio"));
+        var emitters = GameObject.FindObjectsOfType<AudioSource>().Where(s => s.Name == "One shot audio").ToList();
+        Assert.Equal(3, emitters.Count);
         host.StepSeconds(0.6f);
         Assert.DoesNotContain(GameObject.FindObjectsOfType<AudioSource>(), s => s.Name == "One shot audio");
+        Assert.Empty(AudioSystem.Current.Voices);
+
+        // The next sounds come from the hidden emitters, playing only their own clip, where asked.
+        int played = recorder.Plays.Count;
+        var groan = Tone("groan", 0.2f);
+        AudioSource.PlayClipAtPoint(groan, new Vector3(0, 0, 2));
+        var again = GameObject.FindObjectsOfType<AudioSource>().Single(s => s.Name == "One shot audio");
+        Assert.Contains(again, emitters);
+        Assert.Equal(new Vector3(0, 0, 2), again.Transform.Position);
+        Assert.Equal(["groan"], recorder.Plays.Skip(played).Select(p => p.ClipName));
+        Assert.Equal(groan, Assert.Single(AudioSystem.Current.Voices).Clip);
+        host.StepSeconds(0.3f);
         Assert.Empty(AudioSystem.Current.Voices);
     }
 

@@ -26,6 +26,34 @@ public class ChanceAndClockTests
         Assert.Equal(2f, random.Range(2f, 2f));
     }
 
+    // The pinned draws of the game were taken from .NET's seeded generator; the reusable one must
+    // give the same numbers, reseeded over and over, at the edges of the seed range as well.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-1)]
+    [InlineData(161803398)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MinValue + 1)]
+    public void Reseeded_draws_match_the_seeded_system_generator(int firstSeed)
+    {
+        var ours = new SubtractiveRandom(12345);
+        var seeds = new System.Random(firstSeed);
+        int[] bounds = [0, 1, 2, 7, 100, 1 << 24, (1 << 24) + 1, int.MaxValue];
+        for (int round = 0; round < 200; round++)
+        {
+            int seed = round == 0 ? firstSeed : seeds.Next(int.MinValue, int.MaxValue);
+            ours.Reseed(seed);
+            var reference = new System.Random(seed);
+            for (int draw = 0; draw < 120; draw++)
+            {
+                int bound = bounds[draw % bounds.Length];
+                Assert.Equal(reference.Next(bound), ours.Next(bound));
+            }
+        }
+    }
+
     [Fact]
     public void Static_views_read_the_engine_clock_and_generator()
     {
