@@ -112,10 +112,13 @@ public class ZombieController : Component
         copy.SetActive(true);
     }
 
-    // The master's removal takes the zombie away here too: its body stays lying, as on the master.
+    // The master's removal takes the zombie away here too: it drops this device's own loot and its
+    // body stays lying, as on the master.
     private static void LeaveRemoteCorpse(GameObject zombie)
     {
-        if (zombie.CompareTag("RespawnZombie")) ZombieCorpse.LeaveBehind(zombie);
+        if (!zombie.CompareTag("RespawnZombie")) return;
+        zombie.GetComponent<ZombieLoot>()?.makeDestroy();
+        ZombieCorpse.LeaveBehind(zombie);
     }
 
     // An empty place list is a scene fault: say so and spawn nothing.

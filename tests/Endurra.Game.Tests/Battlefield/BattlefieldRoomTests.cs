@@ -325,9 +325,12 @@ public class BattlefieldRoomTests
             network.DestroyZombiesBodyPart("ZOMBIE", 0L, "Ana", false, zombies[1], "LeftArmDown");
         });
         room.Bed.PumpUntil(() => !Zombies(ana).ContainsKey(zombies[0]) && !Zombies(bea).ContainsKey(zombies[0]), "the killed zombie goes on both");
-        // Bea only sees the master's removal, yet the body stays lying on her screen too.
+        // Bea only sees the master's removal, yet the body stays lying on her screen too, and the
+        // zombie's gold drops on each device for its own player to collect.
         int Corpses(GamePeer peer) => peer.Run(() => GameObject.FindObjectsOfType<ZombieCorpse>().Length);
         Assert.Equal((1, 1), (Corpses(ana), Corpses(bea)));
+        int GoldBars(GamePeer peer) => peer.Run(() => GameObject.FindObjectsOfType<TriggerPickUpRessources>().Length);
+        Assert.True(GoldBars(ana) >= 1 && GoldBars(bea) >= 1, $"loot on Ana's device {GoldBars(ana)}, on Bea's {GoldBars(bea)}");
 
         Assert.Equal("PISTOL_1 RightHand", Held(ana));
         Assert.True(ana.Run(() => BattlefieldRoom.Network(ana).muzzleTest!.GameObject.ActiveSelf), "the flash of Bea's second shot shows");
