@@ -290,12 +290,13 @@ public abstract partial class WeaponFrame : ArmsStats
 
     /// <summary>
     /// The first steps of a hit-scan weapon's frame, in their order: a waiting reload, the spread,
-    /// the zoom, the shown ammunition and a grenade throw.
+    /// the zoom, the shown ammunition and a grenade throw. Weapons whose spread the ready routine
+    /// hands over once leave it as it is.
     /// </summary>
-    protected void BeginStep(float dt, bool grenadeNeedsStill = true)
+    protected void BeginStep(float dt, bool grenadeNeedsStill = true, bool setsSpread = true)
     {
         ServeReloadRequest();
-        if (weaponfirer is not null) weaponfirer.inaccuracy = inaccuracy;
+        if (setsSpread && weaponfirer is not null) weaponfirer.inaccuracy = inaccuracy;
         BlendZoom(dt);
         if (inventory is not null) inventory.currentammo = neededStat.currentammo;
         TryThrowGrenade(grenadeNeedsStill);

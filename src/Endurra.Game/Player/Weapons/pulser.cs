@@ -23,10 +23,8 @@ public class pulser : WeaponFrame
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        ServeReloadRequest();
-        BlendZoom(dt);
-        if (inventory is not null) inventory.currentammo = neededStat.currentammo;
-        TryThrowGrenade();
+        // The spread stays as the ready routine handed it over.
+        BeginStep(dt, setsSpread: false);
         TakePose(speed * dt, 5f * dt);
         BlendRotation(speed * dt);
         HandleEmptyClipQuietly();

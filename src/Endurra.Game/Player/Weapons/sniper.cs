@@ -18,11 +18,8 @@ public class sniper : WeaponFrame
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        ServeReloadRequest();
         // The spread stays as the ready routine handed it over.
-        BlendZoom(dt);
-        if (inventory is not null) inventory.currentammo = neededStat.currentammo;
-        TryThrowGrenade();
+        BeginStep(dt, setsSpread: false);
         TakePose(speed * dt, 5f * dt);
         BlendRotation(speed * dt);
         HandleEmptyClipQuietly();
