@@ -11,9 +11,7 @@ public static class DeathmatchSidePanel
 {
     public const string ObjectName = "DeathmatchSideManager";
 
-    private static readonly Color RowColor = new(0.15f, 0.17f, 0.27f);
     private static readonly Color Unlit = new(0.35f, 0.35f, 0.4f);
-    private static readonly Color Soft = new(0.78f, 0.82f, 0.92f);
     private static readonly Vector2 TopLeft = new(0, 1);
 
     /// <summary>The manager's object; its child panel is what the shop shows and hides.</summary>
@@ -37,14 +35,14 @@ public static class DeathmatchSidePanel
 
     private static DeathmatchListing Row(Transform column, int step)
     {
-        var image = UiFactory.Image(column, "DeathmatchListing", RowColor);
+        var image = UiFactory.Image(column, "DeathmatchListing", ShopWidgets.Row);
         image.RectTransform.SizeDelta = new Vector2(0, 44);
         image.GameObject.AddComponent<LayoutElement>().PreferredHeight = 44f;
         var row = image.GameObject.AddComponent<DeathmatchListing>();
         row.imageSphere = UiFactory.Image(image.Transform, "imageSphere", Unlit, UiSprites.Circle);
         row.imageSphere.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(30, 30), new Vector2(12, 0), new Vector2(0, 0.5f));
         var (multiplier, _) = DealDamageLogic.DeathMatchBoost(step);
-        row.textBoni = UiFactory.Text(image.Transform, "textBoni", $"{step} Kills: x{multiplier} extra damage on lucky hits", 18f, TextAnchor.MiddleLeft, Soft);
+        row.textBoni = UiFactory.Text(image.Transform, "textBoni", $"{step} Kills: x{multiplier} extra damage on lucky hits", 18f, TextAnchor.MiddleLeft, ShopWidgets.Soft);
         row.textBoni.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(600, 40), new Vector2(56, 0), new Vector2(0, 0.5f));
         return row;
     }

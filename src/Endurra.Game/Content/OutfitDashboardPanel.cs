@@ -13,8 +13,6 @@ namespace Endurra.Game.Content;
 /// </summary>
 public static class OutfitDashboardPanel
 {
-    private static readonly Color RowColor = new(0.15f, 0.17f, 0.27f);
-    private static readonly Color Soft = new(0.78f, 0.82f, 0.92f);
     private static readonly Color Ruby = new(0.8f, 0.55f, 1f);
     private static readonly Vector2 TopLeft = new(0, 1);
     private static readonly Vector2 TopRight = new(1, 1);
@@ -75,7 +73,7 @@ public static class OutfitDashboardPanel
         for (int i = 0; i < slots.Length; i++)
         {
             float y = -44 - i * 27f;
-            UiFactory.Text(box.Transform, "Slot" + slots[i], slots[i], 16f, TextAnchor.MiddleLeft, Soft)
+            UiFactory.Text(box.Transform, "Slot" + slots[i], slots[i], 16f, TextAnchor.MiddleLeft, ShopWidgets.Soft)
                 .RectTransform.Place(TopLeft, new Vector2(90, 24), new Vector2(14, y), TopLeft);
             labels[i] = UiFactory.Text(box.Transform, "Text" + slots[i], DashboardOutfit.pleceHolderer, 16f, TextAnchor.MiddleLeft, UiFactory.AccentColor);
             labels[i].RectTransform.Place(TopLeft, new Vector2(320, 24), new Vector2(104, y), TopLeft);
@@ -121,17 +119,17 @@ public static class OutfitDashboardPanel
 
     private static UniformListing Row(Transform parent)
     {
-        var image = UiFactory.Image(parent, "UniformListing", RowColor);
+        var image = UiFactory.Image(parent, "UniformListing", ShopWidgets.Row);
         image.RectTransform.SizeDelta = new Vector2(0, UniformListing.HeightClosed);
         var row = image.GameObject.AddComponent<UniformListing>();
         row.layoutElement = image.GameObject.AddComponent<LayoutElement>();
         row.layoutElement.PreferredHeight = UniformListing.HeightClosed;
         var c = row.canvasObjects;
-        c.textName = Label(image.Transform, "TextName", 18f, Color.White, new Vector2(16, -8), 280);
-        c.textType = Label(image.Transform, "TextType", 15f, Soft, new Vector2(16, -42), 150);
-        c.textLevel = Label(image.Transform, "TextLevel", 16f, UiFactory.AccentColor, new Vector2(16, -66), 150);
-        c.textPower = Label(image.Transform, "TextPower", 15f, Soft, new Vector2(170, -42), 200);
-        c.textPriceUpgrade = Label(image.Transform, "TextPriceUpgrade", 15f, Ruby, new Vector2(170, -66), 200);
+        c.textName = ShopWidgets.Label(image.Transform, "TextName", 18f, Color.White, new Vector2(16, -8), 280);
+        c.textType = ShopWidgets.Label(image.Transform, "TextType", 15f, ShopWidgets.Soft, new Vector2(16, -42), 150);
+        c.textLevel = ShopWidgets.Label(image.Transform, "TextLevel", 16f, UiFactory.AccentColor, new Vector2(16, -66), 150);
+        c.textPower = ShopWidgets.Label(image.Transform, "TextPower", 15f, ShopWidgets.Soft, new Vector2(170, -42), 200);
+        c.textPriceUpgrade = ShopWidgets.Label(image.Transform, "TextPriceUpgrade", 15f, Ruby, new Vector2(170, -66), 200);
         c.buttonWear = Button(image.Transform, "ButtonWear", "Not owned", new Vector2(-122, -10), 150);
         c.buttonWear.Interactable = false;
         c.buttonWear.GetComponent<Image>()!.Color = new Color(0.3f, 0.75f, 0.4f);
@@ -141,7 +139,7 @@ public static class OutfitDashboardPanel
         additional.Stretch(0, 0, 0, UniformListing.HeightClosed);
         row.parentAddtional = additional.GameObject;
         c.buttonHide = Button(additional.Transform, "ButtonHide", "Hide", new Vector2(-12, 56), 100);
-        row.textGearDescription = Label(additional.Transform, "TextGearDescription", 18f, Color.White, new Vector2(16, -4), 300);
+        row.textGearDescription = ShopWidgets.Label(additional.Transform, "TextGearDescription", 18f, Color.White, new Vector2(16, -4), 300);
         var buffs = UiFactory.CreateObject("VerticalLayoutGroup", additional.Transform);
         buffs.AnchorMin = new Vector2(0, 1);
         buffs.AnchorMax = new Vector2(1, 1);
@@ -165,9 +163,9 @@ public static class OutfitDashboardPanel
         image.GameObject.AddComponent<LayoutElement>().PreferredHeight = 44f;
         var upgrade = image.GameObject.AddComponent<UniformListingUpgrades>();
         var u = upgrade.weaponUpgrade;
-        u.textUpgrade = Label(image.Transform, "TextUpgrade", 17f, Color.White, new Vector2(12, -8), 180);
-        u.textUpgradeValue = Label(image.Transform, "TextUpgradeValue", 17f, UiFactory.AccentColor, new Vector2(200, -8), 80);
-        u.textUpgradeLevelCurrentAndMax = Label(image.Transform, "TextLevel", 17f, Soft, new Vector2(290, -8), 80);
+        u.textUpgrade = ShopWidgets.Label(image.Transform, "TextUpgrade", 17f, Color.White, new Vector2(12, -8), 180);
+        u.textUpgradeValue = ShopWidgets.Label(image.Transform, "TextUpgradeValue", 17f, UiFactory.AccentColor, new Vector2(200, -8), 80);
+        u.textUpgradeLevelCurrentAndMax = ShopWidgets.Label(image.Transform, "TextLevel", 17f, ShopWidgets.Soft, new Vector2(290, -8), 80);
         var button = UiFactory.Button(image.Transform, "ButtonUpgrade", "", 17f);
         button.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(170, 36), new Vector2(-6, 0));
         u.buttonUpgrade = button;
@@ -182,8 +180,8 @@ public static class OutfitDashboardPanel
         row.SizeDelta = new Vector2(0, 24);
         row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 24f;
         var listing = row.GameObject.AddComponent<BuffListing>();
-        listing.buffName = Label(row.Transform, "BuffName", 16f, Soft, new Vector2(0, 0), 200);
-        listing.buffValue = Label(row.Transform, "BuffValue", 16f, UiFactory.AccentColor, new Vector2(210, 0), 120);
+        listing.buffName = ShopWidgets.Label(row.Transform, "BuffName", 16f, ShopWidgets.Soft, new Vector2(0, 0), 200);
+        listing.buffValue = ShopWidgets.Label(row.Transform, "BuffValue", 16f, UiFactory.AccentColor, new Vector2(210, 0), 120);
         return listing;
     }
 
@@ -194,10 +192,4 @@ public static class OutfitDashboardPanel
         return button;
     }
 
-    private static Text Label(Transform parent, string name, float size, Color color, Vector2 position, float width)
-    {
-        var text = UiFactory.Text(parent, name, "", size, TextAnchor.MiddleLeft, color);
-        text.RectTransform.Place(TopLeft, new Vector2(width, size + 10), position, TopLeft);
-        return text;
-    }
 }

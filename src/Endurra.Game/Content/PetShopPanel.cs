@@ -11,10 +11,9 @@ namespace Endurra.Game.Content;
 /// <summary>The shop's pet panel: the selected pet, a "no pet" button and the scrolled pet rows.</summary>
 public static class PetShopPanel
 {
-    private static readonly Color RowColor = new(0.15f, 0.17f, 0.27f);
-    private static readonly Color Soft = new(0.78f, 0.82f, 0.92f);
     private static readonly Color Green = new(0.3f, 0.75f, 0.4f);
     private static readonly Vector2 TopLeft = new(0, 1);
+    private const float LinePadding = 12f;
 
     /// <summary>The "PetsManager" object; its child panel is what the shop shows and hides.</summary>
     public static PetsManager Build(Transform canvas)
@@ -49,17 +48,17 @@ public static class PetShopPanel
 
     private static PetListing Row(Transform parent)
     {
-        var image = UiFactory.Image(parent, "PetListing", RowColor);
+        var image = UiFactory.Image(parent, "PetListing", ShopWidgets.Row);
         image.RectTransform.SizeDelta = new Vector2(0, PetListing.HeightClosed);
         var row = image.GameObject.AddComponent<PetListing>();
         row.layoutElement = image.GameObject.AddComponent<LayoutElement>();
         row.layoutElement.PreferredHeight = PetListing.HeightClosed;
         var c = row.canvasObjects;
-        c.textName = Label(image.Transform, "TextName", 24f, Color.White, new Vector2(20, -10), 300);
-        c.textType = Label(image.Transform, "TextType", 16f, Soft, new Vector2(20, -48), 140);
-        c.textLevel = Label(image.Transform, "TextLevel", 18f, UiFactory.AccentColor, new Vector2(170, -48), 160);
-        c.textPower = Label(image.Transform, "TextPower", 18f, Soft, new Vector2(340, -14), 420);
-        c.textPriceUpgrade = Label(image.Transform, "TextPriceUpgrade", 18f, new Color(1f, 0.82f, 0.25f), new Vector2(340, -48), 300);
+        c.textName = ShopWidgets.Label(image.Transform, "TextName", 24f, Color.White, new Vector2(20, -10), 300, padding: LinePadding);
+        c.textType = ShopWidgets.Label(image.Transform, "TextType", 16f, ShopWidgets.Soft, new Vector2(20, -48), 140, padding: LinePadding);
+        c.textLevel = ShopWidgets.Label(image.Transform, "TextLevel", 18f, UiFactory.AccentColor, new Vector2(170, -48), 160, padding: LinePadding);
+        c.textPower = ShopWidgets.Label(image.Transform, "TextPower", 18f, ShopWidgets.Soft, new Vector2(340, -14), 420, padding: LinePadding);
+        c.textPriceUpgrade = ShopWidgets.Label(image.Transform, "TextPriceUpgrade", 18f, new Color(1f, 0.82f, 0.25f), new Vector2(340, -48), 300, padding: LinePadding);
         c.buttonWear = Button(image.Transform, "ButtonWear", "Not owned", new Vector2(-160, -14), 180);
         c.buttonWear.Interactable = false;
         c.buttonWear.GetComponent<Image>()!.Color = Green;
@@ -70,8 +69,8 @@ public static class PetShopPanel
         c.buttonHide = Button(image.Transform, "ButtonHide", "Hide", new Vector2(-50, -14), 100);
         c.buttonHide.Transform.SetParent(additional.Transform, false);
         c.buttonHide.RectTransform.Place(new Vector2(1, 1), new Vector2(100, 40), new Vector2(-20, 86), new Vector2(1, 1));
-        row.textGearDescription = Label(additional.Transform, "TextGearDescription", 20f, Color.White, new Vector2(20, -4), 300);
-        c.textInfoDescription = UiFactory.Text(additional.Transform, "TextInfoDescription", "", 17f, TextAnchor.UpperLeft, Soft);
+        row.textGearDescription = ShopWidgets.Label(additional.Transform, "TextGearDescription", 20f, Color.White, new Vector2(20, -4), 300, padding: LinePadding);
+        c.textInfoDescription = UiFactory.Text(additional.Transform, "TextInfoDescription", "", 17f, TextAnchor.UpperLeft, ShopWidgets.Soft);
         c.textInfoDescription.RectTransform.Place(TopLeft, new Vector2(1100, 50), new Vector2(20, -36), TopLeft);
         var abilities = UiFactory.CreateObject("VerticalLayoutGroup", additional.Transform);
         abilities.AnchorMin = new Vector2(0, 1);
@@ -99,9 +98,9 @@ public static class PetShopPanel
         image.GameObject.AddComponent<LayoutElement>().PreferredHeight = 48f;
         var upgrade = image.GameObject.AddComponent<PetListingUpgrades>();
         var u = upgrade.weaponUpgrade;
-        u.textUpgrade = Label(image.Transform, "TextUpgrade", 19f, Color.White, new Vector2(16, -10), 260);
-        u.textUpgradeValue = Label(image.Transform, "TextUpgradeValue", 19f, UiFactory.AccentColor, new Vector2(300, -10), 120);
-        u.textUpgradeLevelCurrentAndMax = Label(image.Transform, "TextLevel", 19f, Soft, new Vector2(440, -10), 120);
+        u.textUpgrade = ShopWidgets.Label(image.Transform, "TextUpgrade", 19f, Color.White, new Vector2(16, -10), 260, padding: LinePadding);
+        u.textUpgradeValue = ShopWidgets.Label(image.Transform, "TextUpgradeValue", 19f, UiFactory.AccentColor, new Vector2(300, -10), 120, padding: LinePadding);
+        u.textUpgradeLevelCurrentAndMax = ShopWidgets.Label(image.Transform, "TextLevel", 19f, ShopWidgets.Soft, new Vector2(440, -10), 120, padding: LinePadding);
         var button = UiFactory.Button(image.Transform, "ButtonUpgrade", "", 18f);
         button.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(220, 38), new Vector2(-8, 0));
         u.buttonUpgrade = button;
@@ -118,10 +117,4 @@ public static class PetShopPanel
         return button;
     }
 
-    private static Text Label(Transform parent, string name, float size, Color color, Vector2 position, float width)
-    {
-        var text = UiFactory.Text(parent, name, "", size, TextAnchor.MiddleLeft, color);
-        text.RectTransform.Place(TopLeft, new Vector2(width, size + 12), position, TopLeft);
-        return text;
-    }
 }

@@ -57,7 +57,7 @@ public static class RewardWheelPanel
             string name = rank == 0 ? "Top prize" : "Rank " + rank.ToString(CultureInfo.InvariantCulture);
             string pays = AllStaticMemberVariable.getPrettyFormatNumber(wheel.rewardGold.of(rank)) + " gold, "
                 + AllStaticMemberVariable.getPrettyFormatNumber(wheel.rewardPlatin.of(rank)) + " jade";
-            var color = rank == 0 ? UiFactory.AccentColor : new Color(0.78f, 0.82f, 0.92f);
+            var color = rank == 0 ? UiFactory.AccentColor : ShopWidgets.Soft;
             UiFactory.Text(panel, "Payout" + rank.ToString(CultureInfo.InvariantCulture), name + ":  " + pays, 18f, TextAnchor.MiddleLeft, color)
                 .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(500, 26), new Vector2(0, -230 - rank * 28f), new Vector2(0, 1));
         }

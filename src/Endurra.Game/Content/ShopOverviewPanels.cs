@@ -12,7 +12,6 @@ namespace Endurra.Game.Content;
 /// </summary>
 public static class ShopOverviewPanels
 {
-    private static readonly Color Soft = new(0.78f, 0.82f, 0.92f);
 
     public static OverviewWeapons Build(Transform canvas, Transform templates, CounterManagerCanvas screen)
     {
@@ -20,7 +19,7 @@ public static class ShopOverviewPanels
         panels.StatsOverview = Stats(canvas);
         var help = UiFactory.Panel(canvas, "QuestionmarkWeapons", UiFactory.PanelColor);
         ShopScreen.PlaceContent(help.RectTransform);
-        var description = UiFactory.Text(help.Transform, "Description", "", 18f, TextAnchor.UpperLeft, Soft);
+        var description = UiFactory.Text(help.Transform, "Description", "", 18f, TextAnchor.UpperLeft, ShopWidgets.Soft);
         description.RectTransform.Stretch(24, 20, 24, 20);
         panels.QuestionmarkWeapons = new CounterManagerCanvas.QuestionmarkHolder { panel = help.GameObject, description = description };
         help.GameObject.SetActive(false);

@@ -9,17 +9,15 @@ namespace Endurra.Game.Content;
 /// <summary>The templates of a shop weapon row and of one of its property rows.</summary>
 public static class WeaponRowTemplate
 {
-    private static readonly Color RowColor = new(0.15f, 0.17f, 0.27f);
     private static readonly Color BarBack = new(0.3f, 0.32f, 0.4f);
     private static readonly Color Orange = new(0.98f, 0.55f, 0.12f);
-    private static readonly Color Soft = new(0.78f, 0.82f, 0.92f);
     private static readonly Color Green = new(0.3f, 0.75f, 0.4f);
 
     private static readonly Vector2 TopLeft = new(0, 1);
 
     public static WeaponListing Row(Transform parent)
     {
-        var image = UiFactory.Image(parent, "WeaponListing", RowColor);
+        var image = UiFactory.Image(parent, "WeaponListing", ShopWidgets.Row);
         var row = image.GameObject.AddComponent<WeaponListing>();
         row.ownButton = image.GameObject.AddComponent<Button>();
         row.ownButton.TargetGraphic = image;
@@ -30,7 +28,7 @@ public static class WeaponRowTemplate
         icon.RectTransform.Place(TopLeft, new Vector2(120, 120), new Vector2(14, -14), TopLeft);
         icon.RaycastTarget = false;
         row.weaponCounter.imageWeapon = icon;
-        row.weaponCounter.textName = Label(image.Transform, "TextName", 26f, Color.White, new Vector2(150, -12), 500);
+        row.weaponCounter.textName = ShopWidgets.Label(image.Transform, "TextName", 26f, Color.White, new Vector2(150, -12), 500);
 
         row.ELEMENT_AMMO = AmmoArea(image.Transform, row.weaponCounter);
         row.ELEMENT_STATS = StatsArea(image.Transform, row);
@@ -41,9 +39,9 @@ public static class WeaponRowTemplate
     {
         var area = UiFactory.CreateObject("ElementAmmo", row);
         area.Stretch();
-        counter.textBulletsGiven = Label(area.Transform, "TextBulletsGiven", 20f, UiFactory.AccentColor, new Vector2(150, -50), 300);
-        counter.textBulletsInPossession = Label(area.Transform, "TextBulletsInPossession", 18f, Soft, new Vector2(150, -80), 400);
-        counter.textLevelCurrent = Label(area.Transform, "TextLevelCurrent", 18f, Soft, new Vector2(150, -108), 300);
+        counter.textBulletsGiven = ShopWidgets.Label(area.Transform, "TextBulletsGiven", 20f, UiFactory.AccentColor, new Vector2(150, -50), 300);
+        counter.textBulletsInPossession = ShopWidgets.Label(area.Transform, "TextBulletsInPossession", 18f, ShopWidgets.Soft, new Vector2(150, -80), 400);
+        counter.textLevelCurrent = ShopWidgets.Label(area.Transform, "TextLevelCurrent", 18f, ShopWidgets.Soft, new Vector2(150, -108), 300);
         var barBack = UiFactory.Image(area.Transform, "ImageBarGrey", BarBack);
         barBack.RectTransform.Place(TopLeft, new Vector2(420, 22), new Vector2(560, -56), TopLeft);
         counter.imageBarGrey = Filled(UiFactory.Image(barBack.Transform, "ImageBarGreyFill", BarBack));
@@ -73,7 +71,7 @@ public static class WeaponRowTemplate
         var purchased = UiFactory.Text(area.Transform, "ParentPurchased", "Owned", 24f, TextAnchor.MiddleRight, Green);
         purchased.RectTransform.Place(new Vector2(1, 1), new Vector2(300, 48), new Vector2(-24, -16), new Vector2(1, 1));
         listing.weaponStats.parentPurchased = purchased.GameObject;
-        listing.textDescription = UiFactory.Text(area.Transform, "TextDescription", "", 17f, TextAnchor.UpperLeft, Soft);
+        listing.textDescription = UiFactory.Text(area.Transform, "TextDescription", "", 17f, TextAnchor.UpperLeft, ShopWidgets.Soft);
         listing.textDescription.RectTransform.Place(TopLeft, new Vector2(1000, 60), new Vector2(150, -56), TopLeft);
 
         var sub = UiFactory.CreateObject("VerticalLayoutSub", area.Transform);
@@ -98,13 +96,13 @@ public static class WeaponRowTemplate
         image.RectTransform.SizeDelta = new Vector2(0, 52);
         image.GameObject.AddComponent<LayoutElement>().PreferredHeight = 52f;
         var upgrade = image.GameObject.AddComponent<WeaponListingUpgrades>();
-        upgrade.textName = Label(image.Transform, "TextName", 19f, Color.White, new Vector2(16, -12), 200);
+        upgrade.textName = ShopWidgets.Label(image.Transform, "TextName", 19f, Color.White, new Vector2(16, -12), 200);
         var barBack = UiFactory.Image(image.Transform, "ImageBarGrey", BarBack);
         barBack.RectTransform.Place(TopLeft, new Vector2(360, 16), new Vector2(220, -18), TopLeft);
         upgrade.imageBarOrange = Filled(UiFactory.Image(barBack.Transform, "ImageBarOrange", Orange));
-        upgrade.textValue = Label(image.Transform, "TextValue", 19f, UiFactory.AccentColor, new Vector2(600, -12), 90);
-        upgrade.weaponUpgrade.textUpgradeValue = Label(image.Transform, "TextUpgradeValue", 17f, Soft, new Vector2(700, -12), 80);
-        upgrade.weaponUpgrade.textUpgradeLevelCurrentAndMax = Label(image.Transform, "TextLevel", 17f, Soft, new Vector2(790, -12), 90);
+        upgrade.textValue = ShopWidgets.Label(image.Transform, "TextValue", 19f, UiFactory.AccentColor, new Vector2(600, -12), 90);
+        upgrade.weaponUpgrade.textUpgradeValue = ShopWidgets.Label(image.Transform, "TextUpgradeValue", 17f, ShopWidgets.Soft, new Vector2(700, -12), 80);
+        upgrade.weaponUpgrade.textUpgradeLevelCurrentAndMax = ShopWidgets.Label(image.Transform, "TextLevel", 17f, ShopWidgets.Soft, new Vector2(790, -12), 90);
         var button = UiFactory.Button(image.Transform, "ButtonUpgrade", "", 18f);
         button.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(200, 40), new Vector2(-8, 0));
         upgrade.weaponUpgrade.buttonUpgrade = button;
@@ -114,12 +112,6 @@ public static class WeaponRowTemplate
         return upgrade;
     }
 
-    private static Text Label(Transform parent, string name, float size, Color color, Vector2 position, float width)
-    {
-        var text = UiFactory.Text(parent, name, "", size, TextAnchor.MiddleLeft, color);
-        text.RectTransform.Place(TopLeft, new Vector2(width, size + 10), position, TopLeft);
-        return text;
-    }
 
     private static Image Filled(Image image)
     {
