@@ -173,10 +173,6 @@ public static class GameModeWindow
 
 
     private static Text Label(Transform parent, string name, string value, float size, Vector2 anchor, Vector2 at, Vector2 box,
-        TextAnchor alignment = TextAnchor.MiddleLeft, Color? color = null)
-    {
-        var text = UiFactory.Text(parent, name, value, size, alignment, color ?? Color.White);
-        text.RectTransform.Place(anchor, box, at);
-        return text;
-    }
+        TextAnchor alignment = TextAnchor.MiddleLeft, Color? color = null) =>
+        HudWidgets.Label(parent, name, value, size, anchor, at, box, alignment, color ?? Color.White);
 }
