@@ -107,7 +107,15 @@ public class machinegun : WeaponFrame
         nextbullet = belt[left];
     }
 
-    private GameObject?[] Belt() => [bullet1, bullet2, bullet3, bullet4, bullet5, bullet6, bullet7, bullet8];
+    private readonly GameObject?[] _belt = new GameObject?[BeltShown];
+
+    // Refilled each frame rather than made anew: the belt is read every frame.
+    private GameObject?[] Belt()
+    {
+        (_belt[0], _belt[1], _belt[2], _belt[3]) = (bullet1, bullet2, bullet3, bullet4);
+        (_belt[4], _belt[5], _belt[6], _belt[7]) = (bullet5, bullet6, bullet7, bullet8);
+        return _belt;
+    }
 
     /// <summary>
     /// The empty belt: reload with a reserve; without one, click while the fire axis is held and
