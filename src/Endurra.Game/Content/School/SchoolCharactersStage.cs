@@ -42,7 +42,9 @@ public static class SchoolCharactersStage
             AgentRadius = 0.3f,
         });
 
-        var heroine = TestBattlefieldScene.ArmedHeroine(camera, new Vector3(-15f, 0.05f, 4.5f));
+        // At the open back of the first classroom, looking over the class to the board.
+        var heroine = TestBattlefieldScene.ArmedHeroine(camera, new Vector3(-12.9f, 0.05f, 6.3f));
+        if (camera.GetComponent<ThirdPersonFollowCamera>() is { } follow) follow.shoulder = new Vector3(-1.2f, 2.1f, -3.2f);
         StoryActHud.Build(heroine);
         StorySceneParts.Build(camera, heroine);
         SchoolCharactersScenePart.Build();
