@@ -48,7 +48,7 @@ public partial class SaveGame
             playAudioFail();
             return;
         }
-        var record = StoryRecord.DecodeFile(ReadOutside(path), "sibling save file");
+        var record = StoryRecord.DecodeImport(ReadOutside(path), "sibling save file");
         if (record is null)
         {
             SetText(infotexttextimport, ImportUnreadable + path);

@@ -29,9 +29,6 @@ public partial class SaveGame : Component, IStoryHud, IStorySaveGame
     /// <summary>Where the last unreadable story file was moved, once the player has been told.</summary>
     public string? LastSetAsideFile { get; private set; }
 
-    /// <summary>Every write of the story file, for the save screen's tests and tools.</summary>
-    public event Action? Written;
-
     private static ISaveStorage Storage => SaveStorage.Current;
 
     protected override void Start() => StartVersionCheck();
@@ -77,7 +74,6 @@ public partial class SaveGame : Component, IStoryHud, IStorySaveGame
     {
         if (newJSON is not null) text = RecordJson.Write(newJSON);
         Storage.WriteText(FileName, Encrypt(text) + "\n");
-        Written?.Invoke();
     }
 
     public static string Encrypt(string text) => SaveGameManager.Encrypt(text);

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.Json;
 using Endurra.Game.Save;
 using Endurra.Platform.Json;
 using Endurra.Platform.Logging;
@@ -26,19 +27,35 @@ public static class StoryRecord
         }
     }
 
-    /// <summary>The record of a file's text by the plain-or-encrypted rule, or null when it is none.</summary>
-    public static JSON? DecodeFile(string? text, string what)
+    /// <summary>
+    /// The record of another edition's file by the plain-or-encrypted rule, or null (logged) when
+    /// it is none or holds no challenge sub-record to import.
+    /// </summary>
+    public static JSON? DecodeImport(string? text, string what)
     {
         if (!WithinBounds(text, what)) return null;
         try
         {
-            return Tidy(SaveGame.importFunctionATTENTION(text!));
+            var json = text![0] == '{' && text[1] == '"' ? text : SaveGame.Decrypt(text);
+            if (!HasObject(json, nameof(JSON.jsonChallenge)))
+            {
+                Log.Error("The " + what + " holds no challenge record; nothing is imported.");
+                return null;
+            }
+            return Tidy(RecordJson.Read<JSON>(json));
         }
-        catch (UnreadableSaveException e)
+        catch (Exception e) when (e is CryptographicException or RecordJsonException or FormatException or JsonException)
         {
-            Log.Error("The " + what + " is not a story record: " + e.InnerException?.GetType().Name);
+            Log.Error("The " + what + " is not a story record: " + e.GetType().Name);
             return null;
         }
+    }
+
+    private static bool HasObject(string json, string property)
+    {
+        using var document = JsonDocument.Parse(json);
+        return document.RootElement.ValueKind == JsonValueKind.Object
+            && document.RootElement.TryGetProperty(property, out var value) && value.ValueKind == JsonValueKind.Object;
     }
 
     /// <summary>Fills what a foreign or old record left null, so no story operation meets a null.</summary>
