@@ -38,11 +38,10 @@ public partial class SaveGame
     public static string CountdownText(float left)
     {
         if (left <= 0f) return TimeIsUp;
-        int h = (int)left;
-        float minutes = (left - h) * 60f;
-        int m = (int)minutes;
-        int s = (int)((minutes - m) * 60f);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", h, m, s);
+        // Whole seconds first: taking the parts of the float one by one drops a second
+        // (90.5 minutes would read 01:30:29).
+        long seconds = (long)Math.Floor(left * 3600.0 + 1e-3);
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", seconds / 3600, seconds / 60 % 60, seconds % 60);
     }
 
     public void instentiateTextWithMotion(string DYNAMIC_TEXT, Transform curTransform)
