@@ -35,7 +35,7 @@ public static class StoryTestRoom
         keys.lockTexts["Door_Storage"] = "Locked: Storage Room Key B";
         reader.keyItemManager = keys;
         if (GameObject.Find(StoryObjects.SaveGameName)?.GetComponent<SaveGame>() is { } saveGame && GameObject.Find("CanvasBattlefield") is { } hud)
-            saveGame.hudPanels.Add(hud);
+            saveGame.parentPreviousStuff = hud;
 
         HingedDoor("Door_Classroom", new Vector3(-1.6f, 0f, 3.95f));
         HingedDoor("Door_Storage", new Vector3(2.2f, 0f, 3.95f));
