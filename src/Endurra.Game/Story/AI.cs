@@ -9,9 +9,27 @@ namespace Endurra.Game.Story;
 /// A story character, as far as the story crossbow needs one: it dies once, stops walking, and
 /// its pelvis can be pushed. The ragdoll and the barks come with the story mode.
 /// </summary>
-public class AI : Component
+public partial class AI : Component
 {
-    public bool iAmDead;
+    public const string ZombieTag = "RespawnZombie";
+
+    public bool m_do_ClosetSitDownChair;
+    public bool isBeingDragged { get; set; }
+    public bool iAmDead { get; set; }
+    public bool herHeadIsMissing;
+    public List<string> checkpointsReached = new();
+    public ScouterInformation scouterInformation = new();
+    public GameObject? newUniform;
+    public bool isNPCTeacher;
+
+    /// <summary>What the name plate shows besides the name.</summary>
+    [Serializable]
+    public class ScouterInformation
+    {
+        public string bodyTemp = "";
+        public string period = "";
+        public string class1 = "";
+    }
 
     /// <summary>Kills the character once; a second call changes nothing.</summary>
     public void makeThisDie()
