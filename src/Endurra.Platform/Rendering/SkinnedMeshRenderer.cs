@@ -48,6 +48,12 @@ public sealed class SkinnedMeshRenderer : Component, ICopiedHook
         Push();
     }
 
+    public void ClearParts()
+    {
+        _parts.Clear();
+        _partSlots.Clear();
+    }
+
     /// <summary>The slot a part draws with, or -1 for a renderer that is not a part.</summary>
     public int SlotOf(MeshRenderer part) => _parts.IndexOf(part) is var i and >= 0 ? _partSlots[i] : -1;
 
@@ -55,10 +61,15 @@ public sealed class SkinnedMeshRenderer : Component, ICopiedHook
 
     protected override void OnDisable() => SetPartsEnabled(false);
 
+    // Each material the copy's slots or parts draw with is cloned once, so a part that drew
+    // with its slot's material still does, and one dressed on its own keeps its look.
     void ICopiedHook.OnCopied()
     {
-        for (int i = 0; i < _materials.Length; i++) _materials[i] = _materials[i].Clone();
-        Push();
+        var clones = new Dictionary<Material, Material>(ReferenceEqualityComparer.Instance);
+        Material Own(Material m) => clones.TryGetValue(m, out var c) ? c : clones[m] = m.Clone();
+        for (int i = 0; i < _materials.Length; i++) _materials[i] = Own(_materials[i]);
+        foreach (var part in _parts)
+            if (part is not null && !part.IsDestroyed) part.SharedMaterials = part.SharedMaterials.Select(Own).ToArray();
     }
 
     private void Push()
