@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -22,9 +23,14 @@ public static class HighScoreFunctions
         "total_gold", "total_jade", "total_amethyst", "total_blackgold", "os", "last_seen", "version", "dmg", "dmg_dec", "dmg_avg",
     ];
 
+    private static readonly JsonEncodedText[] EncodedColumns = [.. Columns.Select(c => JsonEncodedText.Encode(c))];
+    private static readonly int LastSeenColumn = Array.IndexOf(Columns, "last_seen");
+
+    /// <summary>The page is found on the ranking index alone, so a far page skips index entries, not joined rows.</summary>
     private static readonly string RowQuery =
-        $"SELECT a.user_name, h.{string.Join(", h.", Columns)}, a.pvp_kills, a.pvp_deaths, h.posted_at FROM player_rows h "
-        + "JOIN accounts a ON a.id = h.account_id ORDER BY h.power_value DESC, h.account_id LIMIT $l OFFSET $o";
+        "SELECT a.user_name, h." + string.Join(", h.", Columns) + ", a.pvp_kills, a.pvp_deaths, h.posted_at "
+        + "FROM (SELECT account_id, power_value FROM player_rows ORDER BY power_value DESC, account_id LIMIT $l OFFSET $o) p "
+        + "JOIN player_rows h ON h.account_id = p.account_id JOIN accounts a ON a.id = p.account_id ORDER BY p.power_value DESC, p.account_id";
 
     public static string Insert(ServiceContext context, CallForm form)
     {
@@ -52,21 +58,31 @@ public static class HighScoreFunctions
         int limit = int.TryParse(form["limit"], out int l) ? Math.Clamp(l, 1, MaximumPageRows) : 20;
         int page = int.TryParse(form["page"], out int p) ? Math.Max(p, 1) : 1;
         long now = context.UnixNow;
-        var rows = new List<Dictionary<string, string>>(limit);
         using var connection = context.Database.Open();
         using var command = ServiceDatabase.Command(connection, RowQuery, ("$l", limit), ("$o", (long)(page - 1) * limit));
         using var reader = command.ExecuteReader();
-        int kills = Columns.Length + 1;
-        while (reader.Read())
+        // Written straight out: a page of 300 rows is the largest reply the tables give.
+        var buffer = new ArrayBufferWriter<byte>(limit * 512 + 32);
+        using (var json = new Utf8JsonWriter(buffer))
         {
-            var row = new Dictionary<string, string>(Columns.Length + 3) { ["user_name"] = reader.GetString(0) };
-            for (int i = 0; i < Columns.Length; i++) row[Columns[i]] = reader.GetString(i + 1);
-            row["pvp_kills"] = reader.GetInt64(kills).ToString(CultureInfo.InvariantCulture);
-            row["pvp_deaths"] = reader.GetInt64(kills + 1).ToString(CultureInfo.InvariantCulture);
-            if (now - reader.GetInt64(kills + 2) >= OfflineAfterSeconds) row["last_seen"] = Offline;
-            rows.Add(row);
+            json.WriteStartObject();
+            json.WriteStartArray("jsonLeaders");
+            int kills = Columns.Length + 1;
+            while (reader.Read())
+            {
+                json.WriteStartObject();
+                json.WriteString("user_name", reader.GetString(0));
+                bool offline = now - reader.GetInt64(kills + 2) >= OfflineAfterSeconds;
+                for (int i = 0; i < Columns.Length; i++)
+                    json.WriteString(EncodedColumns[i], offline && i == LastSeenColumn ? Offline : reader.GetString(i + 1));
+                json.WriteString("pvp_kills", reader.GetInt64(kills).ToString(CultureInfo.InvariantCulture));
+                json.WriteString("pvp_deaths", reader.GetInt64(kills + 1).ToString(CultureInfo.InvariantCulture));
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
         }
-        return JsonSerializer.Serialize(new Dictionary<string, object> { ["jsonLeaders"] = rows });
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>A presence naming a room with a banned word keeps only its first word ("Host", "joined"), so no join is offered.</summary>
