@@ -27,6 +27,7 @@ public static class MirevaTovakHighSchoolScene
     private static void Parts(SchoolScene school)
     {
         SchoolGrounds.Build(school);
+        SchoolCharactersScenePart.Build();
     }
 
     private static SchoolScene Base()

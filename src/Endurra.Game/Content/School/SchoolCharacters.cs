@@ -24,7 +24,6 @@ public static class SchoolCharacters
     public const string HitBoxesName = "HitBoxes";
     public const string RigName = "NpcColliders";
     public const string StealthBox = "StealthKillColliderCube";
-    public const int Emitters = 8;
 
     // The first line holds the two subjects on lines of their own.
     private static readonly float[] LineHeights = { -0.04f, -0.46f, -0.56f };
@@ -79,7 +78,8 @@ public static class SchoolCharacters
     private static void Rays(Transform npc)
     {
         var rays = Child(npc, RaysName, new Vector3(0f, 1.55f, 0.2f));
-        for (int i = 0; i < Emitters; i++)
+        rays.AddComponent<RaycastCube>();
+        for (int i = 0; i < RaycastCube.Emitters; i++)
         {
             var emitter = Child(rays.Transform, "RayEmitter" + i, Vector3.Zero);
             // Two rows of four: level and looking down at the floor ahead.
@@ -160,6 +160,7 @@ public static class SchoolCharacters
         Trigger(rig, AI.ArrestBoxNeeded, new Vector3(0f, 0f, 0.6f), new Vector3(0.9f, 1.4f, 0.7f)).AddComponent<TriggerStopTiedUpWalking>();
         var drag = Trigger(rig, AI.DragBox, new Vector3(0f, -0.6f, 0f), new Vector3(2.2f, 1.2f, 2.2f));
         drag.GetComponent<BoxCollider>()!.Enabled = false;
+        drag.AddComponent<DragTrigger>();
         Trigger(rig, StealthBox, new Vector3(0f, -0.3f, -0.7f), new Vector3(0.8f, 1.6f, 0.7f)).AddComponent<TriggerStealthKill>();
     }
 
