@@ -151,10 +151,16 @@ public static class SchoolCharacters
         return box;
     }
 
-    /// <summary>The arrest, drag and stealth boxes; they move onto the spine once the body model is on.</summary>
+    /// <summary>
+    /// The arrest, drag and stealth boxes, six levels below the character at its waist. They hold
+    /// still against the walking body (boxes on animated bones would make the physics rebuild the
+    /// body every frame); the death moves them onto the spine, so they go with the body.
+    /// </summary>
     private static void Rig(GameObject npc)
     {
-        var rig = Child(npc.Transform, RigName, Vector3.Zero);
+        var at = Child(npc.Transform, RigName, new Vector3(0f, 1.1f, 0f)).Transform;
+        for (int level = 2; level <= 5; level++) at = Child(at, RigName + level, Vector3.Zero).Transform;
+        var rig = at.GameObject;
         var arrest = Trigger(rig, AI.ArrestBox, new Vector3(0f, 0f, 0.6f), new Vector3(1f, 1.6f, 0.8f));
         arrest.AddComponent<ArrestTrigger>().parentPlayer = npc;
         Trigger(rig, AI.ArrestBoxNeeded, new Vector3(0f, 0f, 0.6f), new Vector3(0.9f, 1.4f, 0.7f)).AddComponent<TriggerStopTiedUpWalking>();
