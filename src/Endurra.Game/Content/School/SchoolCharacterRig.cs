@@ -1,4 +1,5 @@
 using Endurra.Game.Battlefield;
+using Endurra.Game.Progression;
 using Endurra.Game.Story;
 using Endurra.Platform.Objects;
 
@@ -17,6 +18,9 @@ public sealed class SchoolCharacterRig : Component
     {
         _ai = GetComponent<AI>();
         var model = Model();
+        // What hangs on the bones (restraints, colliders, hair) is placed once the model is on.
+        if (model is not null && GetComponent<AIPlaceObjects>() is { } place)
+            foreach (var bone in model.GetComponentsInChildren<Transform>()) place.doHair(bone);
         var boxes = Transform.Find(SchoolCharacters.HitBoxesName)?.GetComponent<DummyRagdollTarget>();
         if (model is null || boxes is null) return;
         var r = boxes.ragdollReal;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
+using Endurra.Game.Progression;
 using Endurra.Game.Story;
 using Endurra.Platform.Animation;
 using Endurra.Platform.Conversation;
@@ -56,6 +57,7 @@ public static class SchoolCharacters
         npc.AddComponent<ThirdPersonCharacter>();
         npc.AddComponent<AICharacterControl>();
         npc.AddComponent<AI>();
+        npc.AddComponent<AIPlaceObjects>();
         npc.AddComponent<SchoolCharacterRig>();
         npc.AddComponent<AIBehaviorLogic>();
         npc.AddComponent<ConversationActor>().ActorName = name;

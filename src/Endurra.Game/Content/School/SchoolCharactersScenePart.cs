@@ -1,6 +1,7 @@
 using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
+using Endurra.Game.Progression;
 using Endurra.Game.Story;
 using Endurra.Platform.Conversation;
 using Endurra.Platform.Objects;
@@ -137,8 +138,8 @@ public static class SchoolCharactersScenePart
     {
         var model = BodyModels.Build("SAILOR_WINTER_DEFAULT");
         model.Name = "VantelleBlackModel";
-        foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>(true))
-            if (renderer.SharedMaterial.Name == MannequinSlots.Costume) renderer.SharedMaterial = new Material(MannequinSlots.Costume, new Color(0.08f, 0.08f, 0.1f));
+        if (MannequinMesh.RendererOf(model) is { } body)
+            body.SetMaterial(Avatar.gimmeCorrectOrderFor(body.Materials, MannequinSlots.Costume), new Material(MannequinSlots.Costume, new Color(0.08f, 0.08f, 0.1f)));
         model.Transform.SetParent(npc.Transform, false);
     }
 
