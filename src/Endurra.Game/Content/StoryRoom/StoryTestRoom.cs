@@ -34,8 +34,8 @@ public static class StoryTestRoom
         var keys = new GameObject("KeyItemManager").AddComponent<KeyItemManager>();
         keys.lockTexts["Door_Storage"] = "Locked: Storage Room Key B";
         reader.keyItemManager = keys;
-        if (GameObject.Find(StoryObjects.SaveGameName)?.GetComponent<SaveGame>() is { } saveGame && GameObject.Find("CanvasBattlefield") is { } hud)
-            saveGame.parentPreviousStuff = hud;
+        if (GameObject.Find(StoryObjects.SaveGameName)?.GetComponent<SaveGame>() is { } saveGame)
+            StoryHud.Build(saveGame, GameObject.Find("CanvasBattlefield"));
 
         HingedDoor("Door_Classroom", new Vector3(-1.6f, 0f, 3.95f));
         HingedDoor("Door_Storage", new Vector3(2.2f, 0f, 3.95f));
