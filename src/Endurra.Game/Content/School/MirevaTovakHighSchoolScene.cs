@@ -39,8 +39,8 @@ public static class MirevaTovakHighSchoolScene
         var heroine = TestBattlefieldScene.ArmedHeroine(camera, Entry);
         var act = StoryActHud.Build(heroine);
         var reader = StorySceneParts.Build(camera, heroine);
-        if (GameObject.Find(StoryObjects.SaveGameName)?.GetComponent<SaveGame>() is { } saveGame && GameObject.Find("CanvasBattlefield") is { } hud)
-            saveGame.hudPanels.Add(hud);
+        if (GameObject.Find(StoryObjects.SaveGameName)?.GetComponent<SaveGame>() is { } saveGame)
+            StoryHud.Build(saveGame, GameObject.Find("CanvasBattlefield"));
         new GameObject("QuitOnEscapeOrBack").AddComponent<QuitOnEscapeOrBack>();
         return new SchoolScene(camera, heroine, reader, act);
     }
