@@ -56,7 +56,9 @@ public static class NpcDressing
         var source = npc.Transform.GetChild(npc.Transform.ChildCount - 1).GetComponent<Animator>();
         if (npc.GetComponent<Animator>() is { } animator)
         {
+            // A model without an animator of its own is still found afresh by bone name.
             if (source is not null) animator.Avatar = source.Avatar;
+            else animator.Rebind();
             animator.Enabled = true;
         }
         model.SetActive(true);
