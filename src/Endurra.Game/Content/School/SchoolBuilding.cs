@@ -15,8 +15,8 @@ public static class SchoolBuilding
     public const float CorridorDepth = 4f;
     public const float ClassWidth = 12f;
     public const float ClassDepth = 10f;
-    public const int Rows = 3;
-    public const int Columns = 4;
+    private static readonly float[] DeskRows = [0.4f, -1.1f];
+    private static readonly float[] DeskColumns = [-3.6f, -1.2f, 0f, 1.2f, 3.6f];
 
     public static readonly string[] Classes = ["CLASS-3-1", "CLASS-3-2", "CLASS-2-1", "CLASS-2-2"];
 
@@ -53,12 +53,14 @@ public static class SchoolBuilding
         float north = CorridorDepth + ClassDepth;
         SchoolBlocks.Block(name + "_Blackboard", new Vector3(x0 + ClassWidth / 2f, 1.6f, north - 0.12f), new Vector3(4f, 1.2f, 0.04f), new Color(0.12f, 0.25f, 0.18f), room);
         SchoolBlocks.Block(name + "_TeacherDesk", new Vector3(x0 + ClassWidth / 2f, 0.45f, north - 1.6f), new Vector3(1.6f, 0.9f, 0.7f), SchoolBlocks.Wood, room);
-        for (int row = 0; row < Rows; row++)
-            for (int column = 0; column < Columns; column++)
+        // The students bring their own seats to the middle two rows; desks stand before them and
+        // free chairs fill the outer columns.
+        var centre = new Vector3(x0 + ClassWidth / 2f, 0f, CorridorDepth + ClassDepth / 2f);
+        foreach (float z in DeskRows)
+            foreach (float x in DeskColumns)
             {
-                var seat = new Vector3(x0 + 2.2f + column * 2.5f, 0f, CorridorDepth + 2f + row * 1.9f);
-                SchoolBlocks.Block("desk", seat + new Vector3(0f, 0.38f, 0.55f), new Vector3(0.9f, 0.76f, 0.5f), SchoolBlocks.Wood, room);
-                Chair(seat, room);
+                SchoolBlocks.Block("desk", centre + new Vector3(x, 0.38f, z + 0.55f), new Vector3(0.9f, 0.76f, 0.45f), SchoolBlocks.Wood, room);
+                if (MathF.Abs(x) > 2f) Chair(centre + new Vector3(x, 0f, z), room);
             }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Endurra.Game.Story;
 using Endurra.Platform.Animation;
 using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Content;
@@ -84,6 +85,7 @@ public static class SchoolTerrace
         var rope = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
         rope.Name = name;
         rope.Transform.Position = at;
+        if (rope.GetComponent<Collider>() is { } collider) EngineObject.Destroy(collider);
         rope.Transform.LocalScale = new Vector3(0.03f, length / 2f, 0.03f);
         rope.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(name, new Color(0.72f, 0.62f, 0.4f));
         return rope;

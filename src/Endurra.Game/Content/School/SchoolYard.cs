@@ -1,6 +1,7 @@
 using System.Numerics;
 using Endurra.Game.Story;
 using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Content;
@@ -31,10 +32,22 @@ public static class SchoolYard
         SchoolBlocks.Block("Fence_East", new Vector3((right + 100f) / 2f, 1f, FenceZ), new Vector3(100f - right, 2f, 0.1f), Fence, yard);
         SchoolBlocks.Block("GatePost_West", new Vector3(left, 1.3f, FenceZ), new Vector3(0.3f, 2.6f, 0.3f), Fence, yard);
         SchoolBlocks.Block("GatePost_East", new Vector3(right, 1.3f, FenceZ), new Vector3(0.3f, 2.6f, 0.3f), Fence, yard);
+        GateTrigger<TriggerNPCEntersHighSchool>("SchoolEntrance", GateInside);
+        GateTrigger<TriggerNPCDisappearsFromHighSchool>("SchoolExit", GateOutside);
         new GameObject(DragTrigger.EmergencyExit).Transform.Position = Exit;
         Tree(new Vector3(8f, 0f, -16f));
         Tree(new Vector3(34f, 0f, -22f));
         Tree(new Vector3(12f, 0f, -30f));
+    }
+
+    private static void GateTrigger<T>(string name, Vector3 at) where T : Component, new()
+    {
+        var gate = new GameObject(name) { Layer = LayerMask.NameToLayer("Ignore Raycast") };
+        gate.Transform.Position = at;
+        var box = gate.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(4f, 2f, 1f);
+        gate.AddComponent<T>();
     }
 
     private static void Tree(Vector3 at)
