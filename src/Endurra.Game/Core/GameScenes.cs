@@ -39,6 +39,7 @@ public static class GameScenes
         engine.Scenes.Register(OutfitShowcaseScene.Name, OutfitShowcaseScene.Build);
         Content.StoryDoorTemplates.Register(engine);
         engine.Scenes.Register(Content.StoryTestRoom.Name, Content.StoryTestRoom.Build);
+        engine.Scenes.Register(Content.SchoolCharactersStage.Name, Content.SchoolCharactersStage.Build);
         engine.Scenes.Register(Content.MirevaTovakIntroScene.Name, Content.MirevaTovakIntroScene.Build, BackgroundLoadFrames);
         Content.MirevaTovakHighSchoolScene.Register(engine, BackgroundLoadFrames);
         foreach (var name in EmptyScenes)
