@@ -30,7 +30,8 @@ public static class RestraintTemplates
         engine.Templates.Register(NeckCuffs, BuildNeckCuffs);
         engine.Templates.Register(DeathRope, BuildDeathRope);
         engine.Templates.Register(ColliderStealth, () => Trigger("MyPrefabColliderStealth"));
-        engine.Templates.Register(ColliderDrag, () => Trigger("MyPrefabColliderDrag"));
+        // The drag box wakes when its character dies.
+        engine.Templates.Register(ColliderDrag, () => Trigger("MyPrefabColliderDrag", enabled: false));
         engine.Templates.Register(Knife1, () => KnifeHolder("mirevaWeaponHoldererKnife1", first: true));
         engine.Templates.Register(Knife2, () => KnifeHolder("mirevaWeaponHoldererKnife2", first: false));
     }
@@ -81,10 +82,12 @@ public static class RestraintTemplates
     }
 
     // A unit trigger box: the table's scale is its size.
-    private static GameObject Trigger(string name)
+    private static GameObject Trigger(string name, bool enabled = true)
     {
         var root = new GameObject(name);
-        root.AddComponent<BoxCollider>().IsTrigger = true;
+        var box = root.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Enabled = enabled;
         return root;
     }
 

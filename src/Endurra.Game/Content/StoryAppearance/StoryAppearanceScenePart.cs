@@ -22,13 +22,14 @@ public static class StoryAppearanceScenePart
         new(0.22f, 0.38f, 0.9f), new(0.82f, 0.12f, 0.14f), new(0.86f, 0.88f, 0.92f), new(0.56f, 0.32f, 0.82f), new(0.25f, 0.7f, 0.3f),
     ];
 
-    public static void Build(Vector3? horseAt = null)
+    /// <summary>The horse stands at <paramref name="horseAt"/>, life-size or as a toy of that scale.</summary>
+    public static void Build(Vector3? horseAt = null, float horseScale = 1f)
     {
         var engine = Engine.Current;
         var avatar = Applier();
         var tmp = new GameObject(AvatarTmp.ObjectName).AddComponent<AvatarTmp>();
         foreach (var (type, field, _) in tmp.All().ToList()) tmp.Set(type, field, BloodyTextures.Of(StockTexture(type, field)));
-        HorseModel.Build(horseAt ?? new Vector3(3f, 0f, 2.5f));
+        HorseModel.Build(horseAt ?? new Vector3(3f, 0f, 2.5f)).Transform.LocalScale = new Vector3(horseScale);
         var heroine = GameObject.Find(Avatar.PlayerName);
         if (heroine is null) return;
         var place = heroine.GetComponent<AIPlaceObjects>() ?? heroine.AddComponent<AIPlaceObjects>();
