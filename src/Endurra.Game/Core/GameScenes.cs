@@ -29,6 +29,7 @@ public static class GameScenes
         // Authored templates first: the stand-ins fill only the paths nobody else holds.
         BattlefieldScenes.Register(engine, BackgroundLoadFrames);
         HeroineContent.Register(engine);
+        Content.StoryAppearance.StoryAttachments.Register(engine);
         PlaceholderAssets.Register(engine);
         engine.Scenes.Register(RestartScene, FlowScenes.Restart);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_START, MainScene.Build);
@@ -37,6 +38,7 @@ public static class GameScenes
         engine.Scenes.Register(TestBattlefieldScene.Name, TestBattlefieldScene.Build, BackgroundLoadFrames);
         engine.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         engine.Scenes.Register(OutfitShowcaseScene.Name, OutfitShowcaseScene.Build);
+        engine.Scenes.Register(Content.StoryAppearance.StoryAppearanceShowcaseScene.Name, Content.StoryAppearance.StoryAppearanceShowcaseScene.Build);
         Content.StoryDoorTemplates.Register(engine);
         engine.Scenes.Register(Content.StoryTestRoom.Name, Content.StoryTestRoom.Build);
         engine.Scenes.Register(Content.SchoolCharactersStage.Name, Content.SchoolCharactersStage.Build);

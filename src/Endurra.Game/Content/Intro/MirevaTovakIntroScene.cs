@@ -28,6 +28,7 @@ public static class MirevaTovakIntroScene
         AvatarPart(scene);
         WayToSchoolPart(scene);
         // Other scene parts: one line each below.
+        StoryAppearance.StoryAppearanceScenePart.Build(new Vector3(3.1f, 0.8f, 4.3f), 0.2f);
     }
 
     private static Scene Basics()
