@@ -16,6 +16,8 @@ public static class KeyItemShapes
 {
     public const string KeyItemTag = "KeyItem";
 
+    public static readonly Vector3 MinimumHitBox = new(0.16f, 0.1f, 0.16f);
+
     /// <summary>The part's root object, at a place and turned about y inside the scene part.</summary>
     public static Transform Root(string name, Vector3 origin, float yaw)
     {
@@ -32,6 +34,8 @@ public static class KeyItemShapes
         item.Transform.SetParent(parent, false);
         item.Transform.LocalPosition = at;
         item.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        // Small things get a box a little larger than they are, so the crosshair finds them.
+        box = Vector3.Max(box, MinimumHitBox);
         var hit = item.AddComponent<BoxCollider>();
         hit.Size = box;
         hit.Center = new Vector3(0f, box.Y / 2f, 0f);
