@@ -16,7 +16,7 @@ public static class KeyItemShapes
 {
     public const string KeyItemTag = "KeyItem";
 
-    public static readonly Vector3 MinimumHitBox = new(0.16f, 0.1f, 0.16f);
+    public static readonly Vector3 MinimumHitBox = new(0.16f, 0.18f, 0.16f);
 
     /// <summary>The part's root object, at a place and turned about y inside the scene part.</summary>
     public static Transform Root(string name, Vector3 origin, float yaw)
