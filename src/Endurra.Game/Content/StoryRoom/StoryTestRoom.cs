@@ -35,7 +35,7 @@ public static class StoryTestRoom
         StoryActHud.Build(heroine);
         StorySceneParts.Build(camera, heroine);
         if (GameObject.Find(StoryObjects.SaveGameName)?.GetComponent<SaveGame>() is { } saveGame && GameObject.Find("CanvasBattlefield") is { } hud)
-            saveGame.hudPanels.Add(hud);
+            saveGame.parentPreviousStuff = hud;
 
         HingedDoor("Door_Classroom", new Vector3(-1.6f, 0f, 3.95f));
         HingedDoor(StorageDoor, new Vector3(2.2f, 0f, 3.95f));
