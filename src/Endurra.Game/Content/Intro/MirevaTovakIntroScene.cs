@@ -26,6 +26,7 @@ public static class MirevaTovakIntroScene
         StoryHudPart(scene);
         AvatarPart(scene);
         // Other scene parts: one line each below.
+        StoryKeyItemsIntroScenePart.Build(new Vector3(0f, 0f, -4.55f), 180f);
     }
 
     private static Scene Basics()

@@ -27,6 +27,7 @@ public static class MirevaTovakHighSchoolScene
     private static void Parts(SchoolScene school)
     {
         SchoolGrounds.Build(school);
+        StoryKeyItemsSchoolScenePart.Build(new Vector3(0f, 0f, 14f));
     }
 
     private static SchoolScene Base()

@@ -50,7 +50,7 @@ internal static class StoryKeyItemsSchoolCats
         var target = new GameObject("CuCat_" + number + "_Target").Transform;
         target.SetParent(root, false);
         target.LocalPosition = at + new Vector3(number % 2 == 0 ? 3f : -3f, 0f, 2f);
-        cat.AddComponent<CatFollowTarget>().target = target;
+        cat.AddComponent<AICharacterControl>().target = target;
         return cat;
     }
 
