@@ -203,15 +203,22 @@ internal static class StoryKeyItemsSchoolProps
     private static void Notes(Transform root)
     {
         float z = StoryKeyItemsSchoolDoors.WallZ - 0.08f;
-        Note(root, StoryKeyItemsSchoolScenePart.NoticeBoard, new Vector3(0f, 1.1f, -6f), new Vector3(1.2f, 0.8f, 0.04f), new Color(0.6f, 0.45f, 0.3f));
-        Furniture(root, "NoticeBoardPostLeft", new Vector3(-0.55f, 0f, -5.96f), new Vector3(0.06f, 1.1f, 0.06f), Table);
-        Furniture(root, "NoticeBoardPostRight", new Vector3(0.55f, 0f, -5.96f), new Vector3(0.06f, 1.1f, 0.06f), Table);
+        Board(root, StoryKeyItemsSchoolScenePart.NoticeBoard, new Vector3(0f, 0f, -6f));
+        Board(root, StoryKeyItemsSchoolScenePart.CaretakerBoard, new Vector3(1f, 0f, 2f));
         Note(root, "LoyaltyCard", new Vector3(-2f, 0.75f, -5f), new Vector3(0.09f, 0.01f, 0.06f), new Color(0.95f, 0.75f, 0.2f));
         Furniture(root, "LoyaltyCard_Desk", new Vector3(-2f, 0f, -5f), new Vector3(0.9f, 0.75f, 0.6f), Table);
         Note(root, "LockerNoteRisaYuri", new Vector3(StoryKeyItemsSchoolDoors.BetweenDoors(1), 1.3f, z), new Vector3(0.2f, 0.2f, 0.02f), Paper);
         Note(root, "SafeCombinationNote", new Vector3(StoryKeyItemsSchoolDoors.BetweenDoors(7), 1.3f, z), new Vector3(0.2f, 0.2f, 0.02f), Paper);
         var parcel = Note(root, "KeyItem_ParcelMessage", new Vector3(-7.25f, 0.75f, -2.4f), new Vector3(0.2f, 0.01f, 0.14f), Paper);
         parcel.With<KeyItemDynamic>();
+    }
+
+    /// <summary>A notice board on two posts, its tasks handed out by its conversation.</summary>
+    private static void Board(Transform root, string name, Vector3 at)
+    {
+        Note(root, name, at + new Vector3(0f, 1.1f, 0f), new Vector3(1.2f, 0.8f, 0.04f), new Color(0.6f, 0.45f, 0.3f));
+        Furniture(root, name + "PostLeft", at + new Vector3(-0.55f, 0f, 0.04f), new Vector3(0.06f, 1.1f, 0.06f), Table);
+        Furniture(root, name + "PostRight", at + new Vector3(0.55f, 0f, 0.04f), new Vector3(0.06f, 1.1f, 0.06f), Table);
     }
 
     private static void Dynamic(Transform root, string name, Vector3 at, Vector3 box, Action<Transform> model)

@@ -15,6 +15,7 @@ public static class StoryKeyItemsSchoolScenePart
 {
     public const string RootName = "StoryKeyItemsSchool";
     public const string NoticeBoard = "SchoolNoticeBoard";
+    public const string CaretakerBoard = "CaretakerNoticeBoard";
 
     /// <summary>Characters of the school that are there only on some days or in some quests.</summary>
     public static readonly string[] StoryCharacters = ["Durad Veva", "Deza Zad"];

@@ -149,7 +149,7 @@ public class StoryKeyItemsContentTests
     }
 
     [Fact]
-    public void The_notice_board_hands_out_one_task_each_time()
+    public void The_notice_boards_hand_out_one_task_each_time()
     {
         using var school = new Bare();
         StoryKeyItemsSchoolScenePart.Build(Vector3.Zero);
@@ -159,6 +159,9 @@ public class StoryKeyItemsContentTests
         Assert.Equal("unassigned", Bare.Runtime.Lua.GetQuestState("Help Durad Veva"));
         school.Read("Investigate/" + StoryKeyItemsSchoolScenePart.NoticeBoard);
         Assert.Equal("active", Bare.Runtime.Lua.GetQuestState("Help Durad Veva"));
+        school.Read("Investigate/" + StoryKeyItemsSchoolScenePart.CaretakerBoard);
+        Assert.Equal("active", Bare.Runtime.Lua.GetQuestState("Incident at the Toilet"));
+        Assert.Equal(StoryKeyItemsSchoolScenePart.CaretakerBoard, GameObject.Find(StoryKeyItemsSchoolScenePart.CaretakerBoard)!.Name);
     }
 
     [Fact]
