@@ -47,6 +47,7 @@ public static class MirevaTovakHighSchoolScene
         SchoolBodies.Build(school);
         SchoolPickUps.Build(school);
         SchoolCharactersScenePart.Build();
+        StoryKeyItemsSchoolScenePart.Build(new Vector3(0f, 0f, 14f));
     }
 
     private static SchoolScene Base()
