@@ -39,6 +39,7 @@ public static class GameScenes
         engine.Scenes.Register(OutfitShowcaseScene.Name, OutfitShowcaseScene.Build);
         Content.StoryDoorTemplates.Register(engine);
         engine.Scenes.Register(Content.StoryTestRoom.Name, Content.StoryTestRoom.Build);
+        engine.Scenes.Register(StoryShopsTestRoom.Name, StoryShopsTestRoom.Build);
         foreach (var name in EmptyScenes)
             if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);
     }
