@@ -26,6 +26,7 @@ public static class MirevaTovakIntroScene
         StoryHudPart(scene);
         AvatarPart(scene);
         // Other scene parts: one line each below.
+        StoryShopsScenePart.Build(scene.Heroine.Transform.Position, GameObject.Find(SaveGameScreen.Name));
     }
 
     private static Scene Basics()

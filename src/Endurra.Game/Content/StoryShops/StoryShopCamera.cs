@@ -17,8 +17,8 @@ public static class StoryShopCamera
     private const float BodyYaw = 180f;
     private const float WeaponSpacing = 0.7f;
 
-    /// <summary>The rack's middle, seen from the heroine's spot (she faces +z).</summary>
-    public static readonly Vector3 RackOffset = new(-9f, 0f, 7f);
+    /// <summary>The rack's middle from the heroine's spot: behind her, clear of the room she stands in.</summary>
+    public static readonly Vector3 RackOffset = new(0f, 0f, -30f);
 
     public static CameraManagerStoryMode Build(Vector3 heroine)
     {
@@ -77,6 +77,12 @@ public static class StoryShopCamera
         table.Transform.Rotation = MathUtil.LookRotation(along, Vector3.UnitY);
         table.Transform.LocalScale = new Vector3(0.8f, 0.9f, WeaponSpacing * keys.Count + 0.6f);
         table.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("WeaponRack", new Color(0.36f, 0.27f, 0.2f));
+        var floor = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        floor.Name = "WeaponRackFloor";
+        floor.Transform.Position = middle + new Vector3(0f, -0.1f, 0f);
+        floor.Transform.Rotation = table.Transform.Rotation;
+        floor.Transform.LocalScale = new Vector3(14f, 0.2f, WeaponSpacing * keys.Count + 8f);
+        floor.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("WeaponRackFloor", new Color(0.3f, 0.3f, 0.34f));
         var light = new GameObject("WeaponRackLight").AddComponent<Light>();
         light.Type = LightType.Point;
         light.Range = 20f;
