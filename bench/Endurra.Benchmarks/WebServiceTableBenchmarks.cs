@@ -24,6 +24,9 @@ public class WebServiceTableBenchmarks
     public const int Messages = 1_000_000;
     private const int PageRows = 300;
 
+    /// <summary>The last page that holds a full 300 rows (rows 99,601 to 99,900).</summary>
+    private static readonly string LastFullPage = (Accounts / PageRows).ToString(CultureInfo.InvariantCulture);
+
     private static readonly Lazy<Seeded> Service = new(Seeded.Start);
     private HttpClient _http = null!;
 
@@ -43,13 +46,11 @@ public class WebServiceTableBenchmarks
     public string HighScoresFirstPage() => Post(("func", "getHS"), ("limit", "300"), ("page", "1"));
 
     [Benchmark]
-    public string HighScoresLastPage() => Post(("func", "getHS"), ("limit", "300"),
-        ("page", ((Accounts + PageRows - 1) / PageRows).ToString(CultureInfo.InvariantCulture)));
+    public string HighScoresLastPage() => Post(("func", "getHS"), ("limit", "300"), ("page", LastFullPage));
 
     /// <summary>The same page without HTTP: what the service itself spends on it.</summary>
     [Benchmark]
-    public string HighScoresLastPageInProcess() => HighScoreFunctions.Get(Service.Value.Context,
-        CallForm.Of(("limit", "300"), ("page", ((Accounts + PageRows - 1) / PageRows).ToString(CultureInfo.InvariantCulture))));
+    public string HighScoresLastPageInProcess() => HighScoreFunctions.Get(Service.Value.Context, CallForm.Of(("limit", "300"), ("page", LastFullPage)));
 
     [Benchmark]
     public string HighScoresFirstPageInProcess() => HighScoreFunctions.Get(Service.Value.Context, CallForm.Of(("limit", "300"), ("page", "1")));
