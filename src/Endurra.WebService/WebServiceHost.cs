@@ -131,6 +131,7 @@ public sealed class WebServiceHost : IAsyncDisposable
             reply = Replies.Fail;
         }
         log.LogInformation("{Func} -> {Length} chars in {Ms:0.0} ms", func, reply.Length, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        return Results.Text(reply, "text/plain", System.Text.Encoding.UTF8);
+        // Sent whole with its length, so a large page goes out in as few writes as the socket takes.
+        return Results.Bytes(System.Text.Encoding.UTF8.GetBytes(reply), "text/plain; charset=utf-8");
     }
 }
