@@ -39,6 +39,8 @@ public static class GameScenes
         engine.Scenes.Register(OutfitShowcaseScene.Name, OutfitShowcaseScene.Build);
         Content.StoryDoorTemplates.Register(engine);
         engine.Scenes.Register(Content.StoryTestRoom.Name, Content.StoryTestRoom.Build);
+        engine.Scenes.Register(Content.MirevaTovakIntroScene.Name, Content.MirevaTovakIntroScene.Build, BackgroundLoadFrames);
+        engine.Scenes.Register(Content.MirevaTovakHighSchoolScene.Name, Content.MirevaTovakHighSchoolScene.Build, BackgroundLoadFrames);
         foreach (var name in EmptyScenes)
             if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);
     }

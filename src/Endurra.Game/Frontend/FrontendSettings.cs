@@ -19,6 +19,12 @@ public sealed class FrontendSettings
     public string PromotionalVideo { get; init; } = "https://video.example.org/endurra";
     public string OtherGameStorePage { get; init; } = "https://store.example.org/apps/vantelle.overkeep";
 
+    /// <summary>Where the chat's problem report is mailed.</summary>
+    public string SupportMailAddress { get; init; } = "support@endurra.example.org";
+
+    /// <summary>The companion app's store page, opened from the loyalty page.</summary>
+    public string VestrioStorePage { get; init; } = "https://store.example.org/apps/vantelle.overkeep.vestrio";
+
     /// <summary>A user name that turns reduced ads on for the run.</summary>
     public string ReducedAdsMarker { get; init; } = "vx7trial9";
 
