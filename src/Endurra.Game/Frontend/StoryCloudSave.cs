@@ -19,7 +19,7 @@ public static class StoryCloudSave
     public const string BeforeRestoreFileName = FileName + ".before-restore";
 
     public static IStoryCloudSave Current =>
-        GameObject.Find(StoryObjects.SaveGameName)?.GetComponents<Component>().OfType<IStoryCloudSave>().FirstOrDefault() ?? FileBacked.Instance;
+        GameObject.Find(StoryObjects.SaveGameName)?.GetComponents<Component>().OfType<IStoryCloudSave>().FirstOrDefault() ?? new FileBacked();
 
     /// <summary>
     /// Replaces the story record with a cloud text only once it has been checked to be a whole
@@ -49,8 +49,6 @@ public static class StoryCloudSave
     /// <summary>The story file read and written directly, for scenes whose save component does not offer the pages' operations.</summary>
     private sealed class FileBacked : IStoryCloudSave
     {
-        public static readonly FileBacked Instance = new();
-
         private static ISaveStorage Storage => SaveStorage.Current;
 
         private static JSON Record()
