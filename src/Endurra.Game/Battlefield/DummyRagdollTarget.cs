@@ -95,14 +95,21 @@ public class DummyRagdollTarget : Component
         updateTransform(r.leftArmDown, d.leftArmForearm, Offset(r.leftArmDown, zombie ? (0f, 0f, 0f) : (0f, -0.2f, 0f)));
         updateTransform(r.rightArmUp, d.rightArm, Offset(r.rightArmUp, zombie ? (0f, 0f, 0f) : (0f, 0.1f, 0f)));
         updateTransform(r.rightArmDown, d.rightArmForearm, Offset(r.rightArmDown, zombie ? (0f, 0f, 0f) : (0f, 0.2f, 0f)));
-        foreach (var (bone, box) in new[] { (r.leftLegUp, d.leftLegUp), (r.leftLegDown, d.leftLegDown), (r.rightLegUp, d.rightLegUp), (r.rightLegDown, d.rightLegDown) })
-            updateTransform(bone, box, Offset(bone, zombie ? (0f, -0.25f, 0f) : (-0.25f, 0f, 0f)));
+        // Listed one by one: an array of pairs here would be garbage every few frames per character.
+        var leg = zombie ? (0f, -0.25f, 0f) : (-0.25f, 0f, 0f);
+        updateTransform(r.leftLegUp, d.leftLegUp, Offset(r.leftLegUp, leg));
+        updateTransform(r.leftLegDown, d.leftLegDown, Offset(r.leftLegDown, leg));
+        updateTransform(r.rightLegUp, d.rightLegUp, Offset(r.rightLegUp, leg));
+        updateTransform(r.rightLegDown, d.rightLegDown, Offset(r.rightLegDown, leg));
         if (!zombie) return;
         var a = ragdollRealAdditional;
         var p = ragdollDummyAdditional;
         updateTransform(a.shield, p.shield, Offset(a.shield, (0.18f, -0.07f, -0.11f)));
-        foreach (var (anchor, piece) in new[] { (a.strongShield, p.strongShield), (a.policeShield, p.policeShield), (a.helmedSoldier, p.helmedSoldier), (a.helmedWarrior, p.helmedWarrior) })
-            updateTransform(anchor, piece, Offset(anchor, (0.2f, -0.2f, -0.2f)));
+        var piece = (0.2f, -0.2f, -0.2f);
+        updateTransform(a.strongShield, p.strongShield, Offset(a.strongShield, piece));
+        updateTransform(a.policeShield, p.policeShield, Offset(a.policeShield, piece));
+        updateTransform(a.helmedSoldier, p.helmedSoldier, Offset(a.helmedSoldier, piece));
+        updateTransform(a.helmedWarrior, p.helmedWarrior, Offset(a.helmedWarrior, piece));
     }
 
     public void modifyDummy(GameObject? box, Vector3 scale)

@@ -115,9 +115,11 @@ public sealed class AudioSource : Component
 
     private AudioVoice Start(AudioClip clip, float volume, bool loop, bool oneShot)
     {
-        var voice = new AudioVoice(this, clip, volume, loop, oneShot) { Pitch = Pitch };
+        var system = GameObject.Engine.Systems.Get<AudioSystem>();
+        var voice = system.TakeVoice(this, clip, volume, loop, oneShot);
+        voice.Pitch = Pitch;
         _voices.Add(voice);
-        GameObject.Engine.Systems.Get<AudioSystem>().Begin(voice);
+        system.Begin(voice);
         return voice;
     }
 

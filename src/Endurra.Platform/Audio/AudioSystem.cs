@@ -37,6 +37,15 @@ public sealed class AudioSystem : EngineSystem
     public IReadOnlyList<AudioVoice> Voices => _voices;
 
     private readonly Stack<AudioSource> _pointSources = new();
+    private readonly Stack<AudioVoice> _spareVoices = new();
+
+    /// <summary>A voice for a new play; an ended one when there is one (hold no voice past its end).</summary>
+    internal AudioVoice TakeVoice(AudioSource source, AudioClip clip, float volume, bool loop, bool oneShot)
+    {
+        if (!_spareVoices.TryPop(out var voice)) return new AudioVoice(source, clip, volume, loop, oneShot);
+        voice.Reuse(source, clip, volume, loop, oneShot);
+        return voice;
+    }
 
     internal void Begin(AudioVoice voice)
     {
@@ -56,6 +65,7 @@ public sealed class AudioSystem : EngineSystem
         _voices.Remove(voice);
         voice.Source.Forget(voice);
         Output?.Stop(voice);
+        _spareVoices.Push(voice);
         var source = voice.Source;
         if (source.IsPointSource && !source.IsDestroyed && source.VoiceCount == 0 && source.GameObject.ActiveSelf)
         {

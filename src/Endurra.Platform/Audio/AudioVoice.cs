@@ -9,19 +9,34 @@ public sealed class AudioVoice
     {
         Source = source;
         Clip = clip;
+        Reuse(source, clip, volume, loop, oneShot);
+    }
+
+    /// <summary>Starts the voice over for another play: ended voices are kept, so a fight's noise makes no garbage.</summary>
+    internal void Reuse(AudioSource source, AudioClip clip, float volume, bool loop, bool oneShot)
+    {
+        Source = source;
+        Clip = clip;
         Volume = volume;
         Loop = loop;
         OneShot = oneShot;
+        Gain = 0f;
+        Pan = 0f;
+        Pitch = 1f;
+        Time = 0f;
+        Finished = false;
+        Position = default;
+        OutputHandle = null;
     }
 
-    public AudioSource Source { get; }
-    public AudioClip Clip { get; }
+    public AudioSource Source { get; private set; }
+    public AudioClip Clip { get; private set; }
 
     /// <summary>The volume asked for: the source's volume times the one-shot's scale.</summary>
     public float Volume { get; internal set; }
 
     public bool Loop { get; internal set; }
-    public bool OneShot { get; }
+    public bool OneShot { get; private set; }
 
     /// <summary>Loudness after mute and distance, 0..1.</summary>
     public float Gain { get; internal set; }

@@ -53,9 +53,7 @@ public sealed class DesktopControls
     /// <summary>How far the zoom pair spreads per wheel notch in a sixtieth of a second, in pixels.</summary>
     public float ZoomPixelsPerNotch { get; set; } = 12f;
 
-    /// <summary>How long the look finger and the zoom pair stay down after the mouse or wheel rests.</summary>
-    public float LookHoldSeconds { get; set; } = 0.25f;
-
+    /// <summary>How long the zoom pair stays down after the wheel rests.</summary>
     public float PinchHoldSeconds { get; set; } = 0.2f;
 
     /// <summary>The player freed the mouse (Tab) while a stick is shown; cleared when no stick is shown.</summary>
@@ -109,10 +107,9 @@ public sealed class DesktopControls
         if (IsLooking)
         {
             bool fire = input.GetKey(KeyCode.Mouse0);
-            // The look finger is down whenever another finger may land on the right half, so that
-            // it is the one a touch camera tracks (it goes down first, and first in the list).
-            bool keepDown = fire || _pressed.Count > 0 || AnyButtonDown(input);
-            _look.Feed(fingers, this, input.MouseDelta, size, deltaTime, unscaledDelta, keepDown);
+            // The look finger is down before any other lands on the right half, so it is the one
+            // a touch camera tracks (first down, and first in the list).
+            _look.Feed(fingers, this, input.MouseDelta, size, deltaTime);
             if (fire) fingers.Hold(FireFingerId, FireSpot * size);
         }
         else
@@ -165,14 +162,6 @@ public sealed class DesktopControls
     }
 
     private void ReleaseButtons() => _pressed.Clear();
-
-    private bool AnyButtonDown(InputState input)
-    {
-        if (input.TypingText) return false;
-        foreach (var (button, _) in _buttons)
-            if (input.GetButtonDown(button)) return true;
-        return false;
-    }
 
     /// <summary>The zoom pair's line: the left half of the bottom line, right of the stick where the stick reaches down to it.</summary>
     private WheelPinch.Line PinchPlace(ScreenState screen)

@@ -7,21 +7,20 @@ namespace Endurra.Platform.Input;
 /// far the finger is from where it went down, times the frame time; so this finger goes down in
 /// the middle of the steering area and is held away from that point in proportion to the mouse's
 /// speed, which turns the camera by the mouse's movement. Movement that does not fit in the area
-/// waits for the next frames, so a fast flick is not lost. The finger lifts once the mouse rests.
+/// waits for the next frames, so a fast flick is not lost. The finger stays down for as long as
+/// the mouse looks: were it to lift when the mouse rests, its next landing and a key-pressed button
+/// on the right half would read as a double tap there.
 /// </summary>
 internal sealed class LookFinger
 {
     private Vector2 _pending;
-    private float _resting = float.MaxValue;
 
-    public void Feed(FingerSet fingers, DesktopControls settings, Vector2 mouseDelta, Vector2 screen, float deltaTime, float unscaledDelta, bool keepDown)
+    public void Feed(FingerSet fingers, DesktopControls settings, Vector2 mouseDelta, Vector2 screen, float deltaTime)
     {
         _pending += mouseDelta;
         // A paused clock turns nothing; movement made meanwhile must not turn the camera later.
         if (deltaTime <= 0f) _pending = Vector2.Zero;
         if (MathF.Abs(_pending.X) < 1e-3f && MathF.Abs(_pending.Y) < 1e-3f) _pending = Vector2.Zero;
-        _resting = _pending == Vector2.Zero ? _resting + unscaledDelta : 0f;
-        if (!keepDown && _resting >= settings.LookHoldSeconds) return;
 
         var min = settings.LookAreaMin * screen + Vector2.One * 2f;
         var max = settings.LookAreaMax * screen - Vector2.One * 2f;
@@ -37,9 +36,5 @@ internal sealed class LookFinger
         fingers.Hold(DesktopControls.LookFingerId, held);
     }
 
-    public void Reset()
-    {
-        _pending = Vector2.Zero;
-        _resting = float.MaxValue;
-    }
+    public void Reset() => _pending = Vector2.Zero;
 }

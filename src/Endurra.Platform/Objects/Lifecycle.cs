@@ -55,7 +55,7 @@ internal static class Lifecycle
     private static void Awake(Component c)
     {
         c.Awoken = true;
-        Guard(c, "Awake", c.RunAwake);
+        Guard(c, "Awake", static c => c.RunAwake());
     }
 
     private static void Enable(Component c)
@@ -66,14 +66,14 @@ internal static class Lifecycle
         var objects = c.GameObject.Engine.Objects;
         objects.Register(c);
         if (!c.Started) objects.QueueStart(c);
-        Guard(c, "OnEnable", c.RunOnEnable);
+        Guard(c, "OnEnable", static c => c.RunOnEnable());
     }
 
     private static void Disable(Component c)
     {
         c.EnabledCalled = false;
         c.GameObject.Engine.Objects.Unregister(c);
-        Guard(c, "OnDisable", c.RunOnDisable);
+        Guard(c, "OnDisable", static c => c.RunOnDisable());
     }
 
     internal static void RunStart(Component c)
@@ -81,7 +81,7 @@ internal static class Lifecycle
         c.StartQueued = false;
         if (c.Started || c.IsDestroyed || !c.EnabledCalled) return;
         c.Started = true;
-        Guard(c, "Start", c.RunStart);
+        Guard(c, "Start", static c => c.RunStart());
     }
 
     public static void DestroyObjectNow(GameObject go)
@@ -94,7 +94,7 @@ internal static class Lifecycle
                 if (c.EnabledCalled) Disable(c);
         foreach (var g in subtree)
             foreach (var c in g.ComponentList)
-                if (c.Awoken) Guard(c, "OnDestroy", c.RunOnDestroy);
+                if (c.Awoken) Guard(c, "OnDestroy", static c => c.RunOnDestroy());
         foreach (var g in subtree)
         {
             foreach (var c in g.ComponentList)
@@ -116,7 +116,7 @@ internal static class Lifecycle
         if (c.IsDestroyed) return;
         if (c is Transform t) { DestroyObjectNow(t.GameObject); return; }
         if (c.EnabledCalled) Disable(c);
-        if (c.Awoken) Guard(c, "OnDestroy", c.RunOnDestroy);
+        if (c.Awoken) Guard(c, "OnDestroy", static c => c.RunOnDestroy());
         c.GameObject.Engine.Routines.StopAll(c);
         c.GameObject.Engine.Objects.Unregister(c);
         c.IsDestroyed = true;
@@ -129,11 +129,12 @@ internal static class Lifecycle
         foreach (var child in go.Transform.Children) CollectSubtree(child.GameObject, into);
     }
 
-    internal static void Guard(Component c, string callback, Action action)
+    // The callback is a static lambda over the component: a method group would be a new delegate each call.
+    internal static void Guard(Component c, string callback, Action<Component> action)
     {
         try
         {
-            action();
+            action(c);
         }
         catch (Exception e)
         {

@@ -8,7 +8,13 @@ namespace Endurra.Platform.Objects;
 public static class Messages
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly Dictionary<(Type, string), MethodInfo[]> Cache = new();
+    private static readonly Dictionary<(Type, string), Candidate[]> Cache = new();
+
+    // The parameter is read once here: asking a method for its parameters copies them each time.
+    private readonly record struct Candidate(MethodInfo Method, Type? Parameter);
+
+    // One-element argument arrays, reused: animation events send messages every few frames per character.
+    [ThreadStatic] private static Stack<object?[]>? _argumentArrays;
 
     /// <summary>Calls the named operation on every component of the object; returns whether one took it.</summary>
     public static bool SendToObject(GameObject go, string methodName, object? argument)
@@ -26,13 +32,11 @@ public static class Messages
 
     public static bool SendToComponent(Component component, string methodName, object? argument)
     {
-        var method = Pick(component.GetType(), methodName, argument);
-        if (method is null) return false;
-        var parameters = method.GetParameters();
-        object?[] args = parameters.Length == 0 ? Array.Empty<object?>() : new[] { argument };
+        var picked = Pick(component.GetType(), methodName, argument);
+        if (picked is not { } candidate) return false;
         try
         {
-            var result = method.Invoke(component, args);
+            var result = Invoke(candidate, component, argument);
             if (result is IEnumerator routine && component.GameObject.ActiveInHierarchy)
                 component.GameObject.Engine.Routines.Start(component, routine, methodName);
         }
@@ -45,19 +49,35 @@ public static class Messages
 
     internal static IEnumerator? InvokeRoutineMethod(Component component, string methodName, object? argument)
     {
-        var method = Pick(component.GetType(), methodName, argument);
-        if (method is null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
+        var picked = Pick(component.GetType(), methodName, argument);
+        if (picked is not { } candidate || !typeof(IEnumerator).IsAssignableFrom(candidate.Method.ReturnType))
         {
             Log.Warning($"No routine {methodName} on {component.GetType().Name}");
             return null;
         }
-        object?[] args = method.GetParameters().Length == 0 ? Array.Empty<object?>() : new[] { argument };
-        return (IEnumerator?)method.Invoke(component, args);
+        return (IEnumerator?)Invoke(candidate, component, argument);
     }
 
-    private static MethodInfo? Pick(Type type, string name, object? argument)
+    private static object? Invoke(Candidate candidate, Component component, object? argument)
     {
-        MethodInfo[] candidates;
+        if (candidate.Parameter is null) return candidate.Method.Invoke(component, null);
+        var arrays = _argumentArrays ??= new Stack<object?[]>();
+        var args = arrays.Count > 0 ? arrays.Pop() : new object?[1];
+        args[0] = argument;
+        try
+        {
+            return candidate.Method.Invoke(component, args);
+        }
+        finally
+        {
+            args[0] = null;
+            arrays.Push(args);
+        }
+    }
+
+    private static Candidate? Pick(Type type, string name, object? argument)
+    {
+        Candidate[] candidates;
         lock (Cache)
         {
             if (!Cache.TryGetValue((type, name), out candidates!))
@@ -66,21 +86,20 @@ public static class Messages
                 Cache[(type, name)] = candidates;
             }
         }
-        foreach (var m in candidates)
+        foreach (var c in candidates)
         {
-            var parameters = m.GetParameters();
-            if (parameters.Length == 0) return m;
-            var p = parameters[0].ParameterType;
+            if (c.Parameter is not { } p) return c;
             if (argument is null ? !p.IsValueType || Nullable.GetUnderlyingType(p) is not null : p.IsInstanceOfType(argument))
-                return m;
+                return c;
         }
         return null;
     }
 
     // Apart from the lookup, so the lambda's captured name is not allocated on every message.
-    private static MethodInfo[] Candidates(Type type, string name) =>
+    private static Candidate[] Candidates(Type type, string name) =>
         type.GetMethods(Flags)
             .Where(m => m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
             .OrderByDescending(m => m.GetParameters().Length)
+            .Select(m => new Candidate(m, m.GetParameters() is [var only] ? only.ParameterType : null))
             .ToArray();
 }

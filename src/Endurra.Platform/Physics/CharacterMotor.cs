@@ -147,7 +147,16 @@ public sealed class CharacterMotor : Collider
         {
             if (component is Transform || !component.IsActiveAndEnabled) continue;
             foreach (var hit in hits)
-                Lifecycle.Guard(component, "OnControllerColliderHit", () => component.RunOnControllerColliderHit(hit));
+            {
+                try
+                {
+                    component.RunOnControllerColliderHit(hit);
+                }
+                catch (Exception e)
+                {
+                    Lifecycle.Report(component, "OnControllerColliderHit", e);
+                }
+            }
         }
     }
 

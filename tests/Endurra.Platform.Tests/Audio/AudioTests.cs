@@ -42,6 +42,37 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_long_fight_keeps_its_newest_plays_in_order_and_a_new_play_starts_fresh()
+    {
+        using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.1f });
+        var recorder = AudioSystem.Current.Recorder;
+        recorder.Capacity = 3;
+        var source = new GameObject("Zombie").AddComponent<AudioSource>();
+        for (int i = 0; i < 5; i++)
+        {
+            source.Pitch = i == 0 ? 0.5f : 1f;
+            source.PlayOneShot(Tone("groan" + i, 0.1f));
+            host.Step(2);
+        }
+        Assert.Equal(new[] { "groan2", "groan3", "groan4" }, recorder.Plays.Select(p => p.ClipName));
+        Assert.Equal("groan4", recorder.Plays[2].ClipName);
+        Assert.Throws<ArgumentOutOfRangeException>(() => recorder.Plays[3]);
+
+        // The voice of an ended play is taken again: nothing of the old play may carry over.
+        source.Pitch = 1f;
+        source.Loop = true;
+        source.Clip = Tone("wind", 1f);
+        source.Play();
+        var voice = Assert.Single(AudioSystem.Current.Voices);
+        Assert.Equal(("wind", 0f, 1f, false, true), (voice.Clip.Name, voice.Time, voice.Pitch, voice.Finished, voice.Loop));
+        host.Step(3);
+        Assert.True(source.IsPlaying);
+
+        recorder.Capacity = 2;
+        Assert.Equal(new[] { "groan4", "wind" }, recorder.Plays.Select(p => p.ClipName));
+    }
+
+    [Fact]
     public void A_clip_ends_after_its_length_scaled_by_pitch_and_unaffected_by_the_time_scale()
     {
         using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.1f });

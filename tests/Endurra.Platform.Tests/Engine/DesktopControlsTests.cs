@@ -96,7 +96,7 @@ public sealed class DesktopControlsTests : IDisposable
         MoveMouse(new Vector2(10, 0), 20);
         _ui.Step(30);
         float slow = _camera.Yaw;
-        Assert.Empty(Input.Touches);
+        AssertOnlyTheLookFingerRests();
 
         // The same 200 pixels in one flick, far more than the steering area holds in a frame.
         Next.MousePosition += new Vector2(200, 0);
@@ -144,7 +144,7 @@ public sealed class DesktopControlsTests : IDisposable
         Next.HeldKeys.Clear();
         _ui.Step(30);
         Assert.Equal(Vector2.Zero, _stick.Direction);
-        Assert.Empty(Input.Touches);
+        AssertOnlyTheLookFingerRests();
         Assert.Equal(0f, Input.GetAxis("Fire1"));
     }
 
@@ -242,6 +242,50 @@ public sealed class DesktopControlsTests : IDisposable
         _ui.Step();
         Assert.Equal(1, jumps);
         Assert.Equal(0, _stick.IsHeld ? 1 : 0);
+    }
+
+    [Fact]
+    public void The_right_half_sees_one_landing_per_key_press_however_the_mouse_moved_before()
+    {
+        // A touch reader takes two landings on the right half within moments for a double tap.
+        var act = _ui.ButtonAt("Act", 1100, 300);
+        act.GameObject.AddComponent<KeyShortcut>().Button = "Jump";
+        _ui.Step();
+        var landings = new List<int>();
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                _ui.Step();
+                int n = 0;
+                foreach (var touch in Input.Touches)
+                    if (touch.Phase == TouchPhase.Began && touch.Position.X >= 640) n++;
+                landings.Add(n);
+            }
+        }
+
+        MoveMouse(new Vector2(8, 0), 5);
+        Frames(30);
+        landings.Clear();
+        Hold(KeyCode.Space, true);
+        Frames(3);
+        Hold(KeyCode.Space, false);
+        Frames(3);
+        Assert.Equal(1, landings.Sum());
+
+        landings.Clear();
+        MoveMouse(new Vector2(8, 0), 3);
+        Frames(10);
+        MoveMouse(new Vector2(-8, 0), 3);
+        Frames(10);
+        Assert.Equal(0, landings.Sum());
+    }
+
+    /// <summary>At rest the look finger stays where it went down, still, and alone.</summary>
+    private static void AssertOnlyTheLookFingerRests()
+    {
+        var look = Assert.Single(Input.Touches);
+        Assert.Equal(TouchPhase.Stationary, look.Phase);
     }
 
     private sealed class HoldProbe : Component, IPointerDownHandler, IPointerUpHandler
