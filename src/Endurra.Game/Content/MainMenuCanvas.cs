@@ -113,7 +113,7 @@ public static class MainMenuCanvas
         SceneObjects.Wired<PlayerNameLabel>(player.GameObject, label => label.text = player);
         var chat = GlobalChatPanel.Build(root);
         StartUpCanvas.Button(lobby, "ButtonGlobalChat", "CHAT", new Vector2(270, -200), chat.OnClick_GlobalChat, 110);
-        StartUpCanvas.Button(room, "ButtonGlobalChat", "CHAT", new Vector2(225, -100), chat.OnClick_GlobalChat, 200);
+        StartUpCanvas.Button(room, "ButtonGlobalChat", "CHAT", new Vector2(225, -110), chat.OnClick_GlobalChat, 200);
         return manager;
     }
 

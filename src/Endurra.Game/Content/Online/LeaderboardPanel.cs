@@ -14,14 +14,18 @@ public static class LeaderboardPanel
     public const string ObjectName = "LeaderboardManager";
     public const float RowHeight = 30f;
 
-    // Column widths of a row, in the order of the row's texts as they stand left to right.
-    private static readonly (string Name, float Width)[] Columns =
+    // Where the player is and the row's two buttons come first, so that joining needs no scrolling.
+    private static readonly (string Name, float Width)[] Leading =
+        [("textRank", 50), ("textUserName", 150), ("textPowerLevel", 70), ("textLastSeen", 190)];
+
+    private const float ButtonsWidth = 240;
+
+    private static readonly (string Name, float Width)[] Trailing =
     [
-        ("textRank", 50), ("textUserName", 150), ("textPowerLevel", 80), ("textDifficultyNormal", 70), ("textDifficultyNightmare", 80),
-        ("textDifficultyHell", 50), ("textExperience", 60), ("textPvPKills", 70), ("textPvPDeaths", 80), ("textDmg", 70), ("textDmgDec", 90),
-        ("textDmgAvg", 90), ("textTotalCollectedGold", 90), ("textTotalCollectedJade", 90), ("textTotalCollectedAmethyst", 110),
-        ("textTotalCollectedBlackGold", 120), ("textBlackDamage", 110), ("textScore", 50), ("textLastSeen", 160), ("textDate", 150),
-        ("textOS", 70), ("textVersion", 70),
+        ("textDifficultyNormal", 70), ("textDifficultyNightmare", 90), ("textDifficultyHell", 50), ("textExperience", 60), ("textPvPKills", 80),
+        ("textPvPDeaths", 90), ("textDmg", 70), ("textDmgDec", 100), ("textDmgAvg", 100), ("textTotalCollectedGold", 90),
+        ("textTotalCollectedJade", 90), ("textTotalCollectedAmethyst", 120), ("textTotalCollectedBlackGold", 130), ("textBlackDamage", 120),
+        ("textScore", 60), ("textDate", 150), ("textOS", 70), ("textVersion", 70),
     ];
 
     public static LeaderboardManager Build(Transform canvas, Transform templates)
@@ -55,7 +59,7 @@ public static class LeaderboardPanel
         });
     }
 
-    private static float RowWidth => Columns.Sum(c => c.Width) + 240;
+    private static float RowWidth => Leading.Sum(c => c.Width) + ButtonsWidth + Trailing.Sum(c => c.Width) + 12;
 
     private static LeaderboardListing Row(Transform templates)
     {
@@ -64,18 +68,24 @@ public static class LeaderboardPanel
         image.GameObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
         var row = image.GameObject.AddComponent<LeaderboardListing>();
         float x = 6;
-        var fields = typeof(LeaderboardListing);
-        foreach (var (name, width) in Columns)
+        x = Texts(image.Transform, row, Leading, x);
+        row.buttonPreviewCharacter = RowButton(image.Transform, "buttonPreviewCharacter", "", x, 140);
+        row.buttonJoin = RowButton(image.Transform, "buttonJoin", "JOIN", x + 146, 84);
+        Texts(image.Transform, row, Trailing, x + ButtonsWidth);
+        return row;
+    }
+
+    private static float Texts(Transform rowTransform, LeaderboardListing row, (string Name, float Width)[] columns, float x)
+    {
+        foreach (var (name, width) in columns)
         {
-            var text = UiFactory.Text(image.Transform, name, "", 14f, TextAnchor.MiddleLeft, Color.White);
+            var text = UiFactory.Text(rowTransform, name, "", 14f, TextAnchor.MiddleLeft, Color.White);
             text.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(width - 4, RowHeight), new Vector2(x, 0), new Vector2(0, 0.5f));
             text.RaycastTarget = false;
-            fields.GetField(name)!.SetValue(row, text);
+            typeof(LeaderboardListing).GetField(name)!.SetValue(row, text);
             x += width;
         }
-        row.buttonPreviewCharacter = RowButton(image.Transform, "buttonPreviewCharacter", "", x, 130);
-        row.buttonJoin = RowButton(image.Transform, "buttonJoin", "JOIN", x + 136, 90);
-        return row;
+        return x;
     }
 
     private static Button RowButton(Transform row, string name, string label, float x, float width)
