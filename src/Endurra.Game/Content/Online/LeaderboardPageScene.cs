@@ -48,7 +48,7 @@ public static class LeaderboardPageScene
     private static void Sections(Transform root, Leaderboard page)
     {
         var s = page.step2_Id_Found;
-        var panel = StoryPageBasics.Step(root, "step2_parent", 1240, 580);
+        var panel = StoryPageBasics.Step(root, "step2_parent", 1240, 560);
         panel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -40);
         s.step2_parent = panel;
         var t = panel.Transform;
@@ -63,7 +63,7 @@ public static class LeaderboardPageScene
 
         s.text_top_table_heading = Label(t, "text_top_table_heading", "", 236, 14, 640, 24f, UiFactory.AccentColor);
         var scroll = UiFactory.ScrollView(t, "ScrollTable", 2f);
-        scroll.RectTransform.Place(TopLeft, new Vector2(640, 500), new Vector2(236, -60), TopLeft);
+        scroll.RectTransform.Place(TopLeft, new Vector2(640, 484), new Vector2(236, -60), TopLeft);
         s.scrollContent = scroll.Content!.Transform;
         s.text_server_leaderBoardTable = UiFactory.Text(scroll.Content.Transform, "text_server_leaderBoardTable", "", 15f, TextAnchor.UpperLeft, Color.White);
         s.text_server_leaderBoardTable.GameObject.AddComponent<LayoutElement>().PreferredHeight = 1400f;

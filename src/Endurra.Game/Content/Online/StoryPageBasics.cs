@@ -34,9 +34,9 @@ internal static class StoryPageBasics
         var canvas = UiFactory.Canvas("UICANVAS");
         UiFactory.Panel(canvas.Transform, "Background", Background);
         UiFactory.Image(canvas.Transform, "Stripe", new Color(0.55f, 0.2f, 0.45f, 0.9f)).RectTransform
-            .Place(new Vector2(0.5f, 1f), new Vector2(1280, 3), new Vector2(0, -78));
+            .Place(new Vector2(0.5f, 1f), new Vector2(1280, 3), new Vector2(0, -86));
         var heading = UiFactory.Text(canvas.Transform, "Title", title, 34f, TextAnchor.MiddleCenter, UiFactory.AccentColor);
-        heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(900, 60), new Vector2(0, -40));
+        heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(900, 50), new Vector2(0, -40));
         return canvas.Transform;
     }
 
