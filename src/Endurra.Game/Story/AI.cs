@@ -1,6 +1,5 @@
 using Endurra.Game.Player;
 using Endurra.Game.Player.Seams;
-using Endurra.Game.Progression;
 using Endurra.Game.Story.Seams;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Objects;
@@ -12,7 +11,7 @@ namespace Endurra.Game.Story;
 /// A story character's body: its look at creation, its restraint props, its death as a ragdoll,
 /// the bone the heroine drags it by and the blood it leaves behind.
 /// </summary>
-public partial class AI : Component, IStoryNpc, IStoryNpcCuffs, IStoryCharacter
+public partial class AI : Component, IStoryNpc, IStoryCharacter
 {
     public const string ZombieTag = "RespawnZombie";
 
@@ -70,7 +69,7 @@ public partial class AI : Component, IStoryNpc, IStoryNpcCuffs, IStoryCharacter
     }
 
     // The neck cuffs and the rope belong to the attachment set-up beside this component.
-    void IStoryNpc.hideNeckCuffs() => GetComponent<AIPlaceObjects>()?.hideNeckCuffs();
+    void IStoryNpc.hideNeckCuffs() => GetComponent<INpcAttachments>()?.hideNeckCuffs();
 
-    void IStoryNpc.aiPlaceDeathRopeAroundNeck() => GetComponent<AIPlaceObjects>()?.aiPlaceDeathRopeAroundNeck();
+    void IStoryNpc.aiPlaceDeathRopeAroundNeck() => GetComponent<INpcAttachments>()?.aiPlaceDeathRopeAroundNeck();
 }
