@@ -47,7 +47,6 @@ public static class MainMenuCanvas
         var (armsPanel, setArms) = GameModeWindow.BuildArms(root);
         var (levelPanel, setDifficulty) = GameModeWindow.BuildDifficulty(root);
         LobbyScreen.AddGameModeButtons(lobbyCanvas, setMap, setArms, setDifficulty);
-        SceneObjects.Wired<LeaderboardManager>(new GameObject("LeaderboardManager"), _ => { });
         var hideOnMainMenu = UiFactory.CreateObject("HideOnMainMenu", root);
         hideOnMainMenu.Place(new Vector2(0f, 1f), new Vector2(200, 60), new Vector2(110, -110));
 
@@ -113,6 +112,9 @@ public static class MainMenuCanvas
             link.OnClick.AddListener(() => mainMenu.OnClick_ButtonsDynamicLeftCorner(option));
         }
         SceneObjects.Wired<PlayerNameLabel>(player.GameObject, label => label.text = player);
+        var chat = GlobalChatPanel.Build(root);
+        StartUpCanvas.Button(lobby, "ButtonGlobalChat", "CHAT", new Vector2(270, -200), chat.OnClick_GlobalChat, 110);
+        StartUpCanvas.Button(room, "ButtonGlobalChat", "CHAT", new Vector2(225, -110), chat.OnClick_GlobalChat, 200);
         return manager;
     }
 

@@ -28,6 +28,9 @@ public static class MirevaTovakIntroScene
         AvatarPart(scene);
         WayToSchoolPart(scene);
         // Other scene parts: one line each below.
+        StoryAppearance.StoryAppearanceScenePart.Build(new Vector3(3.1f, 0.8f, 4.3f), 0.2f);
+        StoryKeyItemsIntroScenePart.Build(new Vector3(0f, 0f, -4.55f), 180f);
+        StoryShopsScenePart.Build(scene.Heroine.Transform.Position, GameObject.Find(SaveGameScreen.Name));
     }
 
     private static Scene Basics()
