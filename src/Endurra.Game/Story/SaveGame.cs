@@ -12,7 +12,7 @@ namespace Endurra.Game.Story;
 /// The story save component on "SaveGame": the story's own record and file, its badges, the
 /// heroine's story outfit, the story HUD and save-game screen, and the story settings.
 /// </summary>
-public partial class SaveGame : Component, IStoryHud, IStorySaveGame, IStoryAppearanceStore, IStoryShopSave, IStoryCloudSave, ICustomUniform
+public partial class SaveGame : Component, IStoryHud, IStorySaveGame, IStoryAppearanceStore, IStoryShopSave, IStoryCloudSave
 {
     public const string FileName = "SaveGameVantelleOverkeep.json";
 
