@@ -240,6 +240,27 @@ public class StoryAvatarTests
     }
 
     [Fact]
+    public void Re_dressing_at_home_once_a_second_leaves_as_many_objects_on_the_heroine()
+    {
+        using var host = new StoryAppearanceHost();
+        var record = host.Record!;
+        (record.Hair, record.Extension1, record.Extension2, record.Extension3) = ("HAIR_STYLE_2", "HAIR_STYLE_6", "HAIR_STYLE_7", "HAIR_STYLE_8");
+        record.Uniform = "UNIFORM_CAMOUFLAGE";
+        record.Accessories.AddRange(["ACCESSORY_4_GLASSES_SCOUTER_LEFT", "ACCESSORY_1_COLLAR_HEART_KAWAII", "ACCESSORY_5_HAT_10"]);
+        LoadingScene.LoadingSceneName = AllStaticMemberVariable.SCENE_NAME_START_SCREEN;
+        // The first passes change the body model and wait for it to wake.
+        for (int i = 0; i < 5; i++) host.Redress();
+        int count = host.Heroine.GetComponentsInChildren<Transform>(true).Length;
+
+        for (int i = 0; i < 20; i++) host.Redress();
+
+        Assert.Equal(count, host.Heroine.GetComponentsInChildren<Transform>(true).Length);
+        Assert.Single(host.AllNamed(AIPlaceObjects.SuperParentName));
+        Assert.Equal(3, GameObject.FindGameObjectsWithTag(AIPlaceObjects.PlayersAccessoryTag).Length);
+        Assert.Single(host.AllNamed("PONY_TAIL_BACK_BIG"));
+    }
+
+    [Fact]
     public void Accessories_are_recorded_and_worn_and_the_reset_clears_both()
     {
         using var host = new StoryAppearanceHost();
