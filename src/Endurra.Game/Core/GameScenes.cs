@@ -17,8 +17,7 @@ public static class GameScenes
     /// <summary>Scenes that exist by name but hold nothing yet.</summary>
     public static readonly IReadOnlyList<string> EmptyScenes =
     [
-        AllStaticMemberVariable.SCENE_NAME_START_SCREEN, AllStaticMemberVariable.SCENE_NAME_CLOUD_BACK_UP,
-        AllStaticMemberVariable.SCENE_NAME_LEADER_BOARD, AllStaticMemberVariable.SCENE_NAME_LOYALTY_BOARD,
+        AllStaticMemberVariable.SCENE_NAME_START_SCREEN,
     ];
 
     /// <summary>Frames a background load of a story or battlefield scene takes, so the loader shows its progress.</summary>
@@ -41,10 +40,15 @@ public static class GameScenes
         engine.Scenes.Register(Content.StoryAppearance.StoryAppearanceShowcaseScene.Name, Content.StoryAppearance.StoryAppearanceShowcaseScene.Build);
         Content.StoryDoorTemplates.Register(engine);
         engine.Scenes.Register(Content.StoryTestRoom.Name, Content.StoryTestRoom.Build);
+        engine.Scenes.Register(Content.SchoolCharactersStage.Name, Content.SchoolCharactersStage.Build);
+        engine.Scenes.Register(StoryShopsTestRoom.Name, StoryShopsTestRoom.Build);
         engine.Scenes.Register(Content.MirevaTovakIntroScene.Name, Content.MirevaTovakIntroScene.Build, BackgroundLoadFrames);
-        engine.Scenes.Register(Content.MirevaTovakHighSchoolScene.Name, Content.MirevaTovakHighSchoolScene.Build, BackgroundLoadFrames);
+        Content.MirevaTovakHighSchoolScene.Register(engine, BackgroundLoadFrames);
+        OnlineScenes.Register(engine);
         foreach (var name in EmptyScenes)
-            if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);
+            if (!engine.Scenes.IsRegistered(name))
+                engine.Scenes.Register(name, name == AllStaticMemberVariable.SCENE_NAME_START_SCREEN ? IntroMenuScenePart.StandInScene : FlowScenes.Empty(name),
+                    BackgroundLoadFrames);
     }
 
     /// <summary>Registers everything and opens the start scene at the end of the next frame.</summary>
