@@ -374,6 +374,22 @@ public class AIPlaceObjectsTests
     }
 
     [Fact]
+    public void A_fitted_character_placed_on_its_bones_wears_its_hair_glasses_cuffs_and_trigger_boxes()
+    {
+        using var host = new StoryAppearanceHost();
+        var character = Mannequin.Build(new MannequinOptions { Name = "Durad Veva" });
+        var place = StoryAttachments.Fit(character);
+        place.hairStyle3 = place.accessoriesUsing.placeAccessory_3_Glasses_2 = true;
+
+        StoryAttachments.PlaceOnBones(place);
+
+        foreach (var name in new[] { "HairStyle_3(Clone)", "ACCESSORY_GLASSES", "neckCuffsSpecial(Clone)", "handcuffs(Clone)",
+                     "MyPrefabColliderStealth(Clone)", "MyPrefabColliderDrag(Clone)" })
+            Assert.Single(Named(place, name));
+        Assert.Equal(2, Named(place, AIPlaceObjects.DuctTapeCopyName).Count);
+    }
+
+    [Fact]
     public void Hiding_the_neck_cuffs_also_hides_the_handcuffs_and_ends_the_bad_handcuffing()
     {
         using var host = new StoryAppearanceHost();
