@@ -48,6 +48,7 @@ public static class MirevaTovakHighSchoolScene
         SchoolPickUps.Build(school);
         SchoolCharactersScenePart.Build();
         StoryKeyItemsSchoolScenePart.Build(new Vector3(0f, 0f, 14f));
+        StoryAppearance.StoryAppearanceScenePart.Build();
     }
 
     private static SchoolScene Base()
