@@ -34,7 +34,7 @@ public class CompanionTextureBenchmarks
         first.Transform.SetParent(model.Transform, false);
         var mesh = new GameObject("Body");
         mesh.Transform.SetParent(first.Transform, false);
-        mesh.AddComponent<MeshRenderer>().SharedMaterials = [new Material("A"), new Material("B"), new Material("C"), new Material("D")];
+        mesh.AddComponent<SkinnedMeshRenderer>().SetMaterials([new Material("A"), new Material("B"), new Material("C"), new Material("D")]);
         switcher.newUniform = model;
     }
 
