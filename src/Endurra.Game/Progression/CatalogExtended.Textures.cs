@@ -80,13 +80,6 @@ public partial class CatalogExtended
         GameObject.Find(PopUpObjectName)?.GetComponent<IMessagePopUp>()?.pushMyNotification(UnloadedHeader, UnloadedText, 5f, "SMALL");
     }
 
-    string ICompanionTextures.giveMeExtendedPathMagic() => giveMeExtendedPathMagic();
-
-    string ICompanionTextures.DecryptCompanionTexture(string text) => Decrypt(text, DeviceKey());
-
-    void ICompanionTextures.updateTextureOfMatchingVantelle(string uniform, string defaultTexture, string bloodyTexture) =>
-        updateTextureOfMatchingVantelle(uniform, defaultTexture, bloodyTexture);
-
     /// <summary>Decrypts a companion file's text with a device key; throws when it does not open.</summary>
     public static string Decrypt(string toDecrypt, string myDeviceKey) => CompanionTextureFile.Decrypt(toDecrypt, myDeviceKey);
 

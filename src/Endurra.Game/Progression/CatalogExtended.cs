@@ -14,7 +14,7 @@ namespace Endurra.Game.Progression;
 /// dresses the worn body model in a chosen one, and offers the special body models, some of them
 /// unlocked with loyalty points on the web service.
 /// </summary>
-public partial class CatalogExtended : Component, ICompanionTextures
+public partial class CatalogExtended : Component
 {
     public const string ObjectName = "CatalogExtended";
     public const string ChooseTexture = "choose texture";
