@@ -38,7 +38,11 @@ public class HomeSceneTests : IDisposable
 
         Assert.NotNull(GameObject.Find(Avatar.ObjectName)?.GetComponent<Avatar>());
         Assert.StartsWith("Exlusive:   ID: " + save.newJSON!.jsonAntiCheat.randomeDeviceID, save.infotextLabel!.GetComponent<Text>()!.Value);
-        Assert.False(save.showSaveGame!.ActiveSelf);
+        // The catalogue closes itself as the scene starts, and that opens the save screen.
+        Assert.True(save.showSaveGame!.ActiveSelf);
+        GameObject.Find("ButtonHide")!.GetComponent<Button>()!.OnClick.Invoke();
+        _game.Step(30);
+        Assert.False(save.showSaveGame.ActiveSelf);
 
         GameObject.Find("ButtonSaveGame")!.GetComponent<Button>()!.OnClick.Invoke();
         Assert.True(save.showSaveGame.ActiveSelf);
