@@ -44,6 +44,9 @@ public class SchoolCharactersTests
             Assert.Equal(SchoolCharacters.PlateName, ai.Transform.GetChild(2).Name);
         }
         Assert.Null(GameObject.Find("Unknown Girl")!.GetComponent<AIMovement_NPC_NONE>());
+        var seat = GameObject.Find(StoryObjects.SittingColliderLogicName)!.GetComponent<SittingColliderLogic>();
+        Assert.Same(seat, GameObject.Find(StoryObjects.MainCameraName)!.GetComponent<DialogueReader>()!.sittingColliderLogic);
+        Assert.Same(seat, GameObject.Find(Game.Player.UIOptions.ObjectName)!.GetComponent<Game.Player.UIOptions>()!.sittingColliderLogic);
     }
 
     [Theory]
