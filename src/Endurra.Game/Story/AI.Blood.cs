@@ -77,7 +77,14 @@ public partial class AI
     /// <summary>Puts a texture on the material that serves the slot; a missing mesh or material changes nothing.</summary>
     internal static void SetSlot(GameObject? mesh, string slot, Texture2D? texture)
     {
-        if (texture is null || mesh is null || mesh.GetComponent<MeshRenderer>() is not { } renderer) return;
+        if (texture is null || mesh is null) return;
+        // A body model's mesh is its skinned renderer, whose slots its part meshes draw with.
+        if (mesh.GetComponent<SkinnedMeshRenderer>() is { } skinned)
+        {
+            skinned.Materials[Avatar.gimmeCorrectOrderFor(skinned.Materials, slot)].MainTexture = texture;
+            return;
+        }
+        if (mesh.GetComponent<MeshRenderer>() is not { } renderer) return;
         var materials = renderer.Materials;
         if (materials.Length == 0) return;
         materials[Avatar.gimmeCorrectOrderFor(materials, slot)].MainTexture = texture;
