@@ -115,7 +115,7 @@ public partial class CatalogExtended
         if (switcher is null) return;
         switcher.myTextureLoaded.textureDefault = pair.Clean;
         switcher.myTextureLoaded.textureBloody = pair.Bloody;
-        var materials = WornMaterials(switcher);
+        var materials = WornMesh(switcher)?.Materials;
         if (materials is not null && POSITION >= 0 && POSITION < materials.Count) materials[POSITION].MainTexture = pair.Clean;
     }
 
@@ -127,15 +127,13 @@ public partial class CatalogExtended
         return null;
     }
 
-    // The worn model's first child's first child carries its slot materials: a body model's skinned renderer.
-    private static IReadOnlyList<Material>? WornMaterials(DarkMagicAvatar switcher)
+    // The worn model's first child's first child carries its slot materials.
+    private static SkinnedMeshRenderer? WornMesh(DarkMagicAvatar switcher)
     {
         var model = switcher.newUniform?.Transform;
         if (model is null || model.ChildCount == 0) return null;
         var first = model.GetChild(0);
-        if (first.ChildCount == 0) return null;
-        var mesh = first.GetChild(0);
-        return mesh.GetComponent<SkinnedMeshRenderer>()?.Materials ?? mesh.GetComponent<MeshRenderer>()?.Materials;
+        return first.ChildCount == 0 ? null : first.GetChild(0).GetComponent<SkinnedMeshRenderer>();
     }
 
     private static DarkMagicAvatar? Switcher() => GameObject.Find(StoryObjects.Player)?.GetComponent<DarkMagicAvatar>();
