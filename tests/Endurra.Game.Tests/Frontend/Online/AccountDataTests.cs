@@ -77,7 +77,7 @@ public class AccountDataTests
                 bed.Game.Step(5);
                 Assert.Equal(calls, bed.CallCount);
             }
-            else bed.Answered(calls + 1);
+            else bed.Settle();
         }
         Assert.Equal("Abc", bed.Service.Field("updateUsername", "newUsername"));
         Assert.Equal("Bob", bed.Service.Field("newLogin", "username"));
@@ -93,11 +93,11 @@ public class AccountDataTests
         bed.Service.Reply("updateUsername", "FAIL", "FAIL\u2020Name is taken");
         screen.OnClick_UpdateUsername();
         Assert.False(screen.canvasG.buttonUpdateUsername!.Interactable);
-        bed.Answered(1);
+        bed.Settle();
         Assert.True(screen.canvasG.buttonUpdateUsername.Interactable);
         Assert.Empty(bed.Notices);
         screen.OnClick_UpdateUsername();
-        bed.Answered(2);
+        bed.Settle();
         Assert.Equal(["Name is taken"], bed.Notices);
     }
 
@@ -110,11 +110,11 @@ public class AccountDataTests
         screen.canvasG.inputLoginPassword!.Text = "secret";
         bed.Service.Reply("newLogin", "WRONG_USERNAME_OR_PASSWORD", "OK");
         screen.OnClick_UpdateLogin();
-        bed.Answered(1);
+        bed.Settle();
         Assert.True(screen.canvasG.buttonLogin!.Interactable);
         Assert.Contains("WRONG USERNAME OR PASSWORD", bed.Notices);
         screen.OnClick_UpdateLogin();
-        bed.Answered(2);
+        bed.Settle();
         Assert.False(screen.canvasG.buttonLogin.Interactable);
         Assert.Contains("Logged in", bed.Notices);
     }
@@ -128,11 +128,11 @@ public class AccountDataTests
         var screen = Screen();
         bed.Service.Reply("getBasicInformation", "OK\u2020ann\u2020female\u20201", "OK\u2020ann\u2020female\u20201\u2020ann@example.org\u20207");
         screen.OnClick_RefreshBasicInformation();
-        bed.Answered(1);
+        bed.Settle();
         Assert.Equal("TovaksGuest", AllStaticMemberVariable.MP_PLAYERS_USER_NAME);
         Assert.True(screen.canvasChange.buttonRefresh!.Interactable);
         screen.OnClick_RefreshBasicInformation();
-        bed.Answered(2);
+        bed.Settle();
         Assert.Equal("ann", AllStaticMemberVariable.MP_PLAYERS_USER_NAME);
         Assert.Equal("ann@example.org", save.getSimplifiedAccount().emailAddress);
         Assert.Equal("Email Confirmed: True -> Free Chat True", screen.canvasObjects.textEmailConfirmed!.Value);
@@ -147,7 +147,7 @@ public class AccountDataTests
         var screen = Screen();
         screen.canvasChange.inputNewEmail!.Text = "Someone.Private@example.org";
         screen.OnClick_ConfirmEmail();
-        bed.Answered(1);
+        bed.Settle();
         Assert.DoesNotContain(bed.Game.Logs.Lines, l => l.Message.Contains("someone", StringComparison.OrdinalIgnoreCase));
         Assert.Contains(bed.Game.Logs.Lines, l => l.Message == "OnClick_ConfirmEmail ");
         Assert.False(screen.canvasChange.buttonConfirm!.GameObject.ActiveSelf);

@@ -47,11 +47,17 @@ internal sealed class OnlineBed : IDisposable
 
     public int CallCount => Service.Calls.Count;
 
-    /// <summary>Steps until <paramref name="calls"/> calls were made and every reply in flight was handled.</summary>
-    public void Answered(int calls)
+    /// <summary>Steps until every call made so far, and every call its reply made, has been answered and handled.</summary>
+    public void Settle()
     {
-        _waiter.StepUntil(() => CallCount >= calls, calls + " calls");
-        Game.Step(2);
+        int posted;
+        do
+        {
+            posted = _waiter.Requests.Count;
+            _waiter.StepUntil(() => true, "the replies");
+            Game.Step(2);
+        }
+        while (_waiter.Requests.Count != posted);
     }
 
     public void Dispose()
