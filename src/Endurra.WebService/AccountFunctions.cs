@@ -2,7 +2,10 @@ using Microsoft.Data.Sqlite;
 
 namespace Endurra.WebService;
 
-/// <summary>Accounts of the start-up screen and the account page: registration, log-in, basic information and changes.</summary>
+/// <summary>
+/// Accounts of the start-up screen, the account page and the story backup page: one account space
+/// for all three. A device is bound to at most one account; every creation and log-in binds it.
+/// </summary>
 public static class AccountFunctions
 {
     public static string CheckConnection(ServiceContext context, CallForm form)
@@ -25,43 +28,45 @@ public static class AccountFunctions
     public static string CreateEndurraAccount(ServiceContext context, CallForm form)
     {
         string name = form["user_name"].ToLowerInvariant(), password = form["user_password"], email = form["user_email"];
-        string gender = form["user_gender"], phoneId = form["user_phone_id"], save = form["user_safe_game"];
-        if (!context.FitsName(name) || context.Banned.Contains(name) || !ValidPassword(context, password) || !context.Fits(email)
-            || gender is not ("female" or "male") || !context.FitsId(phoneId) || save.Length > context.Options.MaximumBackupLength)
+        string gender = form["user_gender"], phoneId = form["user_phone_id"];
+        if (!context.ValidName(name) || !ValidPassword(context, password) || !context.Fits(email)
+            || gender is not ("female" or "male") || !context.FitsId(phoneId))
         {
             return Replies.BackupFailed;
         }
+        var backup = Backup.Kept(context, form["user_safe_game"]);
         return Create(context, name, password, phoneId, form["os"], Replies.AccountCreated, connection => ServiceDatabase.Execute(connection,
-            "UPDATE accounts SET email = $e, gender = $g, save_game = $s WHERE user_name = $n",
-            ("$e", email), ("$g", gender), ("$s", save), ("$n", name)));
+            "UPDATE accounts SET email = $e, gender = $g, save_game = $s, backup_at = $t WHERE user_name = $n",
+            ("$e", email), ("$g", gender), ("$s", backup.Text), ("$t", backup.At), ("$n", name)));
     }
 
-    /// <summary>The story page's account: a secret question instead of an e-mail.</summary>
+    /// <summary>The story page's account: a secret question, birthday and gender instead of an e-mail.</summary>
     public static string CreateStoryAccount(ServiceContext context, CallForm form)
     {
         string name = form["user_name"].ToLowerInvariant(), password = form["user_password"], phoneId = form["user_phone_id"];
-        string question = form["user_secret_question"], answer = form["user_secret_answer"], save = form["user_safe_game"];
-        if (!context.FitsName(name) || context.Banned.Contains(name) || !ValidPassword(context, password) || !context.Fits(question)
-            || !context.Fits(answer) || !context.FitsId(phoneId) || save.Length > context.Options.MaximumBackupLength
-            || !context.Fits(form["user_birthday_day"]) || !context.Fits(form["user_birthday_month"]) || !context.Fits(form["user_gender"]))
+        string question = form["user_secret_question"], answer = form["user_secret_answer"], gender = form["user_gender"];
+        if (!context.ValidName(name) || !ValidPassword(context, password) || question.Length == 0 || !context.Fits(question)
+            || answer.Length == 0 || !context.Fits(answer) || !context.FitsId(phoneId) || gender is not ("" or "female" or "male")
+            || !context.Fits(form["user_birthday_day"]) || !context.Fits(form["user_birthday_month"]))
         {
             return Replies.BackupFailed;
         }
-        string answerHash = PasswordHash.Make(answer.Trim().ToLowerInvariant(), context.Options.PasswordIterations);
+        string answerHash = PasswordHash.Make(RecoveryFunctions.Normalised(answer), context.Options.PasswordIterations);
+        var backup = Backup.Kept(context, form["user_safe_game"]);
         return Create(context, name, password, phoneId, "", Replies.BackupCreated, connection => ServiceDatabase.Execute(connection,
             "UPDATE accounts SET story = 1, secret_question = $q, secret_answer_hash = $h, birthday_day = $d, birthday_month = $m, gender = $g, save_game = $s, backup_at = $t WHERE user_name = $n",
             ("$q", question), ("$h", answerHash), ("$d", form["user_birthday_day"]), ("$m", form["user_birthday_month"]),
-            ("$g", form["user_gender"]), ("$s", save), ("$t", context.Now.ToUnixTimeSeconds()), ("$n", name)));
+            ("$g", gender), ("$s", backup.Text), ("$t", backup.At), ("$n", name)));
     }
 
     public static string LoginEndurra(ServiceContext context, CallForm form) =>
-        Login(context, form["user_name"].ToLowerInvariant(), form["user_password"], form["user_phone_id"]) ? Replies.Ok : Replies.WrongLogin;
+        Login(context, form["user_name"], form["user_password"], form["user_phone_id"]) ? Replies.Ok : Replies.WrongLogin;
 
     public static string NewLogin(ServiceContext context, CallForm form) =>
-        Login(context, form["username"].ToLowerInvariant(), form["password"], form["user_phone_id"]) ? Replies.Ok : Replies.WrongLogin;
+        Login(context, form["username"], form["password"], form["user_phone_id"]) ? Replies.Ok : Replies.WrongLogin;
 
     public static string StoryLogIn(ServiceContext context, CallForm form) =>
-        Login(context, form["other_user_name"].ToLowerInvariant(), form["other_user_password"], form["user_phone_id"]) ? Replies.StoryLoginOkay : Replies.WrongLogin;
+        Login(context, form["other_user_name"], form["other_user_password"], form["user_phone_id"]) ? Replies.StoryLoginOkay : Replies.WrongLogin;
 
     public static string UpdatePassword(ServiceContext context, CallForm form)
     {
@@ -77,8 +82,10 @@ public static class AccountFunctions
     public static string UpdateUsername(ServiceContext context, CallForm form)
     {
         string name = form["newUsername"].ToLowerInvariant();
-        if (!context.FitsName(name)) return Replies.Fields(Replies.Fail, "Username must have 1 to " + context.Options.MaximumNameLength + " characters");
-        if (context.Banned.Contains(name)) return Replies.Fields(Replies.Fail, "Username is not allowed");
+        var options = context.Options;
+        if (name.Length < options.MinimumNameLength || name.Length > options.MaximumNameLength || !name.All(char.IsAsciiLetterOrDigit))
+            return Replies.Fields(Replies.Fail, $"Username must have {options.MinimumNameLength} to {options.MaximumNameLength} letters or digits");
+        if (!context.ValidName(name)) return Replies.Fields(Replies.Fail, "Username is not allowed");
         using var connection = context.Database.Open();
         if (ServiceContext.AccountOf(connection, form["user_phone_id"]) is not long account) return Replies.Fields(Replies.Fail, "No account on this device");
         try
@@ -92,21 +99,10 @@ public static class AccountFunctions
         return Replies.Ok;
     }
 
-    public static string ChangeEmail(ServiceContext context, CallForm form)
-    {
-        string email = form["user_email"];
-        if (!context.Fits(email)) return Replies.Fail;
-        using var connection = context.Database.Open();
-        if (ServiceContext.AccountOf(connection, form["user_phone_id"]) is not long account) return Replies.Fail;
-        ServiceDatabase.Execute(connection, "UPDATE accounts SET email = $e, email_confirmed = 0 WHERE id = $a", ("$e", email), ("$a", account));
-        return Replies.Ok;
-    }
-
     public static string GetUsername(ServiceContext context, CallForm form)
     {
         using var connection = context.Database.Open();
-        return ServiceDatabase.Scalar(connection, "SELECT a.user_name FROM devices d JOIN accounts a ON a.id = d.account_id WHERE d.phone_id = $p",
-            ("$p", form["user_phone_id"])) as string ?? "";
+        return ServiceContext.NameOf(connection, form["user_phone_id"]) ?? "";
     }
 
     public static string SignOut(ServiceContext context, CallForm form)
@@ -114,36 +110,6 @@ public static class AccountFunctions
         using var connection = context.Database.Open();
         ServiceDatabase.Execute(connection, "UPDATE devices SET account_id = NULL WHERE phone_id = $p", ("$p", form["user_phone_id"]));
         return Replies.SignedOut;
-    }
-
-    public static string LoadSecretQuestion(ServiceContext context, CallForm form)
-    {
-        using var connection = context.Database.Open();
-        return ServiceDatabase.Scalar(connection, "SELECT secret_question FROM accounts WHERE user_name = $n", ("$n", form["user_name"].ToLowerInvariant())) as string ?? "";
-    }
-
-    /// <summary>
-    /// A right answer sets a new random password and shows it: the stored one is only a hash, so
-    /// it cannot be sent back.
-    /// </summary>
-    public static string RecoverPassword(ServiceContext context, CallForm form)
-    {
-        using var connection = context.Database.Open();
-        using var command = ServiceDatabase.Command(connection,
-            "SELECT id, secret_answer_hash, birthday_day, birthday_month, gender FROM accounts WHERE user_name = $n AND story = 1",
-            ("$n", form["other_user_name"].ToLowerInvariant()));
-        using var reader = command.ExecuteReader();
-        if (!reader.Read()) return Replies.WrongAnswer;
-        long id = reader.GetInt64(0);
-        bool right = PasswordHash.Verify(form["other_secret_answer"].Trim().ToLowerInvariant(), reader.GetString(1))
-            && form["user_birthday_day"] == reader.GetString(2) && form["user_birthday_month"] == reader.GetString(3)
-            && (!form.Has("user_gender") || form["user_gender"] == reader.GetString(4));
-        reader.Close();
-        if (!right) return Replies.WrongAnswer;
-        string password = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(5)).ToLowerInvariant();
-        ServiceDatabase.Execute(connection, "UPDATE accounts SET password_hash = $h WHERE id = $a",
-            ("$h", PasswordHash.Make(password, context.Options.PasswordIterations)), ("$a", id));
-        return "Your new password: " + password;
     }
 
     private static bool ValidPassword(ServiceContext context, string password) => password.Length is > 0 && password.Length <= context.Options.MaximumPasswordLength;
@@ -169,9 +135,11 @@ public static class AccountFunctions
         return created;
     }
 
-    private static bool Login(ServiceContext context, string name, string password, string phoneId)
+    /// <summary>Names are kept in lower case, so a log-in takes the name in any case.</summary>
+    private static bool Login(ServiceContext context, string typedName, string password, string phoneId)
     {
-        if (!context.FitsName(name) || !ValidPassword(context, password) || !context.FitsId(phoneId)) return false;
+        string name = typedName.ToLowerInvariant();
+        if (name.Length is 0 || name.Length > context.Options.MaximumNameLength || !ValidPassword(context, password) || !context.FitsId(phoneId)) return false;
         using var connection = context.Database.Open();
         using var command = ServiceDatabase.Command(connection, "SELECT id, password_hash FROM accounts WHERE user_name = $n", ("$n", name));
         using var reader = command.ExecuteReader();

@@ -1,30 +1,46 @@
+using System.Globalization;
+
 namespace Endurra.WebService;
 
-/// <summary>One save backup per account: preview, upload and download.</summary>
+/// <summary>
+/// One backup per account, reached through the device bound to it; the backup panel and the story
+/// page share it. After an upload the backup options wait a while before the next one.
+/// </summary>
 public static class BackupFunctions
 {
+    public const string NoBackupYet = "No backup yet";
+
+    /// <summary>The backup's date, then the seconds since it less the waiting period (positive: the options are open).</summary>
     public static string Preview(ServiceContext context, CallForm form)
     {
         using var connection = context.Database.Open();
-        using var command = ServiceDatabase.Command(connection,
-            "SELECT a.backup_at FROM devices d JOIN accounts a ON a.id = d.account_id WHERE d.phone_id = $p", ("$p", form["user_phone_id"]));
-        if (command.ExecuteScalar() is not long at) return Replies.Fields(Replies.Fail, "No backup yet", 1);
-        string when = at == 0 ? "No backup yet" : "Last backup: " + DateTimeOffset.FromUnixTimeSeconds(at).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
-        long seconds = at == 0 ? 1 : context.Now.ToUnixTimeSeconds() - at - context.Options.BackupLockSeconds;
-        return Replies.Fields(Replies.Ok, when, seconds);
+        var at = ServiceDatabase.Scalar(connection,
+            "SELECT a.backup_at FROM devices d JOIN accounts a ON a.id = d.account_id WHERE d.phone_id = $p", ("$p", form["user_phone_id"])) as long?;
+        if (at is null or 0) return Replies.Fields(NoBackupYet, 1);
+        string when = DateTimeOffset.FromUnixTimeSeconds(at.Value).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " UTC";
+        return Replies.Fields(when, context.UnixNow - at.Value - context.Options.BackupLockSeconds);
     }
 
-    /// <summary>The story page and the backup panel send the same fields; an account made on the story page gets the story's phrase.</summary>
+    /// <summary>
+    /// "OK" when stored. The story page sends the very same call, so it gets the same word: the
+    /// service cannot tell the two pages apart.
+    /// </summary>
     public static string Update(ServiceContext context, CallForm form)
     {
         string save = form["user_safe_game"];
-        if (save.Length == 0 || save.Length > context.Options.MaximumBackupLength) return Replies.BackupFailed;
         using var connection = context.Database.Open();
-        if (ServiceContext.AccountOf(connection, form["user_phone_id"]) is not long account) return Replies.BackupFailed;
+        using var command = ServiceDatabase.Command(connection,
+            "SELECT a.id, a.backup_at FROM devices d JOIN accounts a ON a.id = d.account_id WHERE d.phone_id = $p", ("$p", form["user_phone_id"]));
+        using var reader = command.ExecuteReader();
+        if (!reader.Read()) return "Backup refused: this device is not signed in to an account";
+        long account = reader.GetInt64(0), at = reader.GetInt64(1);
+        reader.Close();
+        if (!Backup.IsBackup(context, save)) return Backup.SizeRefusal(context);
+        long wait = at + context.Options.BackupLockSeconds - context.UnixNow;
+        if (at != 0 && wait > 0) return $"Backup refused: the last backup is too recent, wait {wait} s";
         ServiceDatabase.Execute(connection, "UPDATE accounts SET save_game = $s, backup_at = $t WHERE id = $a",
-            ("$s", save), ("$t", context.Now.ToUnixTimeSeconds()), ("$a", account));
-        bool story = ServiceDatabase.Scalar(connection, "SELECT story FROM accounts WHERE id = $a", ("$a", account)) is 1L;
-        return story ? Replies.StoryBackupUpdated : Replies.Ok;
+            ("$s", save), ("$t", context.UnixNow), ("$a", account));
+        return Replies.Ok;
     }
 
     public static string Load(ServiceContext context, CallForm form)

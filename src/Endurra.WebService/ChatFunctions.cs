@@ -2,27 +2,27 @@ using System.Text.Json;
 
 namespace Endurra.WebService;
 
-/// <summary>The global chat: a stream of messages, newest last, read in pages of the newest.</summary>
+/// <summary>The global chat: one stream of messages, read as the newest few. The author is the sending device's account.</summary>
 public static class ChatFunctions
 {
-    private const int MaximumAmount = 100;
+    public const int MaximumAmount = 150;
+    public const string GuestName = "TovaksGuest";
 
     public static string Poll(ServiceContext context, CallForm form) => Reply(context, Replies.Ok, Amount(form));
 
     public static string Send(ServiceContext context, CallForm form)
     {
-        string name = form["user_name"], message = form["user_message"], lastSeen = form["last_seen"], os = form["os"];
-        if (!context.FitsName(name) || message.Length == 0 || message.Length > context.Options.MaximumMessageLength
-            || !context.Fits(lastSeen) || os.Length > 32 || !context.FitsId(form["user_phone_id"]))
+        string phoneId = form["user_phone_id"], message = form["user_message"], lastSeen = form["last_seen"], os = form["os"];
+        if (message.Length == 0 || message.Length > context.Options.MaximumMessageLength || !context.Fits(lastSeen) || os.Length > 32 || !context.FitsId(phoneId))
         {
             return Reply(context, Replies.Fail, 0);
         }
         using (var connection = context.Database.Open())
         {
-            string phoneId = form["user_phone_id"];
             if (ChatBans.Current(context, connection, phoneId) is { } ban) return Reply(context, ban, 0);
-            if (context.Banned.Contains(message) || context.Banned.Contains(name) || context.Banned.Contains(lastSeen))
+            if (context.Banned.Contains(message) || context.Banned.Contains(lastSeen))
                 return Reply(context, ChatBans.Strike(context, connection, phoneId), 0);
+            string name = ServiceContext.NameOf(connection, phoneId) ?? GuestName;
             ServiceDatabase.Execute(connection, "INSERT INTO chat (user_name, os, last_seen, message, date) VALUES ($n, $o, $l, $m, $d)",
                 ("$n", name), ("$o", os), ("$l", lastSeen), ("$m", message), ("$d", context.NowText));
         }
@@ -33,7 +33,7 @@ public static class ChatFunctions
 
     private static string Reply(ServiceContext context, string status, int amount)
     {
-        var messages = new List<ChatMessage>();
+        var messages = new List<ChatMessage>(amount);
         if (amount > 0)
         {
             using var connection = context.Database.Open();

@@ -1,10 +1,10 @@
 namespace Endurra.WebService;
 
-/// <summary>Every server function the game calls, by the name it sends in "func".</summary>
+/// <summary>Every server function the game calls, by the name it sends in "func" (in any case).</summary>
 public static class FunctionTable
 {
     /// <summary>Functions that only read; the others write and run one at a time, so SQLite never makes a writer wait.</summary>
-    public static readonly IReadOnlySet<string> ReadOnly = new HashSet<string>(StringComparer.Ordinal)
+    public static readonly IReadOnlySet<string> ReadOnly = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
     {
         "checkConnectionMultiplayer", "checkConnection", "getBasicInformation", "adsStat", "archiveGlobalPoll", "getSafeGamePreview",
         "loadBackup", "loadSecretQuestion", "getHS", "getUsername", "retrieveLeaderboardTotal", "retrieveLeaderboardStorymode",
@@ -13,13 +13,13 @@ public static class FunctionTable
     };
 
     /// <summary>Functions that spend a while hashing a password; they write without holding up the others.</summary>
-    public static readonly IReadOnlySet<string> HashesPasswords = new HashSet<string>(StringComparer.Ordinal)
+    public static readonly IReadOnlySet<string> HashesPasswords = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
     {
         "createNewBackupEndurra", "createNewBackup", "loginEndurra", "newLogin", "logIn", "updatePassword", "recoverPassword",
     };
 
     public static readonly IReadOnlyDictionary<string, Func<ServiceContext, CallForm, string>> Functions =
-        new Dictionary<string, Func<ServiceContext, CallForm, string>>(StringComparer.Ordinal)
+        new Dictionary<string, Func<ServiceContext, CallForm, string>>(StringComparer.OrdinalIgnoreCase)
         {
             ["checkConnectionMultiplayer"] = AccountFunctions.CheckConnection,
             ["checkConnection"] = AccountFunctions.CheckConnection,
@@ -30,7 +30,7 @@ public static class FunctionTable
             ["updatePassword"] = AccountFunctions.UpdatePassword,
             ["updateUsername"] = AccountFunctions.UpdateUsername,
             ["newLogin"] = AccountFunctions.NewLogin,
-            ["changeEmail"] = AccountFunctions.ChangeEmail,
+            ["changeEmail"] = EmailConfirmation.ChangeEmail,
             ["archiveGlobalPoll"] = ChatFunctions.Poll,
             ["archiveChatMessageGlobal"] = ChatFunctions.Send,
             ["getSafeGamePreview"] = BackupFunctions.Preview,
@@ -38,8 +38,8 @@ public static class FunctionTable
             ["loadBackup"] = BackupFunctions.Load,
             ["createNewBackup"] = AccountFunctions.CreateStoryAccount,
             ["logIn"] = AccountFunctions.StoryLogIn,
-            ["loadSecretQuestion"] = AccountFunctions.LoadSecretQuestion,
-            ["recoverPassword"] = AccountFunctions.RecoverPassword,
+            ["loadSecretQuestion"] = RecoveryFunctions.LoadSecretQuestion,
+            ["recoverPassword"] = RecoveryFunctions.RecoverPassword,
             ["signOut"] = AccountFunctions.SignOut,
             ["getHS"] = HighScoreFunctions.Get,
             ["insertNewHS"] = HighScoreFunctions.Insert,

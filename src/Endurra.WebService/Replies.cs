@@ -16,7 +16,6 @@ public static class Replies
     public const string StoryLoginOkay = "Login Okay - You can now load or save your Game";
     public const string WrongAnswer = "Wrong Answer!";
     public const string SignedOut = "SUCCESS";
-    public const string StoryBackupUpdated = "Backup has been updated";
     public const string NoBackup = "empty";
     public const string HighscoreUpdated = "Highscore has been updated!";
     public const string HighscoreAdded = "Highscore has been added!";

@@ -18,7 +18,9 @@ public sealed class ServiceDatabase
             DefaultTimeout = 10,
         }.ToString();
         using var connection = Open();
+        SchemaUpgrade.AccountColumns(connection);
         Execute(connection, Schema);
+        SchemaUpgrade.PlayerRows(connection);
     }
 
     public SqliteConnection Open()
@@ -60,6 +62,7 @@ public sealed class ServiceDatabase
             password_hash TEXT NOT NULL,
             email TEXT NOT NULL DEFAULT '',
             email_confirmed INTEGER NOT NULL DEFAULT 0,
+            email_token_hash TEXT NOT NULL DEFAULT '',
             gender TEXT NOT NULL DEFAULT '',
             story INTEGER NOT NULL DEFAULT 0,
             secret_question TEXT NOT NULL DEFAULT '',
@@ -70,12 +73,15 @@ public sealed class ServiceDatabase
             backup_at INTEGER NOT NULL DEFAULT 0,
             pvp_kills INTEGER NOT NULL DEFAULT 0,
             pvp_deaths INTEGER NOT NULL DEFAULT 0,
-            loyalty_available INTEGER NOT NULL DEFAULT 0,
             loyalty_total INTEGER NOT NULL DEFAULT 0,
+            loyalty_spent INTEGER NOT NULL DEFAULT 0,
             loyalty_day TEXT NOT NULL DEFAULT '',
             unlocked TEXT NOT NULL DEFAULT '',
+            story_total INTEGER,
             created TEXT NOT NULL
         );
+        CREATE INDEX IF NOT EXISTS accounts_by_loyalty ON accounts (loyalty_total DESC, user_name);
+        CREATE INDEX IF NOT EXISTS accounts_by_story_total ON accounts (story_total DESC, user_name) WHERE story_total IS NOT NULL;
         CREATE TABLE IF NOT EXISTS devices (
             phone_id TEXT PRIMARY KEY,
             account_id INTEGER REFERENCES accounts(id),
@@ -89,27 +95,37 @@ public sealed class ServiceDatabase
             message TEXT NOT NULL,
             date TEXT NOT NULL
         );
+        CREATE TABLE IF NOT EXISTS chat_strikes (
+            phone_id TEXT NOT NULL,
+            at INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS chat_strikes_by_device ON chat_strikes (phone_id, at);
         CREATE TABLE IF NOT EXISTS chat_bans (
             phone_id TEXT PRIMARY KEY,
-            strikes INTEGER NOT NULL DEFAULT 0,
-            bans INTEGER NOT NULL DEFAULT 0,
-            until INTEGER NOT NULL DEFAULT 0,
-            kind TEXT NOT NULL DEFAULT ''
+            until INTEGER NOT NULL,
+            kind TEXT NOT NULL
         );
-        CREATE TABLE IF NOT EXISTS highscores (
-            phone_id TEXT PRIMARY KEY,
-            user_name TEXT NOT NULL, score TEXT NOT NULL, power_level TEXT NOT NULL, date TEXT NOT NULL,
+        CREATE TABLE IF NOT EXISTS recovery_tries (
+            user_name TEXT NOT NULL,
+            at INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS recovery_tries_by_name ON recovery_tries (user_name, at);
+        CREATE TABLE IF NOT EXISTS player_rows (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
+            score TEXT NOT NULL, power_level TEXT NOT NULL, date TEXT NOT NULL,
             difficulty_normal TEXT NOT NULL, difficulty_nightmare TEXT NOT NULL, difficulty_hell TEXT NOT NULL,
             experience TEXT NOT NULL, total_gold TEXT NOT NULL, total_jade TEXT NOT NULL,
             total_amethyst TEXT NOT NULL, total_blackgold TEXT NOT NULL, os TEXT NOT NULL,
             last_seen TEXT NOT NULL, version TEXT NOT NULL, dmg TEXT NOT NULL, dmg_dec TEXT NOT NULL,
-            dmg_avg TEXT NOT NULL, power_value INTEGER NOT NULL
+            dmg_avg TEXT NOT NULL, power_value INTEGER NOT NULL, posted_at INTEGER NOT NULL
         );
+        CREATE INDEX IF NOT EXISTS player_rows_by_power ON player_rows (power_value DESC, account_id);
         CREATE TABLE IF NOT EXISTS section_scores (
             account_id INTEGER NOT NULL REFERENCES accounts(id),
             section TEXT NOT NULL,
             score INTEGER NOT NULL,
             PRIMARY KEY (account_id, section)
         );
+        CREATE INDEX IF NOT EXISTS section_scores_by_score ON section_scores (section, score DESC);
         """;
 }

@@ -15,11 +15,19 @@ public sealed class ServiceOptions
 
     public string DataFolder { get; init; } = "webservice-data";
 
-    public int MaximumNameLength { get; init; } = 32;
+    /// <summary>Where the confirmation mails go, one file each; empty means "outbox" in the data folder.</summary>
+    public string OutboxFolder { get; init; } = "";
+
+    /// <summary>The address players reach the service at, for the links in mails; empty means the address it listens on.</summary>
+    public string PublicUrl { get; init; } = "";
+
+    public int MinimumNameLength { get; init; } = 3;
+    public int MaximumNameLength { get; init; } = 25;
     public int MaximumPasswordLength { get; init; } = 128;
     public int MaximumFieldLength { get; init; } = 256;
-    public int MaximumMessageLength { get; init; } = 500;
-    public int MaximumBackupLength { get; init; } = 1024 * 1024;
+    public int MaximumMessageLength { get; init; } = 200;
+    public int MinimumBackupLength { get; init; } = 2000;
+    public int MaximumBackupLength { get; init; } = 262_144;
 
     /// <summary>Calls a remote address may make per second once its burst is spent; loopback is exempt.</summary>
     public double CallsPerSecond { get; init; } = 10;
@@ -30,6 +38,10 @@ public sealed class ServiceOptions
 
     /// <summary>Iterations of the password hash; tests lower it.</summary>
     public int PasswordIterations { get; init; } = 100_000;
+
+    /// <summary>Wrong recovery answers a user name may get within <see cref="RecoveryWindowMinutes"/> before every answer is refused.</summary>
+    public int RecoveryTries { get; init; } = 5;
+    public int RecoveryWindowMinutes { get; init; } = 15;
 
     /// <summary>Loyalty points a special customisation costs.</summary>
     public int SpecialCustomizationCost { get; init; } = 10;
@@ -43,14 +55,16 @@ public sealed class ServiceOptions
         "hitler", "kys",
     ];
 
-    public const string Usage = "usage: Endurra.WebService [--address IP] [--port N] [--data FOLDER]";
+    public const string Usage = "usage: Endurra.WebService [--address IP] [--port N] [--data FOLDER] [--outbox FOLDER] [--public-url URL]";
+
+    public string Outbox => OutboxFolder.Length > 0 ? OutboxFolder : System.IO.Path.Combine(DataFolder, "outbox");
 
     /// <summary>Reads the command line; null and a reason when it cannot be used.</summary>
     public static ServiceOptions? Parse(string[] args, out string? error)
     {
         var address = IPAddress.Loopback;
         int port = 8087;
-        string data = "webservice-data";
+        string data = "webservice-data", outbox = "", publicUrl = "";
         error = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -69,11 +83,19 @@ public sealed class ServiceOptions
                     data = value;
                     i++;
                     break;
+                case "--outbox" when !string.IsNullOrWhiteSpace(value):
+                    outbox = value;
+                    i++;
+                    break;
+                case "--public-url" when Uri.TryCreate(value, UriKind.Absolute, out var url) && url.Scheme is "http" or "https":
+                    publicUrl = value!.TrimEnd('/');
+                    i++;
+                    break;
                 default:
                     error = $"Cannot use the argument '{args[i]}'" + (value is null ? "" : $" with '{value}'");
                     return null;
             }
         }
-        return new ServiceOptions { Address = address, Port = port, DataFolder = data };
+        return new ServiceOptions { Address = address, Port = port, DataFolder = data, OutboxFolder = outbox, PublicUrl = publicUrl };
     }
 }

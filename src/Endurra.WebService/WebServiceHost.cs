@@ -37,7 +37,8 @@ public sealed class WebServiceHost : IAsyncDisposable
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(options.Address, options.Port);
-            kestrel.Limits.MaxRequestBodySize = options.MaximumBackupLength * 2L + 64 * 1024;
+            // The form encoding may triple a Base64 backup ("+", "/" and "=" are escaped).
+            kestrel.Limits.MaxRequestBodySize = options.MaximumBackupLength * 3L + 64 * 1024;
         });
         var context = new ServiceContext(new ServiceDatabase(options.DataFolder), options, clock);
         var limiter = new ClientRateLimiter(options.CallsPerSecond, options.CallBurst, clock);
@@ -45,9 +46,12 @@ public sealed class WebServiceHost : IAsyncDisposable
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("calls");
         var writer = new SemaphoreSlim(1, 1);
         app.MapPost(ServiceOptions.Path, (Delegate)((HttpContext http) => Answer(http, context, limiter, writer, log)));
+        app.MapGet(EmailConfirmation.Path, (Delegate)((HttpContext http) => ConfirmEmail(http, context, limiter, writer, log)));
         await app.StartAsync().ConfigureAwait(false);
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new WebServiceHost(app, options.Address, new Uri(bound).Port);
+        var host = new WebServiceHost(app, options.Address, new Uri(bound).Port);
+        context.PublicUrl = options.PublicUrl.Length > 0 ? options.PublicUrl : host.CallUrl.GetLeftPart(UriPartial.Authority);
+        return host;
     }
 
     public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
@@ -56,6 +60,23 @@ public sealed class WebServiceHost : IAsyncDisposable
     {
         await _app.StopAsync().ConfigureAwait(false);
         await _app.DisposeAsync().ConfigureAwait(false);
+    }
+
+    private static async Task<IResult> ConfirmEmail(HttpContext http, ServiceContext context, ClientRateLimiter limiter, SemaphoreSlim writer, ILogger log)
+    {
+        if (!limiter.Allow(http.Connection.RemoteIpAddress)) return Results.Text(Replies.Fail, statusCode: StatusCodes.Status429TooManyRequests);
+        await writer.WaitAsync(http.RequestAborted).ConfigureAwait(false);
+        bool confirmed;
+        try
+        {
+            confirmed = EmailConfirmation.Confirm(context, http.Request.Query["token"].ToString());
+        }
+        finally
+        {
+            writer.Release();
+        }
+        log.LogInformation("e-mail link -> {Result}", confirmed ? "confirmed" : "not valid");
+        return confirmed ? Results.Text(EmailConfirmation.Confirmed) : Results.Text(EmailConfirmation.NotValid, statusCode: StatusCodes.Status404NotFound);
     }
 
     /// <summary>The log names the function, the reply's size and the time taken; never a field, a reply or the caller's address.</summary>

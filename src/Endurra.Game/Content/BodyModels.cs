@@ -46,8 +46,30 @@ public static class BodyModels
         if (look.Skirt)
             Part(model.Transform.FindDeep(MannequinBones.Hips)!, "Skirt_Mesh", new Vector3(0f, -0.08f, 0f), new Vector3(0.42f, 0.16f, 0.3f),
                 costume, PrimitiveType.Cylinder);
+        MannequinMesh.Bind(model, SlotOrder(name));
         return model;
     }
+
+    /// <summary>
+    /// The slot order of a model's renderer: each model keeps its uniform ("COSTUME") at its own
+    /// index, the one a companion texture for that model is put on.
+    /// </summary>
+    public static string[] SlotOrder(string name)
+    {
+        var order = new List<string> { MannequinSlots.Face, MannequinSlots.Skin, MannequinSlots.Hair, BareSkin, HeadSkin, Legwear };
+        order.Insert(CostumeSlot(name), MannequinSlots.Costume);
+        return order.ToArray();
+    }
+
+    /// <summary>The uniform's slot by model (the templates of the tights models carry their "REGULAR_STOCKING" names).</summary>
+    public static int CostumeSlot(string name) => name.Replace("REGULAR_STOCKING", "TIGHTS", StringComparison.Ordinal) switch
+    {
+        "SAILOR_SUMMER_DEFAULT" or "SAILOR_SUMMER_HOLD_UP_STOCKING" => 1,
+        "BLAZER_WINTER_DEFAULT" or "BLAZER_SUMMER_DEFAULT" => 3,
+        "BLAZER_WINTER_HOLD_UP_STOCKING" or "BLAZER_WINTER_TIGHTS" or "BLAZER_SUMMER_HOLD_UP_STOCKING" or "BLAZER_SUMMER_TIGHTS"
+            or "SWIMSUIT_BLUE" or "SWIMSUIT_SAILOR" or "GYM_OUTFIT" => 2,
+        _ => 0,
+    };
 
     private static Material? FirstMaterial(GameObject model, string slot) =>
         model.GetComponentsInChildren<MeshRenderer>(true).Select(r => r.SharedMaterial).FirstOrDefault(m => m.Name == slot);

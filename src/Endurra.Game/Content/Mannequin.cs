@@ -79,6 +79,7 @@ public static class Mannequin
             renderer.Mesh = part.Mesh;
             renderer.SharedMaterial = materials[part.Slot];
         }
+        MannequinMesh.Bind(model, MannequinSlots.All);
         return model;
     }
 }

@@ -16,6 +16,12 @@ public static class MannequinBones
     public const string Spine2 = "Spine2";
     public const string Neck = "Neck";
     public const string Head = "Head";
+
+    /// <summary>The head's first child: what hats and glasses hang on, at the head bone with no scale of its own.</summary>
+    public const string HeadHolder = "HeadTop";
+
+    /// <summary>The face: the hair of a placement hangs beside it, under the head.</summary>
+    public const string Face = "face";
     public const string RightArm = "RightArm";
     public const string RightForeArm = "RightForeArm";
     public const string RightHand = "RightHand";
@@ -39,6 +45,8 @@ public static class MannequinBones
         (Spine2, Spine1, new Vector3(0f, 0.12f, 0f)),
         (Neck, Spine2, new Vector3(0f, 0.17f, 0f)),
         (Head, Neck, new Vector3(0f, 0.09f, 0f)),
+        (HeadHolder, Head, Vector3.Zero),
+        (Face, Head, new Vector3(0f, 0.12f, 0.1f)),
         (RightArm, Spine2, new Vector3(0.19f, 0.12f, 0f)),
         (RightForeArm, RightArm, new Vector3(0.28f, 0f, 0f)),
         (RightHand, RightForeArm, new Vector3(0.26f, 0f, 0f)),

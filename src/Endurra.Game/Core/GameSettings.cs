@@ -46,6 +46,9 @@ public sealed class GameSettings
     public IReadOnlyList<string> SiblingPackageIds { get; init; } =
         ["vantelle.overkeep.story", "vantelle.overkeep.vestrio", "vantelle.overkeep.deluxe"];
 
+    /// <summary>Application id of the sibling story edition whose save file the badge import reads.</summary>
+    public string SiblingStoryPackageId { get; init; } = "quorvane.vantelles";
+
     /// <summary>Lower-case substrings that a room name may not contain once its spaces are removed.</summary>
     public IReadOnlyList<string> BannedNameWords { get; init; } =
     [
@@ -68,9 +71,9 @@ public sealed class GameSettings
             throw new ArgumentException("The web-service scheme must be http or https.");
         if (string.IsNullOrWhiteSpace(WebServiceHost) || WebServiceHost.Any(c => c is '/' or '?' or '#' or '@' || char.IsWhiteSpace(c)))
             throw new ArgumentException("The web-service host must be a bare host name, optionally with a port.");
-        if (BannedNameWords.Any(string.IsNullOrEmpty) || SiblingPackageIds.Any(string.IsNullOrEmpty))
+        if (BannedNameWords.Any(string.IsNullOrEmpty) || SiblingPackageIds.Any(string.IsNullOrEmpty) || string.IsNullOrEmpty(SiblingStoryPackageId))
             throw new ArgumentException("Banned words and sibling package ids must not be empty.");
-        if (SiblingPackageIds.Any(id => id.Contains('/') || id.Contains("..", StringComparison.Ordinal)))
+        if (SiblingPackageIds.Append(SiblingStoryPackageId).Any(id => id.Contains('/') || id.Contains("..", StringComparison.Ordinal)))
             throw new ArgumentException("A sibling package id must not contain a path.");
     }
 }

@@ -130,7 +130,7 @@ public partial class UIOptions
         if (targetPlayer is null || !targetPlayer || targetPlayer.Transform.ChildCount == 0) return;
         var last = targetPlayer.Transform.GetChild(targetPlayer.Transform.ChildCount - 1);
         if (last.ChildCount == 0 || last.GetChild(0).ChildCount == 0) return;
-        var mesh = last.GetChild(0).GetChild(0).GetComponent<MeshRenderer>();
+        var mesh = last.GetChild(0).GetChild(0).GetComponent<SkinnedMeshRenderer>();
         if (mesh is not null) mesh.Enabled = visible;
     }
 

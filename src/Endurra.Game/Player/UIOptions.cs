@@ -37,6 +37,7 @@ public partial class UIOptions : Component
     public GameObject? myWaterSplatter;
     public GameObject? npcToKillStealth;
     public GameObject? npcToDrag;
+    public Text? textDragKill;
     public IKillCooldown? coolDownKill;
     public GameObject? cameraPivotEgoMode;
     public GameObject? additionalActionsContentWeapons;

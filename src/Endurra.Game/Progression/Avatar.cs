@@ -1,105 +1,143 @@
 using Endurra.Game.Core;
+using Endurra.Game.Story;
+using Endurra.Game.Story.Seams;
+using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Progression;
 
 /// <summary>
-/// The story heroine's appearance applier on "AvatarObjects2": takes one appearance key at a
-/// time and puts it on "Player". It handles lenses, panties, hair colours and body models; the
-/// story save that records them, and the uniform colours, hair styles and accessories, are not
-/// here yet.
+/// The story heroine's appearance applier on "AvatarObjects2": turns one appearance key at a time
+/// into a change on "Player", her cat "CuCat" or her horse "Horse2", and records it in the story
+/// save. A key belongs to at most one block; a key of no block only refreshes the worn model key.
 /// </summary>
-public class Avatar : Component
+public partial class Avatar : Component
 {
     public const string ObjectName = "AvatarObjects2";
+    public const string PlayerName = "Player";
 
     /// <summary>The body model the heroine wore when the last key arrived.</summary>
     public string tmpCurrentAnimator = "";
 
-    /// <summary>Every key handed over, in order (what the story save will record).</summary>
-    public List<string> appliedKeys = new();
-
+    public ColorsColors colorsColors = new();
     public TexturesUniformsBloody texturesUniformsBloody = new();
+    public TexturesTransparent texturesTransparent = new();
 
-    private static readonly Dictionary<string, string> PantySuffixes = new(StringComparer.Ordinal)
-    {
-        ["PANTY_WHITE"] = "white", ["PANTY_MIREVAS_SPECIAL"] = "mireva_tovak_white", ["PANTY_STRIPE_TEAL_WHITE"] = "stripe_teal_white",
-        ["PANTY_BLACK"] = "black", ["PANTY_PINK"] = "pink", ["PANTY_GREEN"] = "green", ["PANTY_DARK_RED"] = "dark_red",
-        ["PANTY_CRIMSON"] = "crimson", ["PANTY_YELLOW"] = "yellow", ["PANTY_DARK_BLUE"] = "dark_blue", ["PANTY_GREY"] = "grey",
-        ["PANTY_BLUE"] = "blue",
-    };
+    /// <summary>Set in the scene; nothing reads it.</summary>
+    public Texture2D? reflectingOtherVantelles;
+
+    /// <summary>The story save that records each key; found on "SaveGame" when the scene leaves it unset.</summary>
+    public SaveGame? saveGame;
 
     public void updateCustomization(string name) => updateCustomizationDetail(name);
+
+    /// <summary>
+    /// Applies keys in order from a copy taken first, so a key that rewrites the saved record
+    /// (a hair colour clears the extensions) cannot change the keys still to come.
+    /// </summary>
+    public void updateCustomizationDetails(IEnumerable<string> keys)
+    {
+        foreach (var key in keys.ToArray()) updateCustomizationDetail(key);
+    }
 
     public virtual void updateCustomizationDetail(string currentEyeOrHairOrPantyOrUniformColor)
     {
         string key = currentEyeOrHairOrPantyOrUniformColor;
-        var player = GameObject.Find("Player");
+        var player = GameObject.Find(PlayerName);
         var switcher = player?.GetComponent<DarkMagicAvatar>();
         tmpCurrentAnimator = switcher?.GLOBAL_UNIFORM_IDENTIFIER ?? "";
         AllStaticMemberVariable.PLAYERS_UNIFORM_TYPE = tmpCurrentAnimator;
-        var body = player is null ? null : PlayerNetworkCustomization.BodyMesh(player);
-        if (key.StartsWith("LENSE_", StringComparison.Ordinal) && LenseTexture(key) is { } lense)
-        {
-            if (body is not null) SetSlot(body, "FACE", lense);
-            appliedKeys.Add(key);
-        }
-        else if (PantySuffixes.TryGetValue(key, out var suffix))
-        {
-            if (body is not null && PantyTexture(tmpCurrentAnimator, key, suffix) is { } panty) SetSlot(body, "SKIN", panty);
-            appliedKeys.Add(key);
-        }
-        else if (DarkMagicAvatar.BodyModelKeys.Contains(key))
-        {
-            switchUniform(key);
-            appliedKeys.Add(key);
-        }
+
+        if (AvatarKeys.LenseTexture(key) is { } lense) ApplyLense(player, key, lense);
+        else if (AvatarKeys.IsHairStyle(key)) ApplyHairStyle(player, key);
+        else if (key == AvatarKeys.ResetAccessory) ResetAccessories(player);
+        else if (AvatarKeys.Accessories.Contains(key)) ApplyAccessory(player, key);
+        else if (AvatarKeys.SwatchIndex(key) is { } swatch) ApplySwatch(player, key, swatch);
+        else if (AvatarKeys.HairColours.Contains(key)) ApplyHairColour(player);
+        else if (AvatarKeys.PantySuffix(key) is { } suffix) ApplyPanty(player, key, suffix);
+        else if (DarkMagicAvatar.BodyModelKeys.Contains(key)) ApplyBodyModel(key);
+        else if (AvatarKeys.UniformColour(key) is { } uniform) ApplyUniformColour(key, uniform);
+        else if (AvatarKeys.IsHorseSkin(key)) { if (player is not null) updateHorseSkinAndSave(player, key); }
+        else if (AvatarKeys.FurTexture(key) is { } fur) ApplyFur(player, key, fur);
     }
 
-    private static string? LenseTexture(string key) => key switch
-    {
-        "LENSE_BLACK" => "customizeable_eye_color_black",
-        "LENSE_DARKBLUE" => "customizeable_eye_color_darkblue",
-        "LENSE_GREEN" or "LENSE_BLUE" or "LENSE_RED" or "LENSE_PINK" or "LENSE_ORANGE" or "LENSE_PURPLE" or "LENSE_YELLOW" or "LENSE_TEAL"
-            or "LENSE_WHITE" => "customizeable_eye_" + key["LENSE_".Length..].ToLowerInvariant(),
-        _ => null,
-    };
-
-    private static string? PantyTexture(string model, string key, string suffix)
-    {
-        if (key == "PANTY_DARK_BLUE" && model == "BLAZER_WINTER_HOLD_UP_STOCKING") return "customizeable_uniform_4_panty_dark_blue";
-        return model switch
-        {
-            "SAILOR_WINTER_DEFAULT" or "SAILOR_WINTER_HOLD_UP_STOCKING" => "customizeable_panty_" + suffix,
-            "SAILOR_SUMMER_DEFAULT" or "SAILOR_SUMMER_HOLD_UP_STOCKING" or "BLAZER_WINTER_DEFAULT" or "BLAZER_WINTER_HOLD_UP_STOCKING"
-                => "customizeable_uniform_2_panty_" + suffix,
-            "BLAZER_SUMMER_DEFAULT" or "BLAZER_SUMMER_HOLD_UP_STOCKING" => "customizeable_uniform_4_panty_" + suffix,
-            _ => null,
-        };
-    }
-
-    private static void SetSlot(Transform body, string slot, string textureName) =>
-        PlayerNetworkCustomization.SetSlotTexture(body, slot, ResourceContainer.Instance?.magicResourceTexture(textureName));
+    /// <summary>The story save's appearance store, or null where there is none.</summary>
+    protected IStoryAppearanceStore? Store =>
+        saveGame as IStoryAppearanceStore ?? GameObject.Find("SaveGame")?.GetComponent<IStoryAppearanceStore>();
 
     public static int gimmeCorrectOrderFor(IReadOnlyList<Material> materials, string IDENTIFIER_OF_MATERIAL) =>
         PlayerNetworkCustomization.gimmeCorrectOrderFor(materials, IDENTIFIER_OF_MATERIAL);
 
-    public void switchUniform(string newUniform) => GameObject.Find("Player")?.GetComponent<DarkMagicAvatar>()?.instentiateVantelle(newUniform);
+    public void makeCustomColor(float r, float g, float b) => colorsColors.color_custom = new Color(r, g, b, 1f);
 
-    public void switchUniformDefault() => GameObject.Find("Player")?.GetComponent<DarkMagicAvatar>()?.makeDefault();
+    public void makeCustomColor()
+    {
+    }
 
-    public void switchUniformBloody() => GameObject.Find("Player")?.GetComponent<DarkMagicAvatar>()?.makeBloody();
+    public void switchUniform(string newUniform) => Switcher()?.instentiateVantelle(newUniform);
+
+    public void switchUniformDefault() => Switcher()?.makeDefault();
+
+    public void switchUniformBloody() => Switcher()?.makeBloody();
+
+    public void callTMPTexure(string curUniformTexture)
+    {
+        var tmp = GameObject.Find(AvatarTmp.ObjectName)?.GetComponent<AvatarTmp>();
+        if (tmp is not null) texturesUniformsBloody.tmpBloody_Level3 = tmp.getCorrectBloodTextures(curUniformTexture);
+    }
+
+    /// <summary>Puts the fur key's skin on the horse. The key is not recorded.</summary>
+    public void updateHorseSkinAndSave(GameObject thisPlayer, string tmpHORSESKIN)
+    {
+        var renderer = GameObject.Find(AvatarKeys.HorseName)?.GetComponentInChildren<SkinnedMeshRenderer>(true);
+        if (renderer is null) return;
+        var lookup = thisPlayer.GetComponent<ResourceContainer>() ?? ResourceContainer.Instance;
+        if (lookup?.magicResourceMaterial(tmpHORSESKIN) is { } skin) renderer.SharedMaterial = skin;
+    }
+
+    /// <summary>Nothing calls it: the main texture of one slot of the model's mesh.</summary>
+    public Texture2D? returnCorrectTexture(int POSITION, GameObject newUniform)
+    {
+        Log.Info(AllStaticMemberVariable.PLAYERS_UNIFORM_TYPE ?? "");
+        var materials = MeshOf(newUniform)?.Materials;
+        return materials is not null && POSITION >= 0 && POSITION < materials.Count ? materials[POSITION].MainTexture : null;
+    }
 
     public GameObject? getCatsMeshChar()
     {
-        var cat = GameObject.Find("CuCat");
+        var cat = GameObject.Find(AvatarKeys.CatName);
         return cat is null || cat.Transform.ChildCount == 0 ? null : cat.Transform.GetChild(cat.Transform.ChildCount - 1).GameObject;
+    }
+
+    private static DarkMagicAvatar? Switcher() => GameObject.Find(PlayerName)?.GetComponent<DarkMagicAvatar>();
+
+    /// <summary>The slot renderer of a body model: its first child's first child.</summary>
+    public static SkinnedMeshRenderer? MeshOf(GameObject? model)
+    {
+        if (model is null || model.Transform.ChildCount == 0) return null;
+        var first = model.Transform.GetChild(0);
+        return first.ChildCount == 0 ? null : first.GetChild(0).GetComponent<SkinnedMeshRenderer>();
+    }
+
+    [Serializable]
+    public class ColorsColors
+    {
+        public Color color_1 = Color.White, color_2 = Color.White, color_3 = Color.White, color_4 = Color.White, color_5 = Color.White;
+        public Color color_6 = Color.White, color_7 = Color.White, color_8 = Color.White, color_9 = Color.White, color_10 = Color.White;
+        public Color color_custom = Color.White;
+        public Color color_custom_scouter = Color.White;
     }
 
     [Serializable]
     public class TexturesUniformsBloody
     {
         public Texture2D? tmpBloody_Level3;
+    }
+
+    [Serializable]
+    public class TexturesTransparent
+    {
+        public Texture2D? transparent;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Endurra.Platform.Json;
 using Endurra.Platform.Logging;
 using Endurra.Game.Progression;
@@ -213,23 +212,10 @@ public partial class SaveGameManager : Component
         return Storage.Exists(saveGameFileName);
     }
 
-    // An unreadable file is kept under a dated name rather than overwritten by the next save.
     private string? SetAsideUnreadableFile()
     {
-        var stamp = CounterManager.LocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var name = saveGameFileName + ".unreadable-" + stamp;
-        for (int n = 2; Storage.Exists(name); n++) name = saveGameFileName + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        try
-        {
-            Storage.Rename(saveGameFileName, name);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("The unreadable save file could not be moved aside and stays in place: " + e.Message);
-            return null;
-        }
-        LastSetAsideFile = Path.Combine(Storage.DataFolder, name);
-        Log.Error("The save file could not be read and was moved to " + LastSetAsideFile + "; the game can start with a fresh record.");
-        return LastSetAsideFile;
+        var path = UnreadableSaveFiles.SetAside(Storage, saveGameFileName);
+        if (path is not null) LastSetAsideFile = path;
+        return path;
     }
 }

@@ -1,41 +1,75 @@
-using Endurra.Platform.Animation;
-using Endurra.Platform.Navigation;
+using Endurra.Game.Player;
+using Endurra.Game.Player.Seams;
+using Endurra.Game.Story.Seams;
+using Endurra.Platform.Audio;
 using Endurra.Platform.Objects;
-using Endurra.Platform.Physics;
+using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Story;
 
 /// <summary>
-/// A story character, as far as the story crossbow needs one: it dies once, stops walking, and
-/// its pelvis can be pushed. The ragdoll and the barks come with the story mode.
+/// A story character's body: its look at creation, its restraint props, its death as a ragdoll,
+/// the bone the heroine drags it by and the blood it leaves behind.
 /// </summary>
-public class AI : Component
+public partial class AI : Component, IStoryNpc, IStoryCharacter
 {
-    public bool iAmDead;
+    public const string ZombieTag = "RespawnZombie";
 
-    /// <summary>Kills the character once; a second call changes nothing.</summary>
-    public void makeThisDie()
+    public AudioClip? bloodSqirt;
+    public AudioClip? bloodBurstLonger;
+    public string LAST_ACTIVE_SCENE { get; set; } = "";
+    public bool doNOTSetRespawn;
+    public int SPAWN_POINT;
+    public List<string> LAST_ACTIVE_DAYS = new();
+    public bool m_do_ClosetSitDownChair;
+    public bool isBeingDragged { get; set; }
+    public bool iAmDead { get; set; }
+    public bool isSpecialQuestNPC;
+    public bool herHeadIsMissing;
+    public Transform? spine1;
+    public Transform? pelvis1;
+    public List<string> checkpointsReached = new();
+    public GameObject? prefabKatana;
+    public GameObject? avatarObject;
+    public Texture2D? usedEyTexure;
+    public GameObject? aisHandcuffs;
+    public GameObject? aisDuckTapeLeft;
+    public GameObject? aisDuckTapeRight;
+    public GameObject? presetHead;
+    public GameObject? presetNeck;
+    public MyAvatar myAvatar = new();
+    public ScouterInformation scouterInformation = new();
+    public GameObject? newUniform;
+    public bool isNPCTeacher;
+    public bool respawnHasBeenExecuted;
+
+    [Serializable]
+    public class MyAvatar
     {
-        if (iAmDead) return;
-        iAmDead = true;
-        var agent = GetComponent<NavMeshAgent>();
-        if (agent is not null) agent.Enabled = false;
-        var capsule = GetComponent<CapsuleCollider>();
-        if (capsule is not null) capsule.Enabled = false;
-        var animator = GetComponent<Animator>();
-        if (animator is not null) animator.Enabled = false;
-        if (GetComponent<Rigidbody>() is { } body)
-        {
-            body.Velocity = System.Numerics.Vector3.Zero;
-            body.AngularVelocity = System.Numerics.Vector3.Zero;
-        }
+        public GameObject? universalAvatar;
     }
 
-    /// <summary>Pushes every "PelvisRoot" body along the forward direction of <paramref name="source"/>.</summary>
-    public void addHereForce(GameObject source, float myForce)
+    /// <summary>What the name plate shows besides the name.</summary>
+    [Serializable]
+    public class ScouterInformation
     {
-        foreach (var part in GetComponentsInChildren<Transform>(true))
-            if (part.Name == "PelvisRoot")
-                part.GameObject.GetComponent<Rigidbody>()?.AddForce(source.Transform.Forward * myForce);
+        public string bodyTemp = "";
+        public string period = "";
+        public string class1 = "";
     }
+
+    /// <summary>The character body, or null once the death took it away.</summary>
+    internal ThirdPersonCharacter? Body => GetComponent<ThirdPersonCharacter>() is { } body && body ? body : null;
+
+    protected override void Start()
+    {
+        if (CompareTag(ZombieTag)) return;
+        checkpointsReached = new List<string>();
+        SetUpCharacter();
+    }
+
+    // The neck cuffs and the rope belong to the attachment set-up beside this component.
+    void IStoryNpc.hideNeckCuffs() => GetComponent<INpcAttachments>()?.hideNeckCuffs();
+
+    void IStoryNpc.aiPlaceDeathRopeAroundNeck() => GetComponent<INpcAttachments>()?.aiPlaceDeathRopeAroundNeck();
 }

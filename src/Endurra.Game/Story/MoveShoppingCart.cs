@@ -10,9 +10,13 @@ public class MoveShoppingCart : Component
     /// <summary>The cart's handle.</summary>
     public Transform? shoppingCart;
 
+    public void updateShoppingCart(Transform newCart) => shoppingCart = newCart;
+
     protected override void Update()
     {
         if (shoppingCart is null || shoppingCart.GameObject.IsDestroyed) return;
+        // The handle sits at the cart's own origin, whatever the tap moved.
+        shoppingCart.LocalPosition = System.Numerics.Vector3.Zero;
         var cart = shoppingCart.Parent ?? shoppingCart;
         cart.SetPositionAndRotation(Transform.Position + Transform.Forward * Reach, Transform.Rotation);
     }

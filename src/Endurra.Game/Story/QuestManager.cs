@@ -19,8 +19,19 @@ public partial class QuestManager : Component
 
     private static LuaEnvironment Lua => ConversationSystem.Current.Lua;
 
-    protected override void Start()
+    // Set once this manager has written its start-up defaults, by its own start or by an earlier asker.
+    [NotCopied] private bool _defaultsWritten;
+
+    protected override void Start() => writeStartDefaultsOnce();
+
+    /// <summary>
+    /// The start-up defaults, written once: things that decide from the story state when they
+    /// start may ask for them before this manager's own start has come round.
+    /// </summary>
+    public void writeStartDefaultsOnce()
     {
+        if (_defaultsWritten) return;
+        _defaultsWritten = true;
         initAllQuests();
         initAllQuests();
         doSpecialDeleteLaterVersionBecauseOfQuestBug();

@@ -1,50 +1,158 @@
+using Endurra.Game.Core;
+using Endurra.Game.Player.Seams;
+using Endurra.Game.Save;
 using Endurra.Game.Story.Seams;
+using Endurra.Platform.Json;
+using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Story;
 
-using Time = Endurra.Platform.Time.Time;
-
 /// <summary>
-/// The story HUD switches of the story save component, as far as talks and the crosshair need
-/// them: the HUD panels and the crosshair canvas are shown and hidden; the rest of the save
-/// component (file, badges, settings) is not here yet.
+/// The story save component on "SaveGame": the story's own record and file, its badges, the
+/// heroine's story outfit, the story HUD and save-game screen, and the story settings.
 /// </summary>
-public class SaveGame : Component, IStoryHud
+public partial class SaveGame : Component, IStoryHud, IStorySaveGame
 {
-    public List<GameObject> hudPanels = new();
-    public GameObject? crosshairCanvas;
+    public const string FileName = "SaveGameVantelleOverkeep.json";
 
-    public bool crosshairMustBeEnabled() => true;
+    /// <summary>Neither the cloud text nor a sibling's file is ever near this; a larger one is not a record.</summary>
+    public const int MaximumOutsideTextLength = 1024 * 1024;
 
-    public void uiButtonTimeNormal() => Time.TimeScale = 1f;
+    /// <summary>Our own random id for a fresh record; never the device's identifier.</summary>
+    public static Func<string> NewRandomId = () => Guid.NewGuid().ToString("N");
 
-    public void hideEverything() => SetPanels(false);
+    public JSON? newJSON;
+    public string currentVersion = "000";
+    public string SAVE_GAME_FILE_NAME_VANTELLE_OVERKEEP = "SaveGameQuorvaneVantelles.json";
 
-    public void showEverything() => SetPanels(true);
+    /// <summary>Where the last unreadable story file was moved, once the player has been told.</summary>
+    public string? LastSetAsideFile { get; private set; }
 
-    public void showEverything2() => SetPanels(true);
+    private static ISaveStorage Storage => SaveStorage.Current;
 
-    public void hideEverythingForStealthKill() => SetCrosshair(false);
+    protected override void Start() => StartVersionCheck();
 
-    public void showEverythingForStealthKill() => SetCrosshair(true);
-
-    public void hidePanelForEgoPespective() { }
-
-    public void showHideCrossbowPanel(bool show) { }
-
-    public void hideTestCanvasCrosshair() => SetCrosshair(false);
-
-    public bool achievedThisMercenariesLevel(int level) => false;
-
-    private void SetPanels(bool shown)
+    /// <summary>Reads the story file into the record; a missing file gets a fresh record, an unreadable one is set aside first.</summary>
+    public void Load()
     {
-        foreach (var panel in hudPanels)
-            if (panel is not null && panel) panel.SetActive(shown);
+        if (!Storage.Exists(FileName))
+        {
+            CreateFresh();
+            return;
+        }
+        string text;
+        try
+        {
+            text = Storage.ReadText(FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The story save could not be read: " + e.Message);
+            return;
+        }
+        try
+        {
+            newJSON = StoryRecord.Tidy(importFunctionATTENTION(text));
+        }
+        catch (UnreadableSaveException e)
+        {
+            Log.Error(e.Message);
+            LastSetAsideFile = UnreadableSaveFiles.SetAside(Storage, FileName);
+            if (LastSetAsideFile is null) return;
+            TellPlayer(SetAsideNotice);
+            CreateFresh();
+        }
     }
 
-    private void SetCrosshair(bool shown)
+    public const string SetAsideNotice = "Your story save could not be read and was put aside; a new one was started";
+
+    public static JSON importFunctionATTENTION(string text) => SaveGameManager.importFunctionATTENTION(text);
+
+    /// <summary>Writes the record as the file's one encrypted line; the file argument is not used.</summary>
+    public void Save(object? file, string text)
     {
-        if (crosshairCanvas is not null && crosshairCanvas) crosshairCanvas.SetActive(shown);
+        if (newJSON is not null) text = RecordJson.Write(newJSON);
+        Storage.WriteText(FileName, Encrypt(text) + "\n");
     }
+
+    public static string Encrypt(string text) => SaveGameManager.Encrypt(text);
+
+    public static string Decrypt(string text) => SaveGameManager.Decrypt(text);
+
+    public void autoSave() => autoSaveReturn();
+
+    public void doSave() => autoSaveReturn();
+
+    /// <summary>Saves the record; false when it could not be written (the file keeps its old content).</summary>
+    public bool autoSaveReturn()
+    {
+        var record = Record;
+        record.jsonAntiCheat.doSpecialTreatmentForUniquDeviceIds();
+        try
+        {
+            Save(null, "");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The story save could not be written: " + e.Message);
+            return false;
+        }
+    }
+
+    public JSON giveMeJSON() => Record;
+
+    public void setJSON(JSON record) => newJSON = record;
+
+    public string giveMeJSONasStringEncrypted() => Encrypt(RecordJson.Write(Record));
+
+    /// <summary>The cloud restore: always the encrypted form; a text that is not a record changes nothing.</summary>
+    public void replaceJSON(string text)
+    {
+        if (StoryRecord.DecodeEncrypted(text, "cloud text") is not { } record) return;
+        newJSON = record;
+        autoSaveReturn();
+    }
+
+    public void initAllMirevasUiButtons() => doMyAntiCheatUpdate();
+
+    public void doMyAntiCheatUpdate()
+    {
+        Load();
+        if (newJSON is null) return;
+        SetText(antiCheatPassedFailed, "Exlusive:   ID: " + newJSON.jsonAntiCheat.randomeDeviceID + "   V: " + currentVersion);
+        LoadMenuConfig(newJSON);
+    }
+
+    public bool isUserAllowedToPostHighScore() => Record.jsonAntiCheat.playerCanPostHighscore;
+
+    public int getNumberOfPossesions() => 1;
+
+    /// <summary>The record, loaded (or made) on first use when nothing has loaded it yet.</summary>
+    private JSON Record
+    {
+        get
+        {
+            if (newJSON is null) Load();
+            return newJSON ??= FreshRecord();
+        }
+    }
+
+    private void CreateFresh()
+    {
+        newJSON = FreshRecord();
+        autoSaveReturn();
+    }
+
+    private static JSON FreshRecord()
+    {
+        var record = new JSON();
+        record.jsonAntiCheat.randomeDeviceID = NewRandomId();
+        return record;
+    }
+
+    private static void TellPlayer(string text) => StoryObjects.Runtime.ShowAlert(text, AlertSeconds);
+
+    public const float AlertSeconds = 10f;
 }

@@ -37,11 +37,26 @@ public sealed class Animator : Component, IPoseParameters, Net.IAnimatorParamete
     [NotCopied] private bool _inTransition;
     private float _transitionElapsed;
     private float _transitionDuration;
-    private PoseBinding? _binding;
+    private AnimatorAvatar? _avatar;
+    [NotCopied] private PoseBinding? _binding;
     private PosePool? _pool;
     private AnimationSystem? _system;
     private Vector3 _lookAt;
     private (float Weight, float Body, float Head) _lookWeights;
+
+    /// <summary>
+    /// The skeleton this animator drives; its own object's bones until one is set. Reading it gives
+    /// a definition another animator can take over.
+    /// </summary>
+    public AnimatorAvatar Avatar
+    {
+        get => _avatar ??= new AnimatorAvatar(Transform);
+        set
+        {
+            _avatar = value;
+            _binding = null;
+        }
+    }
 
     public AnimatorController? Controller
     {
@@ -183,10 +198,11 @@ public sealed class Animator : Component, IPoseParameters, Net.IAnimatorParamete
         }
         _current = new Playback(_controller.DefaultState, 0f);
         _inTransition = false;
-        _binding ??= new PoseBinding(Transform);
         _pool ??= new PosePool();
         return _current.State is not null;
     }
+
+    private PoseBinding Binding => _binding ??= new PoseBinding(_avatar is { IsValid: true } avatar ? avatar.Root! : Transform);
 
     private void CheckTransitions()
     {
@@ -283,7 +299,7 @@ public sealed class Animator : Component, IPoseParameters, Net.IAnimatorParamete
 
     private void ApplyPose()
     {
-        var binding = _binding!;
+        var binding = Binding;
         var pool = _pool!;
         var pose = pool.Rent();
         Sample(_current, pose);
@@ -305,7 +321,7 @@ public sealed class Animator : Component, IPoseParameters, Net.IAnimatorParamete
     {
         var motion = playback.State?.Motion;
         if (motion is null) return;
-        motion.Sample(playback.NormalizedTimeIn(this), pose, this, _pool!, _binding!);
+        motion.Sample(playback.NormalizedTimeIn(this), pose, this, _pool!, Binding);
     }
 
     private void MoveByRootMotion(float frameTime, float dt)

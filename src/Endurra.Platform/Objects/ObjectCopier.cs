@@ -26,6 +26,8 @@ internal static class ObjectCopier
 
         // Data second, once every object of the tree has its copy to be pointed at.
         foreach (var c in components) c.Plan.CopyFields(c.Original, c.Copy, context);
+        foreach (var c in components)
+            if (c.Copy is ICopiedHook hook) hook.OnCopied();
 
         Place(root, sourceObject, targetScene, position, rotation, parent, worldPositionStays);
         Lifecycle.RefreshActive(root);

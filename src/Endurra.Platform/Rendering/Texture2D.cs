@@ -55,5 +55,27 @@ public sealed class Texture2D
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => Version++;
 
+    // Known for the pixels as last applied.
+    private int _alphaVersion = -1;
+    private bool _hasTransparency;
+
+    /// <summary>Whether any pixel is less than opaque: such a texture is drawn blended, see-through where clear.</summary>
+    public bool HasTransparency
+    {
+        get
+        {
+            if (_alphaVersion == Version) return _hasTransparency;
+            _hasTransparency = false;
+            for (int i = 3; i < Pixels.Length; i += 4)
+            {
+                if (Pixels[i] == 255) continue;
+                _hasTransparency = true;
+                break;
+            }
+            _alphaVersion = Version;
+            return _hasTransparency;
+        }
+    }
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -18,6 +18,8 @@ public class LobbyPresenceTests
         using var host = GameModeWindowTests.InMain();
         service.UseInGame();
         using var waiter = new ReplyWaiter(host);
+        // The service keeps a row per account, so the device needs one.
+        service.Register(SaveStorage.Current.DeviceId, "ann");
         AllStaticMemberVariable.MP_PLAYERS_USER_NAME = "ann";
         var lobby = LobbyCanvas.Instance!;
 

@@ -25,13 +25,17 @@ internal sealed class WebServiceBed : IDisposable
     public string DataFolder { get; }
     public WebServiceClient Client { get; }
 
-    public static WebServiceBed Start(TimeProvider? clock = null)
+    public static WebServiceBed Start(TimeProvider? clock = null, Action<string>? beforeStart = null)
     {
         string folder = Path.Combine(Path.GetTempPath(), "endurra-webservice-tests-" + Guid.NewGuid().ToString("N"));
+        beforeStart?.Invoke(folder);
         var options = new ServiceOptions { Address = IPAddress.Loopback, Port = 0, DataFolder = folder, PasswordIterations = 1000 };
         var host = WebServiceHost.StartAsync(options, clock, quiet: true).GetAwaiter().GetResult();
         return new WebServiceBed(host, folder);
     }
+
+    /// <summary>The folder the service mails its links to.</summary>
+    public string Outbox => Path.Combine(DataFolder, "outbox");
 
     /// <summary>Points the game's calls at this service (after the test host has reset the global state).</summary>
     public void UseInGame()
@@ -46,6 +50,17 @@ internal sealed class WebServiceBed : IDisposable
         Assert.True(request.Completion.Wait(Patience), func + " got no reply in time");
         return request.Text;
     }
+
+    /// <summary>A page the service serves by link (not a form call).</summary>
+    public string Open(string url)
+    {
+        var request = Client.Get(new Uri(url));
+        Assert.True(request.Completion.Wait(Patience), url + " got no reply in time");
+        return request.Text;
+    }
+
+    /// <summary>A Base64 text of <paramref name="length"/> characters, as a backup looks.</summary>
+    public static string BackupText(int length, char fill = 'Q') => new string(fill, length - 4) + "AA==";
 
     /// <summary>An account bound to <paramref name="device"/>, made as the start-up screen makes it.</summary>
     public void Register(string device, string name, string password = "secret1", string gender = "female") =>

@@ -31,7 +31,7 @@ public class BodyModelTests
         var slots = model.GetComponentsInChildren<Endurra.Platform.Rendering.MeshRenderer>(true).Select(r => r.SharedMaterial.Name).ToHashSet();
         Assert.Superset(new HashSet<string>(MannequinSlots.All), slots);
         var neck = model.Transform.FindDeep(MannequinBones.Neck)!;
-        Assert.Equal("Head_Mesh", neck.GetChild(0).GetChild(0).Name);
+        Assert.Equal(MannequinBones.HeadHolder, neck.GetChild(0).GetChild(0).Name);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Endurra.Game.Battlefield;
+using Endurra.Game.Content;
 using Endurra.Game.Progression;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
@@ -54,7 +55,7 @@ public class OutfitDressingTests
         var collar = pieces.Single(p => p.Name == PlayerNetworkCustomization.AccessoryCollar);
         Assert.Equal("Neck", collar.Transform.Parent!.Name);
         var hat = pieces.First(p => p.Name == PlayerNetworkCustomization.AccessoryHat);
-        Assert.Equal("Head_Mesh", hat.Transform.Parent!.Name);
+        Assert.Equal(MannequinBones.HeadHolder, hat.Transform.Parent!.Name);
         Assert.Equal(65f, hat.Transform.LossyScale.X, 2);
         Assert.Equal(new Vector3(-0.0191f, 0.2133f, 0.0511f), hat.Transform.LocalPosition);
         Assert.Equal("Untagged", hat.Tag);

@@ -8,36 +8,37 @@ namespace Endurra.Game.Tests.Progression;
 [Collection(GlobalState.Collection)]
 public class RandomOutfitTests
 {
-    private static (GenerateRandomUniforms Cycle, Avatar Avatar, GameObject Heroine) Showcase(OutfitHost host, float speed)
+    private static (GenerateRandomUniforms Cycle, Avatar Avatar, GameObject Heroine, AppearanceStoreFake Store) Showcase(OutfitHost host,
+        float speed)
     {
+        var store = AppearanceStoreFake.Add();
         var heroine = host.NewHeroine();
         heroine.Name = "Player";
         var avatar = new GameObject(Avatar.ObjectName).AddComponent<Avatar>();
         var cycle = new GameObject("GenerateRandomUniforms").AddComponent<GenerateRandomUniforms>();
         cycle.mySpeed = speed;
         host.Save.Game.Step(3);
-        return (cycle, avatar, heroine);
+        return (cycle, avatar, heroine, store);
     }
 
     [Fact]
     public void Nothing_cycles_until_started_and_at_speed_two_a_combination_comes_every_six_tenths()
     {
         using var host = new OutfitHost();
-        var (cycle, avatar, _) = Showcase(host, 2f);
+        var (cycle, _, _, store) = Showcase(host, 2f);
         host.Save.Game.StepSeconds(2f);
-        Assert.Empty(avatar.appliedKeys);
+        Assert.Empty(store.Recorded);
 
         cycle.myStart = true;
         host.Save.Game.Step();
         host.Save.Game.StepSeconds(0.55f);
-        Assert.Empty(avatar.appliedKeys);
+        Assert.Empty(store.Recorded);
         host.Save.Game.StepSeconds(0.1f);
-        // Lens and panty are applied; hair colours are not recorded.
-        Assert.Equal(2, avatar.appliedKeys.Count);
-        Assert.StartsWith("LENSE_", avatar.appliedKeys[0]);
-        Assert.StartsWith("PANTY_", avatar.appliedKeys[1]);
+        // Lens, panty and uniform colour are recorded; a hair colour only clears the extensions.
+        string[] firstCombination = ["updateMirevasLense", "resetHairExtensions", "updateMirevasPanty", "setCustomUniformTo", "updateMirevasUniform"];
+        Assert.Equal(firstCombination, store.Recorded.Select(r => r.Split(' ')[0]));
         host.Save.Game.StepSeconds(0.6f);
-        Assert.Equal(4, avatar.appliedKeys.Count);
+        Assert.Equal(2 * firstCombination.Length, store.Recorded.Count);
         Assert.False(cycle.myStart);
     }
 
@@ -65,7 +66,7 @@ public class RandomOutfitTests
     public void A_lens_key_paints_the_eyes_and_a_panty_key_takes_the_worn_models_family()
     {
         using var host = new OutfitHost();
-        var (_, avatar, heroine) = Showcase(host, 1f);
+        var (_, avatar, heroine, store) = Showcase(host, 1f);
 
         avatar.updateCustomizationDetail("LENSE_DARKBLUE");
         avatar.updateCustomizationDetail("PANTY_PINK");
@@ -75,7 +76,7 @@ public class RandomOutfitTests
         var lookup = Endurra.Game.Core.ResourceContainer.Instance!;
         Assert.All(OutfitHost.Slot(heroine, "FACE"), m => Assert.Same(lookup.magicResourceTexture("customizeable_eye_color_darkblue"), m.MainTexture));
         Assert.Same(lookup.magicResourceTexture("customizeable_uniform_4_panty_pink"), OutfitHost.Slot(heroine, "SKIN").Single().MainTexture);
-        Assert.Equal(["LENSE_DARKBLUE", "PANTY_PINK"], avatar.appliedKeys);
+        Assert.Equal(["updateMirevasLense LENSE_DARKBLUE", "updateMirevasPanty PANTY_PINK", "resetHairExtensions"], store.Recorded);
     }
 
     [Fact]

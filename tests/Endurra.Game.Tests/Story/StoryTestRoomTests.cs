@@ -83,10 +83,10 @@ public class StoryTestRoomTests
         Assert.True(GameObject.Find("Door_Classroom")!.GetComponent<DoorScript>()!.Opened);
 
         room.StandAt(2.7f, 2.0f);
-        Assert.Equal("Locked: Storage Room Key B", room.Reader.SecondLine);
+        Assert.Equal("It's locked by a combination lock (002)", room.Reader.SecondLine);
         room.Act.uiButtonSubmit();
         room.Game.Step();
-        Assert.False(GameObject.Find("Door_Storage")!.GetComponent<DoorScript>()!.Opened);
+        Assert.False(GameObject.Find(StoryTestRoom.StorageDoor)!.GetComponent<DoorScript>()!.Opened);
         Assert.Equal(1, room.Plays("generated/audioDoorIsLocked"));
         Assert.Empty(room.Game.Errors);
     }

@@ -176,3 +176,46 @@ public class AnimatorTests
         Assert.True(copy.GetCurrentAnimatorStateInfo().IsName("Walk"));
     }
 }
+
+[Collection(GlobalState.Collection)]
+public class AnimatorAvatarTests
+{
+    [Fact]
+    public void An_animator_that_takes_another_avatar_moves_that_skeleton_and_leaves_its_own()
+    {
+        using var host = new EngineTestHost(new TestHostOptions { FrameDelta = 0.04f });
+        var pose = new AnimationClip("Raise", 1f, WrapMode.ClampForever);
+        pose.Curve("Arm").Rotation(0f, new Vector3(0, 0, 80)).Rotation(1f, new Vector3(0, 0, 80));
+        var controller = new AnimatorController("Raise");
+        controller.AddState("Raise", pose);
+
+        var npc = new GameObject("Npc");
+        var ownArm = new GameObject("Arm");
+        ownArm.Transform.SetParent(npc.Transform, false);
+        var animator = npc.AddComponent<Animator>();
+        animator.Controller = controller;
+        host.Step(2);
+        Assert.NotEqual(Quaternion.Identity, ownArm.Transform.LocalRotation);
+
+        ownArm.Transform.LocalRotation = Quaternion.Identity;
+        var model = new GameObject("Model");
+        model.Transform.SetParent(npc.Transform, false);
+        var modelArm = new GameObject("Arm");
+        modelArm.Transform.SetParent(model.Transform, false);
+        var modelAnimator = model.AddComponent<Animator>();
+        modelAnimator.Enabled = false;
+
+        animator.Avatar = modelAnimator.Avatar;
+        host.Step(2);
+        Assert.Equal(Quaternion.Identity, ownArm.Transform.LocalRotation);
+        Assert.NotEqual(Quaternion.Identity, modelArm.Transform.LocalRotation);
+
+        // A copy drives its own copied skeleton, not the original's.
+        modelArm.Transform.LocalRotation = Quaternion.Identity;
+        var copy = EngineObject.Instantiate(npc);
+        animator.Enabled = false;
+        host.Step(2);
+        Assert.Equal(Quaternion.Identity, modelArm.Transform.LocalRotation);
+        Assert.NotEqual(Quaternion.Identity, copy.Transform.Find("Model/Arm")!.LocalRotation);
+    }
+}

@@ -38,6 +38,7 @@ public class ContactTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(false, true)]
+    [InlineData(true, true)]
     [InlineData(true, false)]
     public void Colliders_moved_by_their_transform_enter_and_leave_triggers(bool hitBoxIsTrigger, bool moveTheBone)
     {
@@ -64,6 +65,40 @@ public class ContactTests
         Assert.Equal(new[] { "TriggerEnter HitBox", "TriggerExit HitBox" }, zoneProbe.Journal.Where(e => !e.Contains("Stay")));
         Assert.Equal(new[] { "TriggerEnter Zone", "TriggerExit Zone" }, hitProbe.Journal.Where(e => !e.Contains("Stay")));
         Assert.InRange(zoneProbe.Count("TriggerStay HitBox"), 3, 6);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Hit_boxes_on_the_bones_of_a_kinematic_character_meet_triggers_as_the_bones_move(bool hitBoxIsTrigger)
+    {
+        using var scene = new PhysicsScene();
+        var zone = PhysicsScene.Box(new Vector3(0, 0, 2), new Vector3(1, 1, 1), "Zone");
+        zone.GetComponent<BoxCollider>()!.IsTrigger = !hitBoxIsTrigger;
+        var zoneProbe = zone.AddComponent<ContactProbe>();
+        // A walking character: a kinematic body on its root, the hit box two bones down.
+        var character = new GameObject("Character");
+        character.AddComponent<CapsuleCollider>();
+        PhysicsScene.Body(character).IsKinematic = true;
+        var arm = new GameObject("Arm");
+        arm.Transform.SetParent(character.Transform, false);
+        var hand = new GameObject("Hand");
+        hand.Transform.SetParent(arm.Transform, false);
+        var hitBox = PhysicsScene.Box(Vector3.Zero, new Vector3(0.2f), "HitBox");
+        hitBox.Transform.SetParent(hand.Transform, false);
+        hitBox.GetComponent<BoxCollider>()!.IsTrigger = hitBoxIsTrigger;
+        var hitProbe = hitBox.AddComponent<ContactProbe>();
+        scene.Step(3);
+
+        // The arm swings out to the zone and back, the character standing still.
+        foreach (float reach in new[] { 0.5f, 1f, 1.5f, 2f, 2f, 1.5f, 1f, 0.5f, 0f, 0f })
+        {
+            hand.Transform.LocalPosition = new Vector3(0, 0, reach);
+            scene.Step();
+        }
+
+        Assert.Equal(new[] { "TriggerEnter HitBox", "TriggerExit HitBox" }, zoneProbe.Journal.Where(e => !e.Contains("Stay")));
+        Assert.Equal(new[] { "TriggerEnter Zone", "TriggerExit Zone" }, hitProbe.Journal.Where(e => !e.Contains("Stay")));
     }
 
     [Fact]

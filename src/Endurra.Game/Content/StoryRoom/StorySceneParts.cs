@@ -51,7 +51,10 @@ public static class StorySceneParts
         reader.saveGameScript = saveGame;
         reader.audioManagerArchive = sounds;
         reader.uiOptions = GameObject.Find(Player.UIOptions.ObjectName)?.GetComponent<Player.UIOptions>();
-        saveGame.crosshairCanvas = reader.textCrosshair?.Transform.Parent?.GameObject;
+        saveGame.gameobjectTestCanvasCrosshair = reader.textCrosshair?.Transform.Parent?.GameObject;
+        saveGame.targetPlayer = heroine;
+        saveGame.audioManagerArchive = sounds;
+        saveGame.uiOptions = reader.uiOptions;
 
         ServiceScreen.Ensure<ConversationPanel>();
         ServiceScreen.Ensure<AlertDisplay>();

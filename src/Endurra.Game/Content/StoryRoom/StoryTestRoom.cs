@@ -20,6 +20,9 @@ public static class StoryTestRoom
     public const string Name = "StoryTestRoom";
     public const string Talker = "Vizazu Duz";
 
+    /// <summary>The storage room's door carries a lock no code opens.</summary>
+    public const string StorageDoor = "LockedByLockerCodeTeacher0002";
+
     public static void Build()
     {
         var camera = SceneBasics.MainCamera(new Color(0.5f, 0.56f, 0.62f));
@@ -32,13 +35,12 @@ public static class StoryTestRoom
         StoryActHud.Build(heroine);
         var reader = StorySceneParts.Build(camera, heroine);
         var keys = new GameObject("KeyItemManager").AddComponent<KeyItemManager>();
-        keys.lockTexts["Door_Storage"] = "Locked: Storage Room Key B";
         reader.keyItemManager = keys;
         if (GameObject.Find(StoryObjects.SaveGameName)?.GetComponent<SaveGame>() is { } saveGame && GameObject.Find("CanvasBattlefield") is { } hud)
-            saveGame.hudPanels.Add(hud);
+            saveGame.parentPreviousStuff = hud;
 
         HingedDoor("Door_Classroom", new Vector3(-1.6f, 0f, 3.95f));
-        HingedDoor("Door_Storage", new Vector3(2.2f, 0f, 3.95f));
+        HingedDoor(StorageDoor, new Vector3(2.2f, 0f, 3.95f));
         SlidingDoor("SlidingDoorFloor1Room1Door1", new Vector3(-3.95f, 0f, 0.5f));
         Locker(new Vector3(3.7f, 0f, -0.5f));
         Talking(Talker, new Vector3(-1.5f, 0f, 1.2f));

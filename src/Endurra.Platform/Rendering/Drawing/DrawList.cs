@@ -67,7 +67,7 @@ public sealed class DrawList
             Drawn++;
             var material = renderer.SharedMaterials[0];
             float depth = Vector3.Dot(bounds.Center - eye, forward);
-            var key = new DrawBatchKey(renderer.Mesh, material.MainTexture, material.Color.A < 0.999f, world.GetDeterminant() < 0f,
+            var key = new DrawBatchKey(renderer.Mesh, material.MainTexture, material.Color.A < 0.999f || material.MainTexture?.HasTransparency == true, world.GetDeterminant() < 0f,
                 Reaching(bounds, localLights), IsLarge(bounds), Detail(bounds, depth, scale));
             if (!_byKey.TryGetValue(key, out var target))
             {
