@@ -60,6 +60,17 @@ internal sealed class OnlineBed : IDisposable
         while (_waiter.Requests.Count != posted);
     }
 
+    /// <summary>Steps frame by frame for the given game seconds, each frame seeing the replies that came in before it.</summary>
+    public void RunFor(float seconds)
+    {
+        double end = Game.Engine.Time.TimeAsDouble + seconds;
+        while (Game.Engine.Time.TimeAsDouble < end - 1e-6)
+        {
+            _waiter.StepUntil(() => true, "the replies");
+            Game.Step();
+        }
+    }
+
     public void Dispose()
     {
         _waiter.Dispose();
