@@ -7,6 +7,8 @@ using Endurra.Platform.Logging;
 using Endurra.Platform.Raylib;
 using Endurra.Platform.Time;
 
+if (args.Length > 0 && args[0] == CompanionFileTool.Option) return CompanionFileTool.Run(args[1..]);
+
 DesktopArguments arguments;
 try
 {

@@ -89,6 +89,7 @@ public static class MainMenuCanvas
         mainMenu.textButtonLobby = mainMenu.buttonLobby.Label;
         StartUpCanvas.Button(menuObject.Transform, "ButtonShop", "GUN SHOP", new Vector2(0, -25), () => mainMenu.OnClick_ButtonsDynamicCenter("OPEN_GOOD_GIRLS_GUN_SHOP"), 320);
         StartUpCanvas.Button(menuObject.Transform, "ButtonSave", "SAVE", new Vector2(0, -90), () => mainMenu.OnClick_ButtonsDynamicLeftCorner("EXIT_GAME"), 320);
+        StartUpCanvas.Button(menuObject.Transform, "ButtonStory", "STORY", new Vector2(0, -155), () => mainMenu.OnClick_ButtonsDynamicCenter("GOTO_STORY_MODE"), 320);
         StartUpCanvas.Button(hideOnMainMenu.Transform, "ButtonBack", "MAIN MENU", Vector2.Zero, () => mainMenu.OnClick_ButtonsDynamicCenter("GOTO_MAIN_MENU"), 180);
 
         (string Label, string Option)[] corner =

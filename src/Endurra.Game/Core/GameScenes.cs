@@ -25,6 +25,7 @@ public static class GameScenes
         // Authored templates first: the stand-ins fill only the paths nobody else holds.
         BattlefieldScenes.Register(engine, BackgroundLoadFrames);
         HeroineContent.Register(engine);
+        Content.StoryAppearance.StoryAttachments.Register(engine);
         PlaceholderAssets.Register(engine);
         engine.Scenes.Register(RestartScene, FlowScenes.Restart);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_START, MainScene.Build);
@@ -33,11 +34,14 @@ public static class GameScenes
         engine.Scenes.Register(TestBattlefieldScene.Name, TestBattlefieldScene.Build, BackgroundLoadFrames);
         engine.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         engine.Scenes.Register(OutfitShowcaseScene.Name, OutfitShowcaseScene.Build);
+        engine.Scenes.Register(Content.StoryAppearance.StoryAppearanceShowcaseScene.Name, Content.StoryAppearance.StoryAppearanceShowcaseScene.Build);
         Content.StoryDoorTemplates.Register(engine);
         engine.Scenes.Register(Content.StoryTestRoom.Name, Content.StoryTestRoom.Build);
-        OnlineScenes.Register(engine);
+        engine.Scenes.Register(Content.SchoolCharactersStage.Name, Content.SchoolCharactersStage.Build);
+        engine.Scenes.Register(StoryShopsTestRoom.Name, StoryShopsTestRoom.Build);
         engine.Scenes.Register(Content.MirevaTovakIntroScene.Name, Content.MirevaTovakIntroScene.Build, BackgroundLoadFrames);
-        engine.Scenes.Register(Content.MirevaTovakHighSchoolScene.Name, Content.MirevaTovakHighSchoolScene.Build, BackgroundLoadFrames);
+        Content.MirevaTovakHighSchoolScene.Register(engine, BackgroundLoadFrames);
+        OnlineScenes.Register(engine);
         foreach (var name in EmptyScenes)
             if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);
     }

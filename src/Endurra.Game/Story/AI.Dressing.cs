@@ -98,8 +98,11 @@ public partial class AI
     /// <summary>A copy of the body model the heroine wears now; later changes of hers leave it as it is.</summary>
     public void instentiateVantelle()
     {
-        var template = GameObject.Find(StoryObjects.Player)?.GetComponent<DarkMagicAvatar>()?.newUniformTest;
-        if (template is null || !template) return;
+        var switcher = GameObject.Find(StoryObjects.Player)?.GetComponent<DarkMagicAvatar>();
+        if (switcher is null) return;
+        // Without the template itself, the template of the model she wears.
+        var template = switcher.newUniformTest is { } held && held ? held : PlayerLookup()?.magicResource(switcher.GLOBAL_UNIFORM_IDENTIFIER);
+        if (template is null) return;
         newUniform = Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
         PutOn(newUniform);
         StartRoutine(WaitAndActivate(ShortWait));

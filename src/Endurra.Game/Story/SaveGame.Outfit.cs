@@ -3,7 +3,9 @@ using Endurra.Game.Progression;
 using Endurra.Game.Save;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 using Endurra.Platform.Routines;
+using Endurra.Game.Story.Seams;
 
 namespace Endurra.Game.Story;
 
@@ -69,6 +71,14 @@ public partial class SaveGame
     public void setCustomUniformTextureTo(bool SET) => Outfit.loadCustomUniformTexture = SET;
 
     public bool getCustomUniformTexture() => Outfit.loadCustomUniformTexture;
+
+    /// <summary>The worn companion texture, once it has been loaded onto her body model.</summary>
+    Texture2D? ICustomUniform.getCustomUniformTexture()
+    {
+        var o = Outfit;
+        if (!o.loadCustomUniform || !o.loadCustomUniformTexture) return null;
+        return Heroine()?.GetComponent<DarkMagicAvatar>()?.myTextureLoaded.textureDefault;
+    }
 
     public void setCustomUniformPath(string SET) => Outfit.loadCustomUniformNamePath = SET;
 

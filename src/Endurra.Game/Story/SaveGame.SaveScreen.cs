@@ -1,4 +1,5 @@
 using Endurra.Game.Core;
+using Endurra.Game.Progression;
 using Endurra.Platform.Hosts;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
@@ -109,7 +110,7 @@ public partial class SaveGame
                 break;
             case "SHOW_EXTENDED_CATALOG":
                 uiButtonHideStats();
-                Tell(CatalogExtendedName, "uiButtonDynamic", "OPEN_VESTRIO");
+                Tell(CatalogExtended.ObjectName, "uiButtonDynamic", "OPEN_VESTRIO");
                 break;
             case "SHOW_WEAPON_CATALOG":
                 Tell("CatalogGun", "uiButtonDynamic", "OPEN_GUN_SHOP");

@@ -12,7 +12,7 @@ namespace Endurra.Game.Story;
 /// The story save component on "SaveGame": the story's own record and file, its badges, the
 /// heroine's story outfit, the story HUD and save-game screen, and the story settings.
 /// </summary>
-public partial class SaveGame : Component, IStoryHud, IStorySaveGame
+public partial class SaveGame : Component, IStoryHud, IStorySaveGame, IStoryAppearanceStore, IStoryShopSave, IStoryCloudSave, ICustomUniform
 {
     public const string FileName = "SaveGameVantelleOverkeep.json";
 
@@ -108,11 +108,19 @@ public partial class SaveGame : Component, IStoryHud, IStorySaveGame
     public string giveMeJSONasStringEncrypted() => Encrypt(RecordJson.Write(Record));
 
     /// <summary>The cloud restore: always the encrypted form; a text that is not a record changes nothing.</summary>
-    public void replaceJSON(string text)
+    public void replaceJSON(string text) => TryReplaceJSON(text);
+
+    /// <summary>The online pages are told when the text was no record or could not be written.</summary>
+    void IStoryCloudSave.replaceJSON(string text)
     {
-        if (StoryRecord.DecodeEncrypted(text, "cloud text") is not { } record) return;
+        if (!TryReplaceJSON(text)) throw new SaveGameException("The cloud text was not restored.");
+    }
+
+    private bool TryReplaceJSON(string text)
+    {
+        if (StoryRecord.DecodeEncrypted(text, "cloud text") is not { } record) return false;
         newJSON = record;
-        autoSaveReturn();
+        return autoSaveReturn();
     }
 
     public void initAllMirevasUiButtons() => doMyAntiCheatUpdate();
@@ -128,6 +136,12 @@ public partial class SaveGame : Component, IStoryHud, IStorySaveGame
     public bool isUserAllowedToPostHighScore() => Record.jsonAntiCheat.playerCanPostHighscore;
 
     public int getNumberOfPossesions() => 1;
+
+    public int getHighestHighScore() => Record.jsonChallenge.highestHighScore;
+
+    string IStoryCloudSave.getCurrentDateString() => getCurrentDateString();
+
+    GameObject? IStoryCloudSave.gameobjectTestCanvasCrosshair => gameobjectTestCanvasCrosshair;
 
     /// <summary>The record, loaded (or made) on first use when nothing has loaded it yet.</summary>
     private JSON Record

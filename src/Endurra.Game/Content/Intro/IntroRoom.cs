@@ -16,4 +16,16 @@ internal static class IntroRoom
         block.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(name, colour);
         return block;
     }
+
+    /// <summary>A floating word before a door.</summary>
+    public static void Sign(Transform door, string text)
+    {
+        var sign = new GameObject("Sign");
+        sign.Transform.Position = door.Position + new Vector3(0f, 1.35f, 0.2f);
+        // Its words face into the room.
+        sign.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        var mesh = sign.AddComponent<TextMesh>();
+        mesh.Text = text;
+        mesh.Color = new Color(1f, 0.9f, 0.6f);
+    }
 }

@@ -3,6 +3,7 @@ using Endurra.Game.Core;
 using Endurra.Game.Progression;
 using Endurra.Game.Story;
 using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Content;
@@ -25,7 +26,11 @@ public static class MirevaTovakIntroScene
         Room();
         StoryHudPart(scene);
         AvatarPart(scene);
+        WayToSchoolPart(scene);
         // Other scene parts: one line each below.
+        StoryAppearance.StoryAppearanceScenePart.Build(new Vector3(3.1f, 0.8f, 4.3f), 0.2f);
+        StoryKeyItemsIntroScenePart.Build(new Vector3(0f, 0f, -4.55f), 180f);
+        StoryShopsScenePart.Build(scene.Heroine.Transform.Position, GameObject.Find(SaveGameScreen.Name));
         IntroMenuScenePart.Build();
     }
 
@@ -62,7 +67,18 @@ public static class MirevaTovakIntroScene
         if (GameObject.Find(Avatar.ObjectName) is null) new GameObject(Avatar.ObjectName).AddComponent<Avatar>();
         scene.SaveGame.targetPlayer = scene.Heroine;
         LoadingScene.LoadingSceneName = Name;
-        scene.SaveGame.initAllMirevasUiButtons();
         scene.SaveGame.startCaroutine(RedressSeconds);
+    }
+
+    private static void WayToSchoolPart(Scene scene)
+    {
+        var door = IntroRoom.Block("Door_ToSchool", new Vector3(0f, 1.05f, -4.95f), new Vector3(1.2f, 2.1f, 0.12f), new Color(0.42f, 0.26f, 0.16f));
+        var volume = new GameObject("WayToSchool");
+        volume.Transform.Position = new Vector3(0f, 1f, -4.4f);
+        volume.Transform.LocalScale = new Vector3(1.4f, 2f, 0.8f);
+        volume.Layer = LayerMask.NameToLayer("Ignore Raycast");
+        volume.AddComponent<BoxCollider>().IsTrigger = true;
+        volume.AddComponent<WayToSchool>().reader = scene.Reader;
+        IntroRoom.Sign(door.Transform, "To school");
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Story;
+using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
@@ -15,7 +16,16 @@ public static class MirevaTovakHighSchoolScene
     public const string Name = "MirevaTovakHighSchool";
 
     /// <summary>Where the heroine enters: the corridor's west end.</summary>
-    public static readonly Vector3 Entry = new(0f, 0.05f, 0f);
+    public static readonly Vector3 Entry = new(2.5f, 0.05f, 2f);
+
+    /// <summary>The scene and the templates its parts copy.</summary>
+    public static void Register(Engine engine, int backgroundLoadFrames)
+    {
+        SchoolBlood.Register(engine);
+        SchoolBodies.Register(engine);
+        SchoolPickUps.Register(engine);
+        engine.Scenes.Register(Name, Build, backgroundLoadFrames);
+    }
 
     public static void Build()
     {
@@ -27,12 +37,22 @@ public static class MirevaTovakHighSchoolScene
     private static void Parts(SchoolScene school)
     {
         SchoolGrounds.Build(school);
+        SchoolBuilding.Build(school);
+        SchoolSports.Build(school);
+        SchoolYard.Build(school);
+        SchoolTerrace.Build(school);
+        SchoolQuestPlaces.Build(school);
+        SchoolNavigation.Build(school);
+        SchoolBlood.Build(school);
+        SchoolBodies.Build(school);
+        SchoolPickUps.Build(school);
+        SchoolCharactersScenePart.Build();
+        StoryKeyItemsSchoolScenePart.Build(new Vector3(0f, 0f, 14f));
     }
 
     private static SchoolScene Base()
     {
         var camera = SceneBasics.MainCamera(new Color(0.52f, 0.62f, 0.74f));
-        new GameObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(50f, -30f, 0f);
         SceneBasics.Managers();
         AllStaticMemberVariable.blockBecauseOfAsyncThread = false;
 

@@ -26,6 +26,9 @@ public static class SchoolCharacters
     public const string StealthBox = "StealthKillColliderCube";
     public const int Emitters = 8;
 
+    // The first line holds the two subjects on lines of their own.
+    private static readonly float[] LineHeights = { -0.04f, -0.46f, -0.56f };
+
     /// <summary>A character of that name; who it is (student, teacher, where it sits) is set by the caller.</summary>
     public static GameObject Build(string name)
     {
@@ -89,18 +92,18 @@ public static class SchoolCharacters
     /// <summary>Child 2: the name and three lines under it.</summary>
     private static void Plate(Transform npc)
     {
-        var plate = Child(npc, PlateName, new Vector3(0f, 2.25f, 0f));
+        var plate = Child(npc, PlateName, new Vector3(0f, 2.6f, 0f));
         var title = plate.AddComponent<TextMesh>();
-        title.CharacterSize = 0.035f;
+        title.CharacterSize = 0.03f;
         title.FontSize = 48;
         title.Anchor = TextAnchor.LowerCenter;
         title.Color = new Color(1f, 0.95f, 0.6f);
         title.FacesCamera = true;
         for (int i = 0; i < 3; i++)
         {
-            var line = Child(plate.Transform, "PlateLine" + i, new Vector3(0f, -0.08f - 0.12f * i - (i > 0 ? 0.12f : 0f), 0f));
+            var line = Child(plate.Transform, "PlateLine" + i, new Vector3(0f, LineHeights[i], 0f));
             var text = line.AddComponent<TextMesh>();
-            text.CharacterSize = 0.022f;
+            text.CharacterSize = 0.02f;
             text.FontSize = 40;
             text.Anchor = TextAnchor.UpperCenter;
             text.FacesCamera = true;

@@ -85,7 +85,7 @@ public static class SchoolCharactersScenePart
         }
         else if (role.Teacher && role.Place == SchoolPlace.Classroom)
         {
-            var spot = room.TransformPoint(new Vector3(role.SitsAtStart ? 1.6f : -0.4f, 0f, 2.6f));
+            var spot = room.TransformPoint(new Vector3(role.SitsAtStart ? 1.6f : -2.6f, 0f, 2.6f));
             if (role.SitsAtStart) SchoolProps.Chair(spot, back);
             npc = Create(role, spot, back);
         }
