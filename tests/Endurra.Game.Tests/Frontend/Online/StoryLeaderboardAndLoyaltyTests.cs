@@ -98,9 +98,7 @@ public class StoryLeaderboardAndLoyaltyTests
         Assert.Equal(("Loading...", false), (button.Label!.Value, button.Interactable));
         Assert.Equal(("LEVEL", "7"), (bed.Service.Field("postLeaderboardBadges", "section"), bed.Service.Field("postLeaderboardBadges", "user_highscore")));
 
-        var record = new JSON();
-        record.jsonAntiCheat.playerCanPostHighscore = false;
-        File.WriteAllText(Path.Combine(bed.Game.DataFolderPath, StoryCloudSave.FileName), SaveGameManager.Encrypt(RecordJson.Write(record)) + "\n");
+        GameObject.Find(Endurra.Game.Story.StoryObjects.SaveGameName)!.GetComponent<Endurra.Game.Story.SaveGame>()!.giveMeJSON().jsonAntiCheat.playerCanPostHighscore = false;
         int calls = bed.CallCount;
         board.uiButtonDynamic("POST_HIGHSCORE_STORYMODE");
         bed.Settle();
