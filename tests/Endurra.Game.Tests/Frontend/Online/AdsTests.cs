@@ -71,6 +71,12 @@ public class AdsTests
         AllStaticMemberVariable.DO_TRIGGER_AD_NOW_TO_COMPLY = true;
         bed.Game.Step();
         Assert.NotNull(AdSystem.Current.NetworkA.ActiveShow);
+        AdSystem.Current.NetworkA.ActiveShow!.Close();
+        // Nothing clears the flag: the interstitial a reconnect loads is shown as soon as it is ready.
+        GameObject.Find(AdsNetworkA.ObjectName)!.GetComponent<AdsNetworkA>()!.requestNormalAd();
+        bed.Game.StepSeconds(1.1f);
+        Assert.True(AllStaticMemberVariable.DO_TRIGGER_AD_NOW_TO_COMPLY);
+        Assert.NotNull(AdSystem.Current.NetworkA.ActiveShow);
     }
 
     [Fact]

@@ -104,6 +104,10 @@ public class StoryLeaderboardAndLoyaltyTests
         bed.Settle();
         Assert.Equal(calls, bed.CallCount);
         Assert.Equal(6.5f, ConversationSystem.Current.Alerts.Current.Single().Seconds);
+        // Only the story-mode post asks; the others go out whatever the story record says.
+        board.uiButtonDynamic("POST_HIGHSCORE_POSSESSIONS");
+        bed.Settle();
+        Assert.Equal("POSSESSIONS", bed.Service.Field("postLeaderboardBadges", "section"));
     }
 
     [Fact]
