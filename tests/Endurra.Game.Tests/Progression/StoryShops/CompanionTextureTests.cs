@@ -399,6 +399,37 @@ public class CompanionTextureTests
         Assert.True(bed.Panel.vantelles.LOYALTY_GYM_OUTFIT!.ActiveSelf);
     }
 
+    [Fact]
+    public void On_our_web_service_points_paid_for_one_model_unlock_that_one_and_too_few_points_unlock_nothing()
+    {
+        using var bed = new Bed();
+        var clock = new Tests.WebService.SteppedClock(new DateTimeOffset(2026, 10, 3, 12, 0, 0, TimeSpan.Zero));
+        using var service = WebServiceBed.Start(clock);
+        service.Register(FixtureDevice, "heroine");
+        for (int day = 0; day < 10; day++)
+        {
+            service.Call("incrementLoyaltyPoints", ("user_phone_id", FixtureDevice));
+            clock.Advance(TimeSpan.FromDays(1));
+        }
+        service.UseInGame();
+        using var waiter = new ReplyWaiter(bed.Shops.Host);
+        var v = bed.Panel.vantelles;
+        bed.Panel.doBambo();
+        Assert.False(v.SWIM_LEOTARD!.GetComponent<Button>()!.Interactable);
+
+        bed.Panel.unlockSPECIAL_CUSTOMIZATION("LEOTARD");
+        waiter.StepUntil(() => !bed.Panel.UnlockInFlight, "the unlock reply");
+        Assert.Contains("LEOTARD", bed.Save.Unlocked);
+        Assert.True(v.SWIM_LEOTARD.GetComponent<Button>()!.Interactable);
+        Assert.False(v.LOYALTY_LEOTARD!.ActiveSelf);
+
+        bed.Panel.unlockSPECIAL_CUSTOMIZATION("PAJAMAS");
+        waiter.StepUntil(() => !bed.Panel.UnlockInFlight, "the second reply");
+        Assert.DoesNotContain("PAJAMAS", bed.Save.Unlocked);
+        Assert.Single(bed.Shops.Alerts, a => a.Text == "Not enough Loyalty Points");
+        Assert.Equal("heroine\u20200\u202010", service.Call("getUsernameAndLoyaltyPoints", ("user_phone_id", FixtureDevice)));
+    }
+
     private static void SpinUntil(Func<bool> condition)
     {
         Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(20)), "no call arrived");
