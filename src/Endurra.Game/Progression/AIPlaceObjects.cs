@@ -12,7 +12,7 @@ namespace Endurra.Game.Progression;
 /// and removes or hides them again. On the heroine two gates hold back new hair and accessories
 /// until her appearance is re-applied.
 /// </summary>
-public partial class AIPlaceObjects : Component, IAttachmentGates, INpcAttachments
+public partial class AIPlaceObjects : Component, IAttachmentGates
 {
     public const string Anything = "ANYTHING";
     public const string PlayersAccessoryTag = "PlayersAccessory";

@@ -72,14 +72,6 @@ public partial class SaveGame
 
     public bool getCustomUniformTexture() => Outfit.loadCustomUniformTexture;
 
-    /// <summary>The worn companion texture, once it has been loaded onto her body model.</summary>
-    Texture2D? ICustomUniform.getCustomUniformTexture()
-    {
-        var o = Outfit;
-        if (!o.loadCustomUniform || !o.loadCustomUniformTexture) return null;
-        return Heroine()?.GetComponent<DarkMagicAvatar>()?.myTextureLoaded.textureDefault;
-    }
-
     public void setCustomUniformPath(string SET) => Outfit.loadCustomUniformNamePath = SET;
 
     public void setMirevasBodyCondition(string condition)

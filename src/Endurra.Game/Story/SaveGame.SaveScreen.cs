@@ -32,6 +32,7 @@ public partial class SaveGame
     /// <summary>Opens the screen; its shops only open from home.</summary>
     public void uiButtonShowStats()
     {
+        if (!Alive(showSaveGame)) Log.Warning("No \"ShowSaveGame\" screen in this scene to open.");
         Switch(showSaveGame, true);
         Switch(uIButtons.buttonKillCoolDown, false);
         audioManagerArchive?.playAudioClick();

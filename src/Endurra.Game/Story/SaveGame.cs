@@ -12,7 +12,7 @@ namespace Endurra.Game.Story;
 /// The story save component on "SaveGame": the story's own record and file, its badges, the
 /// heroine's story outfit, the story HUD and save-game screen, and the story settings.
 /// </summary>
-public partial class SaveGame : Component, IStoryHud, IStorySaveGame, IStoryAppearanceStore, IStoryShopSave, IStoryCloudSave, ICustomUniform
+public partial class SaveGame : Component, IStoryHud, IStorySaveGame, IStoryAppearanceStore, IStoryShopSave, IStoryCloudSave
 {
     public const string FileName = "SaveGameVantelleOverkeep.json";
 
@@ -72,6 +72,8 @@ public partial class SaveGame : Component, IStoryHud, IStorySaveGame, IStoryAppe
     /// <summary>Writes the record as the file's one encrypted line; the file argument is not used.</summary>
     public void Save(object? file, string text)
     {
+        // An empty line would be a file no load can read, and the player's story would be set aside.
+        if (newJSON is null && string.IsNullOrWhiteSpace(text)) throw new IOException("No story record and no text to save.");
         if (newJSON is not null) text = RecordJson.Write(newJSON);
         Storage.WriteText(FileName, Encrypt(text) + "\n");
     }

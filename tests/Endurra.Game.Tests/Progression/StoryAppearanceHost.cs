@@ -26,7 +26,7 @@ internal sealed class StoryAppearanceHost : IDisposable
         if (withRecord) Record = InMemoryAppearanceStore.Add();
         Heroine = EngineObject.Instantiate(Game.Engine.Templates.Get(Endurra.Game.Content.Heroine.TemplatePath)!);
         Heroine.Name = Avatar.PlayerName;
-        StoryAppearanceScenePart.Build();
+        StoryAppearanceScenePart.Build(new Vector3(3f, 0f, 2.5f));
         Avatar = GameObject.Find(Avatar.ObjectName)!.GetComponent<Avatar>()!;
         Place = Heroine.GetComponent<AIPlaceObjects>()!;
         Game.Step(3);

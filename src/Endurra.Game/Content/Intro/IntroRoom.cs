@@ -17,13 +17,12 @@ internal static class IntroRoom
         return block;
     }
 
-    /// <summary>A floating word before a door.</summary>
-    public static void Sign(Transform door, string text)
+    /// <summary>A floating word before a door, turned to face into the room.</summary>
+    public static void Sign(Transform door, Vector3 offset, float yaw, string text)
     {
         var sign = new GameObject("Sign");
-        sign.Transform.Position = door.Position + new Vector3(0f, 1.35f, 0.2f);
-        // Its words face into the room.
-        sign.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        sign.Transform.Position = door.Position + offset;
+        sign.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         var mesh = sign.AddComponent<TextMesh>();
         mesh.Text = text;
         mesh.Color = new Color(1f, 0.9f, 0.6f);

@@ -15,8 +15,8 @@ public static class MirevaTovakHighSchoolScene
 {
     public const string Name = "MirevaTovakHighSchool";
 
-    /// <summary>Where the heroine enters: the corridor's west end.</summary>
-    public static readonly Vector3 Entry = new(2.5f, 0.05f, 2f);
+    /// <summary>Where the heroine starts: at the back of her classroom, "CLASS-3-1", facing the board.</summary>
+    public static readonly Vector3 Entry = new(8.4f, 0.05f, 8f);
 
     /// <summary>The scene and the templates its parts copy.</summary>
     public static void Register(Engine engine, int backgroundLoadFrames)
@@ -48,6 +48,7 @@ public static class MirevaTovakHighSchoolScene
         SchoolPickUps.Build(school);
         SchoolCharactersScenePart.Build();
         StoryKeyItemsSchoolScenePart.Build(new Vector3(0f, 0f, 14f));
+        StoryAppearance.StoryAppearanceScenePart.Build();
     }
 
     private static SchoolScene Base()

@@ -20,7 +20,7 @@ public static class SchoolPickUps
     public const string CrossbowKey = "SPECIAL_CROSSBOW";
     public const string ShootButton = "ShootCrossbow";
     public static readonly Vector3 CartAt = new(8f, 0.45f, 1.5f);
-    public static readonly Vector3 CrossbowAt = new(4f, 0.95f, 1.2f);
+    public static readonly Vector3 CrossbowAt = new(8.4f, 0.55f, 12f);
 
     public static void Register(Engine engine) => engine.Templates.Register(ArrowPath, () =>
     {
@@ -69,12 +69,16 @@ public static class SchoolPickUps
     {
         var rig = new GameObject("StoryCrossbow");
         rig.Transform.SetParent(camera, false);
+        // Level with the heroine's eyes: the camera looks down on her.
+        rig.Transform.LocalEulerAngles = new Vector3(-12f, 0f, 0f);
         var nock = new GameObject("Nock");
         nock.Transform.SetParent(rig.Transform, false);
-        nock.Transform.LocalPosition = new Vector3(0f, -0.3f, 4.6f);
+        nock.Transform.LocalPosition = new Vector3(0f, -0.9f, 4.6f);
         var fire = rig.AddComponent<CrossbowFire>();
         fire.prefabArrow = Engine.Current.Templates.Get(ArrowPath);
         fire.crossbowFire = GeneratedSounds.WeaponFire(CrossbowKey);
+        // One step's push: fast enough to cross a classroom before it drops.
+        fire.myForce = 12000f;
         return fire;
     }
 
@@ -82,7 +86,7 @@ public static class SchoolPickUps
     {
         Engine.Current.Input.Bindings.Buttons.TryAdd(ShootButton, [KeyCode.F]);
         var canvas = UiFactory.Canvas("CanvasStoryCrossbow", sortingOrder: 4);
-        var button = HudWidgets.Flat(canvas.Transform, "ButtonShootCrossbow", "Crossbow (F)", new Vector2(1f, 0f), new Vector2(-900, 170), new Vector2(140, 34), () =>
+        var button = HudWidgets.Flat(canvas.Transform, "ButtonShootCrossbow", "Crossbow (F)", new Vector2(1f, 0.5f), new Vector2(-90, 80), new Vector2(150, 36), () =>
         {
             if (CarriedWeaponSlots.Alive(CarriedWeaponSlots.IndexOf(CrossbowKey)) is null) return;
             crossbow.loadArcherToCrossbow(null);

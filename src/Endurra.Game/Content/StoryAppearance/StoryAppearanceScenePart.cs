@@ -10,8 +10,8 @@ namespace Endurra.Game.Content.StoryAppearance;
 
 /// <summary>
 /// The story appearance of a scene: the appearance applier on "AvatarObjects2" (made when the
-/// scene has none), the bloody uniform textures on "AvatarObjects2TMP", the horse "Horse2", and
-/// the attachments of the heroine "Player" (her outfit, so her hair shows).
+/// scene has none), the bloody uniform textures on "AvatarObjects2TMP", the horse "Horse2" where
+/// the scene has one, and the attachments of the heroine "Player" (her outfit, so her hair shows).
 /// </summary>
 public static class StoryAppearanceScenePart
 {
@@ -22,14 +22,14 @@ public static class StoryAppearanceScenePart
         new(0.22f, 0.38f, 0.9f), new(0.82f, 0.12f, 0.14f), new(0.86f, 0.88f, 0.92f), new(0.56f, 0.32f, 0.82f), new(0.25f, 0.7f, 0.3f),
     ];
 
-    /// <summary>The horse stands at <paramref name="horseAt"/>, life-size or as a toy of that scale.</summary>
+    /// <summary>The horse, where the scene has one, stands at <paramref name="horseAt"/>, life-size or as a toy of that scale.</summary>
     public static void Build(Vector3? horseAt = null, float horseScale = 1f)
     {
         var engine = Engine.Current;
         var avatar = Applier();
         var tmp = new GameObject(AvatarTmp.ObjectName).AddComponent<AvatarTmp>();
         foreach (var (type, field, _) in tmp.All().ToList()) tmp.Set(type, field, BloodyTextures.Of(StockTexture(type, field)));
-        HorseModel.Build(horseAt ?? new Vector3(3f, 0f, 2.5f)).Transform.LocalScale = new Vector3(horseScale);
+        if (horseAt is { } at) HorseModel.Build(at).Transform.LocalScale = new Vector3(horseScale);
         var heroine = GameObject.Find(Avatar.PlayerName);
         if (heroine is null) return;
         var place = heroine.GetComponent<AIPlaceObjects>() ?? heroine.AddComponent<AIPlaceObjects>();

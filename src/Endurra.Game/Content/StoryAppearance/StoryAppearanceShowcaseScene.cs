@@ -21,8 +21,8 @@ public static class StoryAppearanceShowcaseScene
     public static void Build()
     {
         var camera = SceneBasics.MainCamera(new Color(0.1f, 0.12f, 0.2f));
-        camera.Transform.Position = new Vector3(1.05f, 1.6f, 0.55f);
-        camera.Transform.EulerAngles = new Vector3(10f, 240f, 0f);
+        camera.Transform.Position = new Vector3(0.78f, 1.62f, 0.5f);
+        camera.Transform.EulerAngles = new Vector3(12f, 236f, 0f);
         new GameObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(35f, 150f, 0f);
         new GameObject(ResourceContainer.ObjectName).AddComponent<ResourceContainer>();
         var floor = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
@@ -44,7 +44,7 @@ public static class StoryAppearanceShowcaseScene
         record.Panty = "PANTY_PINK";
         record.Uniform = "UNIFORM_WINTER_BLAZER_TEAL_WHITE";
         record.Accessories.AddRange(["ACCESSORY_3_GLASSES_NERDY_2", "ACCESSORY_1_COLLAR_HEART_KAWAII", "ACCESSORY_5_HAT_1"]);
-        StoryAppearanceScenePart.Build(new Vector3(-2.2f, 0f, -2.6f));
+        StoryAppearanceScenePart.Build(new Vector3(2.6f, 0f, -2.2f));
         new GameObject("Redress").AddComponent<ShowcaseRedress>();
         new GameObject("QuitOnEscapeOrBack").AddComponent<QuitOnEscapeOrBack>();
     }

@@ -23,6 +23,25 @@ public static class StoryAttachments
         RestraintTemplates.Register(engine);
     }
 
+    /// <summary>The bones a character's attachments are placed on, in placing order.</summary>
+    public static readonly string[] PlacingBones = ["Spine2", "RightHand", "RightFoot", "LeftFoot", "Neck", "face"];
+
+    /// <summary>A story character's attachment component with the story templates (added when it has none).</summary>
+    public static AIPlaceObjects Fit(GameObject character, bool outfitVantelle = true)
+    {
+        var place = character.GetComponent<AIPlaceObjects>() ?? character.AddComponent<AIPlaceObjects>();
+        place.outfitVantelle = outfitVantelle;
+        Equip(place, Engine.Current);
+        return place;
+    }
+
+    /// <summary>What the scene does for a character once its body model is on: a placement on each of its bones.</summary>
+    public static void PlaceOnBones(AIPlaceObjects place)
+    {
+        foreach (var name in PlacingBones)
+            foreach (var bone in AIPlaceObjects.BonesNamed(place.GameObject, name)) place.doHair(bone);
+    }
+
     /// <summary>Sets every template field (hair, pony tails, wings, accessories, restraints, colliders, knife holders).</summary>
     public static void Equip(AIPlaceObjects place, Engine engine)
     {

@@ -24,7 +24,7 @@ public class CompanionTextureTests
 
     private sealed class Bed : IDisposable
     {
-        public Bed(string deviceId = FixtureDevice)
+        public Bed(string deviceId = FixtureDevice, bool realModel = false)
         {
             Shops = new StoryShopBed();
             Storage = new CompanionStorage(Shops.Host.DataFolderPath, deviceId);
@@ -34,20 +34,22 @@ public class CompanionTextureTests
             Popup = new GameObject(CatalogExtended.PopUpObjectName).AddComponent<PopUp>();
             // A worn model whose first child's first child carries four slot materials.
             var switcher = Shops.Heroine.GetComponent<DarkMagicAvatar>()!;
+            Renderer = null!;
+            if (realModel) return;
             var model = new GameObject("TestModel");
             var first = new GameObject("Armature");
             first.Transform.SetParent(model.Transform, false);
             var mesh = new GameObject("Body");
             mesh.Transform.SetParent(first.Transform, false);
-            Renderer = mesh.AddComponent<MeshRenderer>();
-            Renderer.SharedMaterials = [new Material("A"), new Material("B"), new Material("C"), new Material("D")];
+            Renderer = mesh.AddComponent<SkinnedMeshRenderer>();
+            Renderer.SetMaterials([new Material("A"), new Material("B"), new Material("C"), new Material("D")]);
             switcher.newUniform = model;
         }
 
         public StoryShopBed Shops { get; }
         public CompanionStorage Storage { get; }
         public PopUp Popup { get; }
-        public MeshRenderer Renderer { get; }
+        public SkinnedMeshRenderer Renderer { get; }
         public CatalogExtended Panel => Shops.Parts.Extended;
         public FakeShopSave Save => Shops.Save;
         public DarkMagicAvatar Switcher => Shops.Heroine.GetComponent<DarkMagicAvatar>()!;
@@ -141,10 +143,28 @@ public class CompanionTextureTests
         Assert.True(loaded.textureDefault.GetPixel(5, 7).B > loaded.textureDefault.GetPixel(5, 7).R);
         Assert.True(loaded.textureBloody.GetPixel(0, 13).R > loaded.textureBloody.GetPixel(0, 13).B);
         var materials = bed.Renderer.Materials;
-        for (int i = 0; i < materials.Length; i++) Assert.Equal(i == slot, materials[i].MainTexture == loaded.textureDefault);
+        for (int i = 0; i < materials.Count; i++) Assert.Equal(i == slot, materials[i].MainTexture == loaded.textureDefault);
         Assert.True(bed.Save.CustomUniformTexture);
         Assert.Equal("school.txt", bed.Save.CustomUniformPath);
         Assert.Contains("generated/audioSuccess1", bed.Sounds());
+    }
+
+    [Theory]
+    [InlineData("SAILOR_SUMMER_TIGHTS")]
+    [InlineData("BLAZER_WINTER_DEFAULT")]
+    [InlineData("SAILOR_SUMMER_HOLD_UP_STOCKING")]
+    public void On_the_body_models_themselves_the_clean_image_dresses_the_costume(string uniform)
+    {
+        using var bed = new Bed(realModel: true);
+        bed.Switcher.instentiateVantelle(uniform);
+        bed.Shops.Host.Step(5);
+        bed.AddFixture("companion-pair.txt", "school.txt");
+        bed.Save.Uniform = uniform;
+        bed.Choose("school.txt");
+        bed.Panel.applyTexture();
+        var slots = Endurra.Game.Content.MannequinMesh.RendererOf(bed.Switcher.newUniform!)!.Materials;
+        var dressed = Assert.Single(slots, m => m.MainTexture == bed.Switcher.myTextureLoaded.textureDefault);
+        Assert.Equal("COSTUME", dressed.Name.Split('\u2020')[0]);
     }
 
     [Fact]
