@@ -24,6 +24,9 @@ public class WebServiceTableBenchmarks
     public const int Messages = 1_000_000;
     private const int PageRows = 300;
 
+    /// <summary>The last page that holds a full 300 rows (rows 99,601 to 99,900).</summary>
+    private static readonly string LastFullPage = (Accounts / PageRows).ToString(CultureInfo.InvariantCulture);
+
     private static readonly Lazy<Seeded> Service = new(Seeded.Start);
     private HttpClient _http = null!;
 
@@ -43,13 +46,11 @@ public class WebServiceTableBenchmarks
     public string HighScoresFirstPage() => Post(("func", "getHS"), ("limit", "300"), ("page", "1"));
 
     [Benchmark]
-    public string HighScoresLastPage() => Post(("func", "getHS"), ("limit", "300"),
-        ("page", ((Accounts + PageRows - 1) / PageRows).ToString(CultureInfo.InvariantCulture)));
+    public string HighScoresLastPage() => Post(("func", "getHS"), ("limit", "300"), ("page", LastFullPage));
 
     /// <summary>The same page without HTTP: what the service itself spends on it.</summary>
     [Benchmark]
-    public string HighScoresLastPageInProcess() => HighScoreFunctions.Get(Service.Value.Context,
-        CallForm.Of(("limit", "300"), ("page", ((Accounts + PageRows - 1) / PageRows).ToString(CultureInfo.InvariantCulture))));
+    public string HighScoresLastPageInProcess() => HighScoreFunctions.Get(Service.Value.Context, CallForm.Of(("limit", "300"), ("page", LastFullPage)));
 
     [Benchmark]
     public string HighScoresFirstPageInProcess() => HighScoreFunctions.Get(Service.Value.Context, CallForm.Of(("limit", "300"), ("page", "1")));
@@ -115,8 +116,7 @@ public class WebServiceTableBenchmarks
                 "$i", "$n", "$h", "$l", "$t"))
             using (var device = Prepared(connection, "INSERT INTO devices (phone_id, account_id, os) VALUES ($p, $i, 'android')", "$p", "$i"))
             using (var row = Prepared(connection,
-                "INSERT INTO player_rows VALUES ($i, '0', $pl, '2026-01-01 00:00:00', '3', '1', '0', '12', '5000', '40', '7', '2', 'android', 'Lobby', '1.0', '900', '1200', '310', $pv, $at)",
-                "$i", "$pl", "$pv", "$at"))
+                "INSERT INTO player_rows (power_value, account_id, posted_at, last_seen, fields_json) VALUES ($pv, $i, $at, 'Lobby', $f)", "$pv", "$i", "$at", "$f"))
             using (var section = Prepared(connection, "INSERT INTO section_scores VALUES ($i, $s, $v)", "$i", "$s", "$v"))
             {
                 string[] sections = ["STORYMODE", "BADGES", "POSSESSIONS", "LEVEL"];
@@ -127,7 +127,13 @@ public class WebServiceTableBenchmarks
                     for (int s = 0; s < sections.Length; s++) Run(section, i, sections[s], scores[s]);
                     Run(device, "bench-device-" + i.ToString(CultureInfo.InvariantCulture), i);
                     long power = i * 48_271L % 5000;
-                    Run(row, i, power.ToString(CultureInfo.InvariantCulture), power, now);
+                    string powerText = power.ToString(CultureInfo.InvariantCulture);
+                    Run(row, power, i, now, HighScoreFunctions.FieldsJson(c => c switch
+                    {
+                        "power_level" => powerText,
+                        "date" => "2026-01-01 00:00:00",
+                        _ => "12",
+                    }));
                 }
             }
             using (var chat = Prepared(connection,

@@ -7,10 +7,12 @@ namespace Endurra.Desktop;
 /// <summary>
 /// The command line: --headless, --demo [all|ui|world|weapons], --frames N, --screenshot FILE, --width W,
 /// --height H, --fullscreen, --touch (plain touch emulation in place of the desktop controls) and
-/// --scene NAME (open that scene of the game at once, offline, to look at it).
+/// --scene NAME (open that scene of the game at once, offline, to look at it) and --web-service HOST[:PORT]
+/// (the web service to call in place of the setting's) and --internet-check URL (the page the start-up's
+/// internet check fetches, for a machine without the internet).
 /// </summary>
 internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames, string? Screenshot, int Width, int Height,
-    bool FullScreen = false, bool Touch = false, string? Scene = null)
+    bool FullScreen = false, bool Touch = false, string? Scene = null, string? WebService = null, string? InternetCheck = null)
 {
     public static DesktopArguments Parse(string[] args)
     {
@@ -21,6 +23,8 @@ internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames
         int width = 1280, height = 720;
         bool fullScreen = false, touch = false;
         string? scene = null;
+        string? webService = null;
+        string? internetCheck = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -37,10 +41,12 @@ internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames
                 case "--fullscreen": fullScreen = true; break;
                 case "--touch": touch = true; break;
                 case "--scene": scene = Value(); break;
+                case "--web-service": webService = Value(); break;
+                case "--internet-check": internetCheck = Value(); break;
                 default: throw new ArgumentException($"Unknown argument {args[i]}");
             }
         }
-        return new DesktopArguments(headless, demo, frames, screenshot, width, height, fullScreen, touch, scene);
+        return new DesktopArguments(headless, demo, frames, screenshot, width, height, fullScreen, touch, scene, webService, internetCheck);
     }
 
     /// <summary>

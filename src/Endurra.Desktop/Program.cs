@@ -7,6 +7,8 @@ using Endurra.Platform.Logging;
 using Endurra.Platform.Raylib;
 using Endurra.Platform.Time;
 
+if (args.Length > 0 && args[0] == CompanionFileTool.Option) return CompanionFileTool.Run(args[1..]);
+
 DesktopArguments arguments;
 try
 {
@@ -15,9 +17,25 @@ try
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: Endurra.Desktop [--headless] [--demo [all|ui|world]] [--frames N] [--screenshot FILE] [--width W] [--height H] [--fullscreen] [--touch] [--scene NAME]");
+    Console.Error.WriteLine("usage: Endurra.Desktop [--headless] [--demo [all|ui|world]] [--frames N] [--screenshot FILE] [--width W] [--height H] [--fullscreen] [--touch] [--scene NAME] [--web-service HOST[:PORT]] [--internet-check URL]");
     return 2;
 }
+
+if (arguments.WebService is { } webService)
+{
+    try
+    {
+        Endurra.Game.Core.GameSettings.Current = new Endurra.Game.Core.GameSettings { WebServiceHost = webService };
+    }
+    catch (ArgumentException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 2;
+    }
+}
+
+if (arguments.InternetCheck is { } page)
+    Endurra.Game.Frontend.FrontendSettings.Current = new Endurra.Game.Frontend.FrontendSettings { FirstPublicPage = page, SecondPublicPage = page };
 
 Log.AddSink(new ConsoleLogSink(LogLevel.Info));
 using var fileLog = new FileLogSink();

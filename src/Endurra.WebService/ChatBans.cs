@@ -28,7 +28,7 @@ public static class ChatBans
         var lastBanEnded = ServiceDatabase.Scalar(connection, "SELECT until FROM chat_bans WHERE phone_id = $p", ("$p", phoneId)) as long?;
         if (lastBanEnded is long ended && now - ended <= 30 * Day) return Ban(connection, phoneId, Long, now + 7 * Day);
 
-        ServiceDatabase.Execute(connection, "DELETE FROM chat_strikes WHERE phone_id = $p AND at <= $old; INSERT INTO chat_strikes (phone_id, at) VALUES ($p, $t)",
+        ServiceDatabase.Execute(connection, "DELETE FROM chat_strikes WHERE at <= $old; INSERT INTO chat_strikes (phone_id, at) VALUES ($p, $t)",
             ("$p", phoneId), ("$old", now - Day), ("$t", now));
         var strikes = (long)ServiceDatabase.Scalar(connection, "SELECT count(*) FROM chat_strikes WHERE phone_id = $p", ("$p", phoneId))!;
         return strikes < StrikesPerBan ? Replies.BadWord : Ban(connection, phoneId, Short, now + 2 * Day);

@@ -16,40 +16,35 @@ public static class HighScoreFunctions
     public const int OfflineAfterSeconds = 30 * 60;
     public const string Offline = "offline";
 
-    /// <summary>Posted columns, in the order of the reply record; the name and the deathmatch totals come from the account.</summary>
-    private static readonly string[] Columns =
+    /// <summary>The posted columns of a row; the name and the deathmatch totals come from the account.</summary>
+    public static readonly IReadOnlyList<string> PostedColumns =
     [
         "score", "power_level", "date", "difficulty_normal", "difficulty_nightmare", "difficulty_hell", "experience",
         "total_gold", "total_jade", "total_amethyst", "total_blackgold", "os", "last_seen", "version", "dmg", "dmg_dec", "dmg_avg",
     ];
 
-    private static readonly JsonEncodedText[] EncodedColumns = [.. Columns.Select(c => JsonEncodedText.Encode(c))];
-    private static readonly int LastSeenColumn = Array.IndexOf(Columns, "last_seen");
-
-    /// <summary>The page is found on the ranking index alone, so a far page skips index entries, not joined rows.</summary>
-    private static readonly string RowQuery =
-        "SELECT a.user_name, h." + string.Join(", h.", Columns) + ", a.pvp_kills, a.pvp_deaths, h.posted_at "
-        + "FROM (SELECT account_id, power_value FROM player_rows ORDER BY power_value DESC, account_id LIMIT $l OFFSET $o) p "
-        + "JOIN player_rows h ON h.account_id = p.account_id JOIN accounts a ON a.id = p.account_id ORDER BY p.power_value DESC, p.account_id";
+    /// <summary>
+    /// Rows are stored in rank order with their unchanging fields as JSON ready for the page. The
+    /// page's first row is found on the narrow rank index, so a far page skips index entries only.
+    /// </summary>
+    private const string PageQuery =
+        "SELECT a.user_name, h.fields_json, h.last_seen, a.pvp_kills, a.pvp_deaths, h.posted_at FROM player_rows h JOIN accounts a ON a.id = h.account_id "
+        + "WHERE (h.power_value, h.account_id) <= (SELECT power_value, account_id FROM player_rows ORDER BY power_value DESC, account_id DESC LIMIT 1 OFFSET $o) "
+        + "ORDER BY h.power_value DESC, h.account_id DESC LIMIT $l";
 
     public static string Insert(ServiceContext context, CallForm form)
     {
-        if (!context.FitsId(form["user_phone_id"]) || !context.Fits(form["user_name"]) || Columns.Any(c => !context.Fits(form[c]))) return Replies.Fail;
+        if (!context.FitsId(form["user_phone_id"]) || !context.Fits(form["user_name"]) || PostedColumns.Any(c => !context.Fits(form[c]))) return Replies.Fail;
         if (form["anti_cheat"] != Digest(form)) return Replies.Fail;
         using var connection = context.Database.Open();
         if (ServiceContext.AccountOf(connection, form["user_phone_id"]) is not long account) return Replies.Fail;
-        var values = Columns.Select(c => ("$" + c, (object?)(c switch
-        {
-            "date" => context.NowText,
-            "last_seen" => Presence(context, form[c]),
-            _ => form[c],
-        }))).ToList();
-        values.Add(("$account_id", account));
-        values.Add(("$power_value", long.TryParse(form["power_level"], NumberStyles.Integer, CultureInfo.InvariantCulture, out long power) ? power : 0));
-        values.Add(("$posted_at", context.UnixNow));
-        string names = string.Join(", ", Columns) + ", account_id, power_value, posted_at";
-        string parameters = string.Join(", ", Columns.Select(c => "$" + c)) + ", $account_id, $power_value, $posted_at";
-        ServiceDatabase.Execute(connection, $"INSERT OR REPLACE INTO player_rows ({names}) VALUES ({parameters})", values.ToArray());
+        string date = context.NowText;
+        long power = long.TryParse(form["power_level"], NumberStyles.Integer, CultureInfo.InvariantCulture, out long p) ? p : 0;
+        // A new power level moves the row: the old one goes by its account.
+        ServiceDatabase.Execute(connection,
+            "INSERT OR REPLACE INTO player_rows (power_value, account_id, posted_at, last_seen, fields_json) VALUES ($p, $a, $t, $l, $f)",
+            ("$p", power), ("$a", account), ("$t", context.UnixNow), ("$l", Presence(context, form["last_seen"])),
+            ("$f", FieldsJson(c => c == "date" ? date : form[c])));
         return Replies.Ok;
     }
 
@@ -59,30 +54,34 @@ public static class HighScoreFunctions
         int page = int.TryParse(form["page"], out int p) ? Math.Max(p, 1) : 1;
         long now = context.UnixNow;
         using var connection = context.Database.Open();
-        using var command = ServiceDatabase.Command(connection, RowQuery, ("$l", limit), ("$o", (long)(page - 1) * limit));
+        using var command = ServiceDatabase.Command(connection, PageQuery, ("$l", limit), ("$o", (long)(page - 1) * limit));
         using var reader = command.ExecuteReader();
-        // Written straight out: a page of 300 rows is the largest reply the tables give.
-        var buffer = new ArrayBufferWriter<byte>(limit * 512 + 32);
+        var json = new StringBuilder(limit * 420 + 32).Append("{\"jsonLeaders\":[");
+        for (bool first = true; reader.Read(); first = false)
+        {
+            if (!first) json.Append(',');
+            json.Append("{\"user_name\":\"").Append(Encoded(reader.GetString(0))).Append("\",").Append(reader.GetString(1))
+                .Append(",\"last_seen\":\"").Append(now - reader.GetInt64(5) >= OfflineAfterSeconds ? Offline : Encoded(reader.GetString(2)))
+                .Append("\",\"pvp_kills\":\"").Append(reader.GetInt64(3).ToString(CultureInfo.InvariantCulture))
+                .Append("\",\"pvp_deaths\":\"").Append(reader.GetInt64(4).ToString(CultureInfo.InvariantCulture)).Append("\"}");
+        }
+        return json.Append("]}").ToString();
+    }
+
+    /// <summary>The posted fields but the presence, as JSON members (no braces), in the order of the reply record.</summary>
+    public static string FieldsJson(Func<string, string> value)
+    {
+        var buffer = new ArrayBufferWriter<byte>(512);
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            json.WriteStartArray("jsonLeaders");
-            int kills = Columns.Length + 1;
-            while (reader.Read())
+            foreach (var column in PostedColumns)
             {
-                json.WriteStartObject();
-                json.WriteString("user_name", reader.GetString(0));
-                bool offline = now - reader.GetInt64(kills + 2) >= OfflineAfterSeconds;
-                for (int i = 0; i < Columns.Length; i++)
-                    json.WriteString(EncodedColumns[i], offline && i == LastSeenColumn ? Offline : reader.GetString(i + 1));
-                json.WriteString("pvp_kills", reader.GetInt64(kills).ToString(CultureInfo.InvariantCulture));
-                json.WriteString("pvp_deaths", reader.GetInt64(kills + 1).ToString(CultureInfo.InvariantCulture));
-                json.WriteEndObject();
+                if (column != "last_seen") json.WriteString(column, value(column));
             }
-            json.WriteEndArray();
             json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan[1..^1]);
     }
 
     /// <summary>A presence naming a room with a banned word keeps only its first word ("Host", "joined"), so no join is offered.</summary>
@@ -103,4 +102,6 @@ public static class HighScoreFunctions
         return BitConverter.ToString(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 #pragma warning restore CA5351
     }
+
+    private static string Encoded(string text) => JsonEncodedText.Encode(text).ToString();
 }

@@ -14,7 +14,7 @@ internal static class ServiceProgram
         }
 
         await using var host = await WebServiceHost.StartAsync(options);
-        Console.WriteLine($"[web service] listening on {host.CallUrl}, data in {System.IO.Path.GetFullPath(options.DataFolder)}");
+        Console.WriteLine($"[web service] listening on {host.CallUrl}, data in {System.IO.Path.GetFullPath(options.DataFolder)}, mails in {System.IO.Path.GetFullPath(options.Outbox)}");
         await host.WaitForShutdownAsync();
         return 0;
     }

@@ -18,9 +18,9 @@ public sealed class ServiceDatabase
             DefaultTimeout = 10,
         }.ToString();
         using var connection = Open();
-        SchemaUpgrade.AccountColumns(connection);
+        SchemaUpgrade.BeforeSchema(connection);
         Execute(connection, Schema);
-        SchemaUpgrade.PlayerRows(connection);
+        SchemaUpgrade.AfterSchema(connection);
     }
 
     public SqliteConnection Open()
@@ -111,15 +111,15 @@ public sealed class ServiceDatabase
         );
         CREATE INDEX IF NOT EXISTS recovery_tries_by_name ON recovery_tries (user_name, at);
         CREATE TABLE IF NOT EXISTS player_rows (
-            account_id INTEGER PRIMARY KEY REFERENCES accounts(id),
-            score TEXT NOT NULL, power_level TEXT NOT NULL, date TEXT NOT NULL,
-            difficulty_normal TEXT NOT NULL, difficulty_nightmare TEXT NOT NULL, difficulty_hell TEXT NOT NULL,
-            experience TEXT NOT NULL, total_gold TEXT NOT NULL, total_jade TEXT NOT NULL,
-            total_amethyst TEXT NOT NULL, total_blackgold TEXT NOT NULL, os TEXT NOT NULL,
-            last_seen TEXT NOT NULL, version TEXT NOT NULL, dmg TEXT NOT NULL, dmg_dec TEXT NOT NULL,
-            dmg_avg TEXT NOT NULL, power_value INTEGER NOT NULL, posted_at INTEGER NOT NULL
-        );
-        CREATE INDEX IF NOT EXISTS player_rows_by_power ON player_rows (power_value DESC, account_id);
+            power_value INTEGER NOT NULL,
+            account_id INTEGER NOT NULL REFERENCES accounts(id),
+            posted_at INTEGER NOT NULL,
+            last_seen TEXT NOT NULL,
+            fields_json TEXT NOT NULL,
+            PRIMARY KEY (power_value, account_id)
+        ) WITHOUT ROWID;
+        CREATE UNIQUE INDEX IF NOT EXISTS player_rows_by_account ON player_rows (account_id);
+        CREATE INDEX IF NOT EXISTS player_rows_by_rank ON player_rows (power_value DESC, account_id DESC);
         CREATE TABLE IF NOT EXISTS section_scores (
             account_id INTEGER NOT NULL REFERENCES accounts(id),
             section TEXT NOT NULL,

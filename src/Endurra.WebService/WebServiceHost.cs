@@ -28,12 +28,15 @@ public sealed class WebServiceHost : IAsyncDisposable
 
     public Uri CallUrl => new($"http://{(Address.Equals(IPAddress.IPv6Loopback) ? "[::1]" : Address.ToString())}:{Port}{ServiceOptions.Path}");
 
-    public static async Task<WebServiceHost> StartAsync(ServiceOptions options, TimeProvider? clock = null, bool quiet = false)
+    /// <param name="logs">Where the service's log goes besides the console (tests read it).</param>
+    public static async Task<WebServiceHost> StartAsync(ServiceOptions options, TimeProvider? clock = null, bool quiet = false, ILoggerProvider? logs = null)
     {
         clock ??= TimeProvider.System;
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
-        if (!quiet) builder.Logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Information).AddFilter("Microsoft", LogLevel.Warning);
+        builder.Logging.SetMinimumLevel(LogLevel.Information).AddFilter("Microsoft", LogLevel.Warning);
+        if (!quiet) builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        if (logs is not null) builder.Logging.AddProvider(logs);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(options.Address, options.Port);
@@ -128,6 +131,7 @@ public sealed class WebServiceHost : IAsyncDisposable
             reply = Replies.Fail;
         }
         log.LogInformation("{Func} -> {Length} chars in {Ms:0.0} ms", func, reply.Length, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        return Results.Text(reply, "text/plain", System.Text.Encoding.UTF8);
+        // Sent whole with its length, so a large page goes out in as few writes as the socket takes.
+        return Results.Bytes(System.Text.Encoding.UTF8.GetBytes(reply), "text/plain; charset=utf-8");
     }
 }

@@ -43,6 +43,7 @@ public static class FlowScenes
             l.bgMain = main.GameObject;
             l.bgBattlefield = battlefield.GameObject;
         });
+        StoryHud.LoaderPart();
         holder.AddComponent<InitStuffForLoadingScene>();
     }
 

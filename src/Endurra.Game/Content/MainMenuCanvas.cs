@@ -47,7 +47,6 @@ public static class MainMenuCanvas
         var (armsPanel, setArms) = GameModeWindow.BuildArms(root);
         var (levelPanel, setDifficulty) = GameModeWindow.BuildDifficulty(root);
         LobbyScreen.AddGameModeButtons(lobbyCanvas, setMap, setArms, setDifficulty);
-        SceneObjects.Wired<LeaderboardManager>(new GameObject("LeaderboardManager"), _ => { });
         var hideOnMainMenu = UiFactory.CreateObject("HideOnMainMenu", root);
         hideOnMainMenu.Place(new Vector2(0f, 1f), new Vector2(200, 60), new Vector2(110, -110));
 
@@ -90,6 +89,7 @@ public static class MainMenuCanvas
         mainMenu.textButtonLobby = mainMenu.buttonLobby.Label;
         StartUpCanvas.Button(menuObject.Transform, "ButtonShop", "GUN SHOP", new Vector2(0, -25), () => mainMenu.OnClick_ButtonsDynamicCenter("OPEN_GOOD_GIRLS_GUN_SHOP"), 320);
         StartUpCanvas.Button(menuObject.Transform, "ButtonSave", "SAVE", new Vector2(0, -90), () => mainMenu.OnClick_ButtonsDynamicLeftCorner("EXIT_GAME"), 320);
+        StartUpCanvas.Button(menuObject.Transform, "ButtonStory", "STORY", new Vector2(0, -155), () => mainMenu.OnClick_ButtonsDynamicCenter("GOTO_STORY_MODE"), 320);
         StartUpCanvas.Button(hideOnMainMenu.Transform, "ButtonBack", "MAIN MENU", Vector2.Zero, () => mainMenu.OnClick_ButtonsDynamicCenter("GOTO_MAIN_MENU"), 180);
 
         (string Label, string Option)[] corner =
@@ -112,6 +112,9 @@ public static class MainMenuCanvas
             link.OnClick.AddListener(() => mainMenu.OnClick_ButtonsDynamicLeftCorner(option));
         }
         SceneObjects.Wired<PlayerNameLabel>(player.GameObject, label => label.text = player);
+        var chat = GlobalChatPanel.Build(root);
+        StartUpCanvas.Button(lobby, "ButtonGlobalChat", "CHAT", new Vector2(270, -200), chat.OnClick_GlobalChat, 110);
+        StartUpCanvas.Button(room, "ButtonGlobalChat", "CHAT", new Vector2(225, -110), chat.OnClick_GlobalChat, 200);
         return manager;
     }
 

@@ -35,6 +35,7 @@ public static class MainScene
         });
 
         NoticeScreens.Build();
+        MainOnlineParts.Build();
         // The HUD holds the options panel that the save's stored settings are shown on; the
         // start-up hides it. The weapon carrier's object is found by name.
         BattlefieldHud.Build(new BattlefieldHud.Rigs(null, null, null, null));

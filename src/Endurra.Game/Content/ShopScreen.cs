@@ -45,6 +45,9 @@ public static class ShopScreen
         var pets = PetShopPanel.Build(canvas.Transform);
         var outfits = OutfitDashboardPanel.Build(canvas.Transform);
         var deathmatch = DeathmatchSidePanel.Build(canvas.Transform);
+        var account = AccountDataPanel.Build(canvas.Transform);
+        var cloud = CloudBackupPanel.Build(canvas.Transform);
+        var leaderboard = LeaderboardPanel.Build(canvas.Transform, templates.Transform);
         var counterObject = new GameObject("CounterManager");
         var counter = SceneObjects.Wired<CounterManager>(counterObject, c =>
         {
@@ -57,6 +60,9 @@ public static class ShopScreen
             c.ammo.siderbarParentPets = pets.Transform.GetChild(0).GameObject;
             c.ammo.siderbarParentCustomization = outfits.Transform.GetChild(0).GameObject;
             c.ammo.siderbarParentDeathmatch = deathmatch.Transform.GetChild(0).GameObject;
+            c.ammo.siderbarParentAccountData = account.Transform.GetChild(0).GameObject;
+            c.ammo.siderbarParentCloud = cloud.Transform.GetChild(0).GameObject;
+            c.ammo.siderbarParentLeaderboard = leaderboard.Transform.GetChild(0).GameObject;
             c.additionalInfo.OverviewWeapons = info;
             c.ammo.additional.WeaponLayoutGroup = column;
             c.ammo.additional.weaponListing = WeaponRowTemplate.Row(templates.Transform);
@@ -74,6 +80,9 @@ public static class ShopScreen
         s.customize = AddTab(canvas.Transform, "ButtonCustomize", "Outfits", n++, () => screen.OnClick_SwitchInfo("CUSTOMIZE"));
         s.petsManager = AddTab(canvas.Transform, "ButtonPets", "Pets", n++, () => screen.OnClick_ShowAddtionalOption("PETS"));
         s.deathmatch = AddTab(canvas.Transform, "ButtonDeathmatch", "Deathmatch", n++, () => screen.OnClick_ShowAddtionalOption("DEATHMATCH"));
+        s.leaderboard = AddTab(canvas.Transform, "ButtonLeaderboard", "Leaderboard", n++, () => screen.OnClick_ShowAddtionalOption("LEADERBOARD"));
+        s.accountdata = AddTab(canvas.Transform, "ButtonAccountData", "Account", n++, () => screen.OnClick_ShowAddtionalOption("ACCOUNTDATA"));
+        s.cloud = AddTab(canvas.Transform, "ButtonCloud", "Cloud Back-up", n++, () => screen.OnClick_ShowAddtionalOption("CLOUD"));
         s.questionmark = AddTab(canvas.Transform, "ButtonQuestion", "Help  ?", n++, () => screen.OnClick_ShowAddtionalOption("QUESTION"));
         var close = UiFactory.Button(canvas.Transform, "ButtonClose", "Back", 20f);
         close.RectTransform.Place(new Vector2(0, 0), new Vector2(180, 44), new Vector2(20, 20), Vector2.Zero);
@@ -129,8 +138,9 @@ public static class ShopScreen
 
     private static Image AddTab(Transform canvas, string name, string label, int index, Action onClick)
     {
-        var button = UiFactory.Button(canvas, name, label, 18f);
-        button.RectTransform.Place(new Vector2(0, 1), new Vector2(180, 44), new Vector2(20, -90 - index * 52f), new Vector2(0, 1));
+        // Thirteen tabs fit above the back button at 720 high.
+        var button = UiFactory.Button(canvas, name, label, 17f);
+        button.RectTransform.Place(new Vector2(0, 1), new Vector2(180, 38), new Vector2(20, -88 - index * 43f), new Vector2(0, 1));
         button.OnClick.AddListener(onClick);
         return button.GetComponent<Image>()!;
     }

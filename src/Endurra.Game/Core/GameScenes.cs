@@ -17,8 +17,7 @@ public static class GameScenes
     /// <summary>Scenes that exist by name but hold nothing yet.</summary>
     public static readonly IReadOnlyList<string> EmptyScenes =
     [
-        AllStaticMemberVariable.SCENE_NAME_START_SCREEN, AllStaticMemberVariable.SCENE_NAME_CLOUD_BACK_UP,
-        AllStaticMemberVariable.SCENE_NAME_LEADER_BOARD, AllStaticMemberVariable.SCENE_NAME_LOYALTY_BOARD,
+        AllStaticMemberVariable.SCENE_NAME_START_SCREEN,
     ];
 
     /// <summary>Frames a background load of a story or battlefield scene takes, so the loader shows its progress.</summary>
@@ -29,6 +28,7 @@ public static class GameScenes
         // Authored templates first: the stand-ins fill only the paths nobody else holds.
         BattlefieldScenes.Register(engine, BackgroundLoadFrames);
         HeroineContent.Register(engine);
+        Content.StoryAppearance.StoryAttachments.Register(engine);
         PlaceholderAssets.Register(engine);
         engine.Scenes.Register(RestartScene, FlowScenes.Restart);
         engine.Scenes.Register(AllStaticMemberVariable.SCENE_NAME_START, MainScene.Build);
@@ -37,12 +37,18 @@ public static class GameScenes
         engine.Scenes.Register(TestBattlefieldScene.Name, TestBattlefieldScene.Build, BackgroundLoadFrames);
         engine.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         engine.Scenes.Register(OutfitShowcaseScene.Name, OutfitShowcaseScene.Build);
+        engine.Scenes.Register(Content.StoryAppearance.StoryAppearanceShowcaseScene.Name, Content.StoryAppearance.StoryAppearanceShowcaseScene.Build);
         Content.StoryDoorTemplates.Register(engine);
         engine.Scenes.Register(Content.StoryTestRoom.Name, Content.StoryTestRoom.Build);
+        engine.Scenes.Register(Content.SchoolCharactersStage.Name, Content.SchoolCharactersStage.Build);
+        engine.Scenes.Register(StoryShopsTestRoom.Name, StoryShopsTestRoom.Build);
         engine.Scenes.Register(Content.MirevaTovakIntroScene.Name, Content.MirevaTovakIntroScene.Build, BackgroundLoadFrames);
         Content.MirevaTovakHighSchoolScene.Register(engine, BackgroundLoadFrames);
+        OnlineScenes.Register(engine);
         foreach (var name in EmptyScenes)
-            if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);
+            if (!engine.Scenes.IsRegistered(name))
+                engine.Scenes.Register(name, name == AllStaticMemberVariable.SCENE_NAME_START_SCREEN ? IntroMenuScenePart.StandInScene : FlowScenes.Empty(name),
+                    BackgroundLoadFrames);
     }
 
     /// <summary>Registers everything and opens the start scene at the end of the next frame.</summary>

@@ -136,7 +136,7 @@ public partial class Leaderboard : Component
     private void Switch(Button? button, GameObject? panel, string heading, string? func, string? section)
     {
         deactivateAllProgress();
-        if (button?.GetComponent<Image>() is { } image && imgActive is not null) image.Sprite = imgActive.Sprite;
+        if (button?.GetComponent<Image>() is { } image && imgActive is not null) Mark(image, imgActive);
         step2_Id_Found.text_server_leaderBoardTable?.Value = func is null ? "VOUCHER FOR THE SPECIAL EDITION OF VANTELLE OVERKEEP" : "Loading . . .";
         panel?.SetActive(true);
         step2_Id_Found.text_top_table_heading?.Value = heading;
@@ -159,7 +159,14 @@ public partial class Leaderboard : Component
                      s.parentProgressLevel, s.parentProgressClaimreward, s.parentProgressLoyalty })
             panel?.SetActive(false);
         foreach (var button in left_buttons.All())
-            if (button?.GetComponent<Image>() is { } image && imgInActive is not null) image.Sprite = imgInActive.Sprite;
+            if (button?.GetComponent<Image>() is { } image && imgInActive is not null) Mark(image, imgInActive);
+    }
+
+    // The marker's picture, and its tint, which is what tells the buttons apart here.
+    private static void Mark(Image button, Image marker)
+    {
+        button.Sprite = marker.Sprite;
+        button.Color = marker.Color;
     }
 
     public void uiReturn()

@@ -43,6 +43,11 @@ public class MainMenu : Component
             case "GOTO_MAIN_MENU":
                 MainCanvasManager.Instance?.activateMainMenu();
                 break;
+            case "GOTO_STORY_MODE":
+                socialMedia?.SetActive(false);
+                LoadingScene.LoadingSceneName = AllStaticMemberVariable.SCENE_NAME_START_SCREEN;
+                Platform.Hosts.Engine.Current.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE);
+                break;
             case "OPEN_GOOD_GIRLS_GUN_SHOP":
                 socialMedia?.SetActive(false);
                 MainCanvasManager.Instance?.activateMainMenu();

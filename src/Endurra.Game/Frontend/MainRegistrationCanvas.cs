@@ -118,7 +118,8 @@ public partial class MainRegistrationCanvas : Component
         yield return StartRoutine(InternetCheck.isPlayerConnectedToTheInternet(c => connected = c));
         if (connected)
         {
-            if (Platform.Hosts.Engine.Current.Systems.Find<AdSystem>()?.Ads.NetworkB is { IsInitialized: false } networkB) networkB.Initialize();
+            if (AdsNetworkB.Find() is { } ads) ads.initlizeAds();
+            else if (Platform.Hosts.Engine.Current.Systems.Find<AdSystem>()?.Ads.NetworkB is { IsInitialized: false } networkB) networkB.Initialize();
             Continue(MyIEproceed2(readTimeSpeed));
             yield break;
         }

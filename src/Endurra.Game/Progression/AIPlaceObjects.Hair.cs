@@ -1,7 +1,7 @@
 using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
-using Endurra.Game.Story.Seams;
+using Endurra.Game.Story;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Progression;
@@ -100,9 +100,9 @@ public partial class AIPlaceObjects
 
     private void HideCuffsAtStart()
     {
-        var cuffs = GetComponent<IStoryNpcCuffs>();
-        cuffs?.hideHandcuffsInit();
-        cuffs?.hideLegCuffsInit();
+        var npc = GetComponent<AI>();
+        npc?.hideHandcuffsInit();
+        npc?.hideLegCuffsInit();
     }
 
     private ResourceContainer? Lookup() => resourceContainer ?? ResourceContainer.Instance;

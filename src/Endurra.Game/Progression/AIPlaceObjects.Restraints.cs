@@ -1,6 +1,6 @@
 using Endurra.Game.Core;
 using Endurra.Game.Player;
-using Endurra.Game.Story.Seams;
+using Endurra.Game.Story;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Progression;
@@ -13,7 +13,7 @@ public partial class AIPlaceObjects
     public void hideNeckCuffs()
     {
         if (aiNeckCuffsSpecial is not null && !aiNeckCuffsSpecial.IsDestroyed) aiNeckCuffsSpecial.SetActive(false);
-        GetComponent<IStoryNpcCuffs>()?.hideHandcuffs();
+        GetComponent<AI>()?.hideHandcuffs();
         GetComponent<ThirdPersonCharacter>()?.handcuffVantelleBaldy(false);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Endurra.Game.Core;
+using Endurra.Game.Story.Seams;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
@@ -11,7 +12,7 @@ namespace Endurra.Game.Progression;
 /// and removes or hides them again. On the heroine two gates hold back new hair and accessories
 /// until her appearance is re-applied.
 /// </summary>
-public partial class AIPlaceObjects : Component
+public partial class AIPlaceObjects : Component, IAttachmentGates
 {
     public const string Anything = "ANYTHING";
     public const string PlayersAccessoryTag = "PlayersAccessory";
@@ -50,8 +51,11 @@ public partial class AIPlaceObjects : Component
     public bool hairStyle_PonyTailLeftSmall, hairStyle_PonyTailRightSmall, hairStyle_PonyTailFrontSmall;
     public bool hairStyle_PlaceHairWingLeft, hairStyle_PlaceHairWingRight;
 
-    public bool addNewHairStyle = true;
-    public bool addNewAccessoryStyle = true;
+    /// <summary>Gate of the heroine's new hair: closed by her first placement, opened again by each re-dressing.</summary>
+    public bool addNewHairStyle { get; set; } = true;
+
+    /// <summary>Gate of the heroine's new accessories.</summary>
+    public bool addNewAccessoryStyle { get; set; } = true;
 
     public bool customColor;
 

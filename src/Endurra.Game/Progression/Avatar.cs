@@ -62,9 +62,28 @@ public partial class Avatar : Component
         else if (AvatarKeys.FurTexture(key) is { } fur) ApplyFur(player, key, fur);
     }
 
-    /// <summary>The story save's appearance store, or null where there is none.</summary>
-    protected IStoryAppearanceStore? Store =>
-        saveGame as IStoryAppearanceStore ?? GameObject.Find("SaveGame")?.GetComponent<IStoryAppearanceStore>();
+    [NotCopied] private SaveGameAppearance? _saved;
+
+    /// <summary>
+    /// Where the keys are recorded: the story save set in the scene, else the one on "SaveGame"
+    /// (or another appearance record there); null where there is none.
+    /// </summary>
+    protected IStoryAppearanceStore? Store
+    {
+        get
+        {
+            var save = saveGame;
+            if (save is null || save.IsDestroyed)
+            {
+                var holder = GameObject.Find(StoryObjects.SaveGameName);
+                if (holder?.GetComponent<IStoryAppearanceStore>() is { } record) return record;
+                save = holder?.GetComponent<SaveGame>();
+                if (save is null) return null;
+            }
+            if (_saved?.Save != save) _saved = new SaveGameAppearance(save);
+            return _saved;
+        }
+    }
 
     public static int gimmeCorrectOrderFor(IReadOnlyList<Material> materials, string IDENTIFIER_OF_MATERIAL) =>
         PlayerNetworkCustomization.gimmeCorrectOrderFor(materials, IDENTIFIER_OF_MATERIAL);

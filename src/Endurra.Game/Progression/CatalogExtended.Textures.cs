@@ -116,7 +116,7 @@ public partial class CatalogExtended
         switcher.myTextureLoaded.textureDefault = pair.Clean;
         switcher.myTextureLoaded.textureBloody = pair.Bloody;
         var materials = WornMesh(switcher)?.Materials;
-        if (materials is not null && POSITION >= 0 && POSITION < materials.Length) materials[POSITION].MainTexture = pair.Clean;
+        if (materials is not null && POSITION >= 0 && POSITION < materials.Count) materials[POSITION].MainTexture = pair.Clean;
     }
 
     /// <summary>Decodes one Base64 image (PNG or JPEG, within the size limit); null when it does not decode.</summary>
@@ -128,12 +128,12 @@ public partial class CatalogExtended
     }
 
     // The worn model's first child's first child carries its slot materials.
-    private static MeshRenderer? WornMesh(DarkMagicAvatar switcher)
+    private static SkinnedMeshRenderer? WornMesh(DarkMagicAvatar switcher)
     {
         var model = switcher.newUniform?.Transform;
         if (model is null || model.ChildCount == 0) return null;
         var first = model.GetChild(0);
-        return first.ChildCount == 0 ? null : first.GetChild(0).GetComponent<MeshRenderer>();
+        return first.ChildCount == 0 ? null : first.GetChild(0).GetComponent<SkinnedMeshRenderer>();
     }
 
     private static DarkMagicAvatar? Switcher() => GameObject.Find(StoryObjects.Player)?.GetComponent<DarkMagicAvatar>();

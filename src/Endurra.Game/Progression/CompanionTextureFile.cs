@@ -1,4 +1,7 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
+using System.Text;
 using Endurra.Platform.Crypto;
 using Endurra.Platform.Device;
 using Endurra.Platform.Rendering;
@@ -32,44 +35,57 @@ public static class CompanionTextureFile
     public static bool TryRead(PlainFolder folder, string name, string deviceKey, out CompanionTexturePair? pair, out string why)
     {
         pair = null;
-        string text;
+        byte[] file;
         try
         {
-            text = folder.ReadText(name);
+            file = folder.ReadBytes(name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             why = e.Message;
             return false;
         }
-        if (!AesText.TryDecrypt(text, deviceKey, out var plain))
+        // Megabytes of Base64 on both levels: decoded from bytes, never through strings.
+        if (!TryDecodeBase64(file, out var cipher) || !AesText.TryDecryptBytes(cipher, deviceKey, out var plain))
         {
             why = "it does not open with this device's key";
             return false;
         }
-        var fields = plain.Split(Separator);
-        if (fields.Length < 2)
+        var text = plain.AsSpan();
+        int at = text.IndexOf(SeparatorUtf8);
+        if (at < 0)
         {
             why = "it holds no image pair";
             return false;
         }
-        return TryDecodePair(fields[0], fields[1], name, out pair, out why);
+        var rest = text[(at + SeparatorUtf8.Length)..];
+        int next = rest.IndexOf(SeparatorUtf8);
+        if (next >= 0) rest = rest[..next];
+        if (!TryDecodeImage(text[..at], name + " (clean)", out var clean, out why)) return false;
+        if (!TryDecodeImage(rest, name + " (bloody)", out var bloody, out why)) return false;
+        pair = new CompanionTexturePair(clean!, bloody!);
+        return true;
     }
+
+    private static ReadOnlySpan<byte> SeparatorUtf8 => [0xE2, 0x80, 0xA0];
 
     /// <summary>Decodes both Base64 images; neither is kept unless both decode.</summary>
     public static bool TryDecodePair(string cleanBase64, string bloodyBase64, string name, out CompanionTexturePair? pair, out string why)
     {
         pair = null;
-        if (!TryDecodeImage(cleanBase64, name + " (clean)", out var clean, out why)) return false;
-        if (!TryDecodeImage(bloodyBase64, name + " (bloody)", out var bloody, out why)) return false;
+        if (!TryDecodeImage(Encoding.ASCII.GetBytes(cleanBase64), name + " (clean)", out var clean, out why)) return false;
+        if (!TryDecodeImage(Encoding.ASCII.GetBytes(bloodyBase64), name + " (bloody)", out var bloody, out why)) return false;
         pair = new CompanionTexturePair(clean!, bloody!);
         return true;
     }
 
-    public static bool TryDecodeImage(string base64, string name, out Texture2D? texture, out string why)
+    public static bool TryDecodeImage(string base64, string name, out Texture2D? texture, out string why) =>
+        TryDecodeImage(Encoding.ASCII.GetBytes(base64), name, out texture, out why);
+
+    private static bool TryDecodeImage(ReadOnlySpan<byte> base64, string name, out Texture2D? texture, out string why)
     {
         texture = null;
-        if (!Base64Text.TryDecode(base64, out var bytes))
+        if (!TryDecodeBase64(base64, out var bytes))
         {
             why = name + " is not Base64";
             return false;
@@ -85,6 +101,21 @@ public static class CompanionTextureFile
             return false;
         }
         why = "";
+        return true;
+    }
+
+    /// <summary>Standard Base64 in ASCII, white space around it allowed.</summary>
+    private static bool TryDecodeBase64(ReadOnlySpan<byte> ascii, out byte[] bytes)
+    {
+        ascii = ascii.Trim(" \t\r\n"u8);
+        int padding = ascii.EndsWith("=="u8) ? 2 : ascii.EndsWith("="u8) ? 1 : 0;
+        bytes = new byte[Math.Max(Base64.GetMaxDecodedFromUtf8Length(ascii.Length) - padding, 0)];
+        if (Base64.DecodeFromUtf8(ascii, bytes, out int consumed, out int written) != OperationStatus.Done || consumed != ascii.Length)
+        {
+            bytes = [];
+            return false;
+        }
+        if (written != bytes.Length) bytes = bytes[..written];
         return true;
     }
 

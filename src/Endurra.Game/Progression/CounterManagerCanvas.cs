@@ -114,7 +114,12 @@ public class CounterManagerCanvas : Component
         var s = canvasSidebars;
         switch (KEY)
         {
-            case "LEADERBOARD": Open("Real-Time Leaderboard", s.leaderboard, panels?.siderbarParentLeaderboard); break;
+            case "LEADERBOARD":
+                var table = panels?.siderbarParentLeaderboard?.Transform.Parent?.GameObject.GetComponent<Frontend.LeaderboardManager>();
+                table?.readOnceSpecial();
+                Open("Real-Time Leaderboard", s.leaderboard, panels?.siderbarParentLeaderboard);
+                table?.resetScroll();
+                break;
             case "PETS":
                 Open("Pet Shop", s.petsManager, panels?.siderbarParentPets);
                 var pets = panels?.siderbarParentPets?.Transform.Parent?.GameObject.GetComponent<PetsManager>();
@@ -123,7 +128,12 @@ public class CounterManagerCanvas : Component
                 break;
             case "EXP": Open("Tovak's Black Damage", s.experience, panels?.siderbarParentExp); break;
             case "ACCOUNTDATA": Open("Account Data", s.accountdata, panels?.siderbarParentAccountData); break;
-            case "CLOUD": Open("Back-up Options - Download & Upload", s.cloud, panels?.siderbarParentCloud); break;
+            case "CLOUD":
+                var cloud = panels?.siderbarParentCloud?.Transform.Parent?.GameObject.GetComponent<Frontend.CloudBackupManager>();
+                cloud?.minimumPowerlevel50ToDoBackup();
+                cloud?.loadDataForPreview();
+                Open("Back-up Options - Download & Upload", s.cloud, panels?.siderbarParentCloud);
+                break;
             case "DEATHMATCH":
                 Open("Deathmatch Boni", s.deathmatch, panels?.siderbarParentDeathmatch);
                 var side = panels?.siderbarParentDeathmatch?.Transform.Parent?.GameObject.GetComponent<DeathmatchSideManager>();

@@ -45,4 +45,11 @@ public static class HairExtras
         new(nameof(AIPlaceObjects.hairStyle_PonyTailFrontSmall), p => p.hairStyle_PonyTailFrontSmall, p => p.aiHairPonyTailRight,
             new(0.2f, 0.2f, 0.2f), null, null, new(0.0196f, -0.6589f, 0.0514f), new(0f, 13.33f, 0f), Colouring.Own),
     ];
+
+    /// <summary>Where an extra's copy ends up under its holder: its local position, rotation and scale.</summary>
+    public static AttachmentTables.Pose PoseOf(string flagName)
+    {
+        var extra = Table.First(e => e.FlagName == flagName);
+        return new(extra.Position, extra.Rotation ?? Vector3.Zero, extra.CopyScale ?? extra.TemplateScale ?? Vector3.One);
+    }
 }

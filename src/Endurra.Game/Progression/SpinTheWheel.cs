@@ -40,9 +40,17 @@ public class SpinTheWheel : Component
     public RewardGold rewardGold = new();
     public RewardPlatin rewardPlatin = new();
 
-    public void OnClick_SpinTheWheelVideo() => RewardedVideo.Show(RewardedVideo.NetworkA, this);
+    public void OnClick_SpinTheWheelVideo()
+    {
+        if (Frontend.AdsNetworkA.Find() is { } ads) ads.ShowRewardBaseAd();
+        else RewardedVideo.Show(RewardedVideo.NetworkA, this);
+    }
 
-    public void OnClick_SpinTheWheelVideoB() => RewardedVideo.Show(RewardedVideo.NetworkB, this);
+    public void OnClick_SpinTheWheelVideoB()
+    {
+        if (Frontend.AdsNetworkB.Find() is { } ads) ads.ShowRewardedDiamondGold();
+        else RewardedVideo.Show(RewardedVideo.NetworkB, this);
+    }
 
     /// <summary>
     /// Starts a spin; one that was running is replaced and pays nothing. The top-prize draw
@@ -143,7 +151,9 @@ public class SpinTheWheel : Component
         SaveGameManager.Instance?.addGold(gold);
         SaveGameManager.Instance?.addPlatin(platin);
         AudioManager.Instance?.playCashSound();
-        RewardedVideo.Preload(RewardedVideo.NetworkA);
+        // The network's loaded video is shown now; without one the next is loaded for the next press.
+        if (Frontend.AdsNetworkA.Find() is { } ads) ads.CreateAndLoadRewardedAd();
+        else RewardedVideo.Preload(RewardedVideo.NetworkA);
     }
 
     private void setButtons(bool interactable)

@@ -27,7 +27,7 @@ public partial class AI
             SetSlot(getThisMeshChar(), "COSTUME", bloody);
             return;
         }
-        if (GameObject.Find(StoryObjects.SaveGameName)?.GetComponent<Seams.ICustomUniform>()?.getCustomUniformTexture() is not null) return;
+        if (GameObject.Find(StoryObjects.SaveGameName)?.GetComponent<SaveGame>()?.getCustomUniformTexture() == true) return;
         Log.Warning("Texture is Empty - RETURN - Do Old LOGIC");
         var stock = GameObject.Find(Avatar.ObjectName)?.GetComponent<Avatar>()?.texturesUniformsBloody.tmpBloody_Level3;
         if (stock is not null) SetSlot(getThisMeshChar(), "COSTUME", stock);
@@ -77,9 +77,9 @@ public partial class AI
     /// <summary>Puts a texture on the material that serves the slot; a missing mesh or material changes nothing.</summary>
     internal static void SetSlot(GameObject? mesh, string slot, Texture2D? texture)
     {
-        if (texture is null || mesh is null || mesh.GetComponent<MeshRenderer>() is not { } renderer) return;
-        var materials = renderer.Materials;
-        if (materials.Length == 0) return;
+        if (texture is null || mesh is null) return;
+        IReadOnlyList<Material>? materials = mesh.GetComponent<SkinnedMeshRenderer>()?.Materials ?? mesh.GetComponent<MeshRenderer>()?.Materials;
+        if (materials is null || materials.Count == 0) return;
         materials[Avatar.gimmeCorrectOrderFor(materials, slot)].MainTexture = texture;
     }
 }

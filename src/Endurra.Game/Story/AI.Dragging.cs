@@ -150,5 +150,6 @@ public partial class AI
             foreach (var c in part.GetComponents<CapsuleCollider>()) Destroy(c);
         }
         AllStaticMemberVariable.canDrag = false;
+        if (GameObject.Find(UIOptions.ObjectName)?.GetComponent<UIOptions>()?.textDragKill is { } label) label.Value = "";
     }
 }

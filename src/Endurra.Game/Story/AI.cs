@@ -1,5 +1,6 @@
 using Endurra.Game.Player;
 using Endurra.Game.Player.Seams;
+using Endurra.Game.Progression;
 using Endurra.Game.Story.Seams;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Objects;
@@ -69,7 +70,7 @@ public partial class AI : Component, IStoryNpc, IStoryCharacter
     }
 
     // The neck cuffs and the rope belong to the attachment set-up beside this component.
-    void IStoryNpc.hideNeckCuffs() => GetComponent<INpcAttachments>()?.hideNeckCuffs();
+    void IStoryNpc.hideNeckCuffs() => GetComponent<AIPlaceObjects>()?.hideNeckCuffs();
 
-    void IStoryNpc.aiPlaceDeathRopeAroundNeck() => GetComponent<INpcAttachments>()?.aiPlaceDeathRopeAroundNeck();
+    void IStoryNpc.aiPlaceDeathRopeAroundNeck() => GetComponent<AIPlaceObjects>()?.aiPlaceDeathRopeAroundNeck();
 }

@@ -1,5 +1,4 @@
 using Endurra.Game.Core;
-using Endurra.Game.Story.Seams;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
 

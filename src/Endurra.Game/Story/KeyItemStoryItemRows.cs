@@ -1,4 +1,4 @@
-using Endurra.Game.Story.Seams;
+using Endurra.Game.Progression;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Story;
@@ -45,11 +45,11 @@ public static class KeyItemStoryItemRows
         new("KeyItem_FreeDuradMaki", null, (m, item) =>
         {
             Finish(m, item, "Help Durad Veva");
-            KeyItemActionRows.Neighbour<INeckCuffs>("Unknown Girl", "taking off her neck cuffs")?.hideNeckCuffs();
+            KeyItemActionRows.Neighbour<AIPlaceObjects>("Unknown Girl", "taking off her neck cuffs")?.hideNeckCuffs();
         }),
         new("NoteBookReleaseGallows", null, (m, _) =>
         {
-            KeyItemActionRows.Neighbour<IGallowsRelease>("DeathRopeRiggedOhShit", "letting the gallows loose")?.releaseGallows();
+            KeyItemActionRows.Neighbour<DeadGallows>("DeathRopeRiggedOhShit", "letting the gallows loose")?.releaseGallows();
             m.doHighPitchSound();
         }),
         new("ActivateQuestPutTheArmIntoTheContainer", () => Variable("MirevaHasSurgicalGloves"), (m, item) =>

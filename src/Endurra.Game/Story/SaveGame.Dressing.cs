@@ -1,7 +1,6 @@
 using System.Collections;
 using Endurra.Game.Core;
 using Endurra.Game.Progression;
-using Endurra.Game.Story.Seams;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Routines;
@@ -11,8 +10,6 @@ namespace Endurra.Game.Story;
 // Re-dressing the heroine from the record: once on demand, and periodically while home is the loader's target.
 public partial class SaveGame
 {
-    public const string CatalogExtendedName = "CatalogExtended";
-    public const char TextureSeparator = '\u2020';
 
     private Routine? _loadPeriod;
 
@@ -45,36 +42,27 @@ public partial class SaveGame
         yield return new WaitForSeconds(waitTime);
         var o = Outfit;
         if (!o.loadCustomUniform || !o.loadCustomUniformTexture) yield break;
-        var textures = GameObject.Find(CatalogExtendedName)?.GetComponent<ICompanionTextures>();
-        if (textures is null)
-        {
-            Log.Warning("No \"" + CatalogExtendedName + "\" to load the custom texture with.");
-            yield break;
-        }
         // The record names a file in the companion app's folder, never a path.
-        if (!StoryFileNames.IsBare(o.loadCustomUniformNamePath))
+        var name = o.loadCustomUniformNamePath;
+        if (!StoryFileNames.IsBare(name))
         {
             Log.Warning("The custom texture name is not a bare file name; it is not loaded.");
             yield break;
         }
-        var path = textures.giveMeExtendedPathMagic() + "/" + o.loadCustomUniformNamePath;
-        Log.Info("SpecialMagicInumerator " + path);
-        if (!Exists(path))
+        var folder = CatalogExtended.CompanionFolder();
+        Log.Info("SpecialMagicInumerator " + folder.Path + "/" + name);
+        if (!folder.Exists || !folder.List().Contains(name))
         {
             Log.Info("CUSTOM TEXTURE DOES NOT EXIST");
             yield break;
         }
         Log.Info("CUSTOM TEXTURE DOES EXIST");
-        try
+        if (!CompanionTextureFile.TryRead(folder, name, CatalogExtended.DeviceKey(), out var pair, out var why))
         {
-            var pieces = textures.DecryptCompanionTexture(ReadOutside(path) ?? "").Split(TextureSeparator);
-            if (pieces.Length < 2) throw new FormatException("the texture has no bloody half");
-            textures.updateTextureOfMatchingVantelle(o.mirevasUniform, pieces[0], pieces[1]);
+            Log.Error("The custom texture could not be loaded on this device: " + why);
+            yield break;
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Log.Error("The custom texture could not be decoded on this device: " + e.GetType().Name);
-        }
+        CatalogExtended.updateTextureOfMatchingVantelle(o.mirevasUniform, pair!);
     }
 
     public void startCaroutine(float myTime)
@@ -98,7 +86,7 @@ public partial class SaveGame
             switch (LoadingScene.LoadingSceneName)
             {
                 case AllStaticMemberVariable.SCENE_NAME_START_SCREEN:
-                    var attachments = Heroine()?.GetComponent<IStoryAttachments>();
+                    var attachments = Heroine()?.GetComponent<AIPlaceObjects>();
                     if (attachments is not null) attachments.addNewHairStyle = attachments.addNewAccessoryStyle = true;
                     doCustomizeMireva();
                     if (attachments is not null) attachments.addNewAccessoryStyle = false;

@@ -1,6 +1,7 @@
 using Endurra.Game.Core;
 using Endurra.Game.Player;
 using Endurra.Platform.Hosts;
+using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Ui;
@@ -37,6 +38,7 @@ public partial class SaveGame
         foreach (var rig in new[] { FinalCameraName, FinalCameraName + "1" })
             if (GameObject.Find(rig) is { } root) DisableMainCameras(root.Transform);
         if (Alive(showSaveGame) && showSaveGame!.GetComponent<Canvas>() is { } canvas) canvas.Enabled = true;
+        else Log.Warning("No \"ShowSaveGame\" canvas to enable on the way home.");
         LoadingScene.LoadingSceneName = AllStaticMemberVariable.SCENE_NAME_START_SCREEN;
         Engine.Current.Scenes.LoadScene(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE);
     }

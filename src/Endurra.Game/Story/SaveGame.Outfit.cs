@@ -3,7 +3,9 @@ using Endurra.Game.Progression;
 using Endurra.Game.Save;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
+using Endurra.Platform.Rendering;
 using Endurra.Platform.Routines;
+using Endurra.Game.Story.Seams;
 
 namespace Endurra.Game.Story;
 

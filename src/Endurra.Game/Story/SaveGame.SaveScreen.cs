@@ -1,4 +1,5 @@
 using Endurra.Game.Core;
+using Endurra.Game.Progression;
 using Endurra.Platform.Hosts;
 using Endurra.Platform.Logging;
 using Endurra.Platform.Objects;
@@ -31,6 +32,7 @@ public partial class SaveGame
     /// <summary>Opens the screen; its shops only open from home.</summary>
     public void uiButtonShowStats()
     {
+        if (!Alive(showSaveGame)) Log.Warning("No \"ShowSaveGame\" screen in this scene to open.");
         Switch(showSaveGame, true);
         Switch(uIButtons.buttonKillCoolDown, false);
         audioManagerArchive?.playAudioClick();
@@ -109,7 +111,7 @@ public partial class SaveGame
                 break;
             case "SHOW_EXTENDED_CATALOG":
                 uiButtonHideStats();
-                Tell(CatalogExtendedName, "uiButtonDynamic", "OPEN_VESTRIO");
+                Tell(CatalogExtended.ObjectName, "uiButtonDynamic", "OPEN_VESTRIO");
                 break;
             case "SHOW_WEAPON_CATALOG":
                 Tell("CatalogGun", "uiButtonDynamic", "OPEN_GUN_SHOP");

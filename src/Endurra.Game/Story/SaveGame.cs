@@ -12,7 +12,7 @@ namespace Endurra.Game.Story;
 /// The story save component on "SaveGame": the story's own record and file, its badges, the
 /// heroine's story outfit, the story HUD and save-game screen, and the story settings.
 /// </summary>
-public partial class SaveGame : Component, IStoryHud, IStorySaveGame
+public partial class SaveGame : Component, IStoryHud, IStorySaveGame, IStoryAppearanceStore, IStoryShopSave, IStoryCloudSave
 {
     public const string FileName = "SaveGameVantelleOverkeep.json";
 
@@ -72,6 +72,8 @@ public partial class SaveGame : Component, IStoryHud, IStorySaveGame
     /// <summary>Writes the record as the file's one encrypted line; the file argument is not used.</summary>
     public void Save(object? file, string text)
     {
+        // An empty line would be a file no load can read, and the player's story would be set aside.
+        if (newJSON is null && string.IsNullOrWhiteSpace(text)) throw new IOException("No story record and no text to save.");
         if (newJSON is not null) text = RecordJson.Write(newJSON);
         Storage.WriteText(FileName, Encrypt(text) + "\n");
     }
@@ -108,11 +110,19 @@ public partial class SaveGame : Component, IStoryHud, IStorySaveGame
     public string giveMeJSONasStringEncrypted() => Encrypt(RecordJson.Write(Record));
 
     /// <summary>The cloud restore: always the encrypted form; a text that is not a record changes nothing.</summary>
-    public void replaceJSON(string text)
+    public void replaceJSON(string text) => TryReplaceJSON(text);
+
+    /// <summary>The online pages are told when the text was no record or could not be written.</summary>
+    void IStoryCloudSave.replaceJSON(string text)
     {
-        if (StoryRecord.DecodeEncrypted(text, "cloud text") is not { } record) return;
+        if (!TryReplaceJSON(text)) throw new SaveGameException("The cloud text was not restored.");
+    }
+
+    private bool TryReplaceJSON(string text)
+    {
+        if (StoryRecord.DecodeEncrypted(text, "cloud text") is not { } record) return false;
         newJSON = record;
-        autoSaveReturn();
+        return autoSaveReturn();
     }
 
     public void initAllMirevasUiButtons() => doMyAntiCheatUpdate();
@@ -128,6 +138,12 @@ public partial class SaveGame : Component, IStoryHud, IStorySaveGame
     public bool isUserAllowedToPostHighScore() => Record.jsonAntiCheat.playerCanPostHighscore;
 
     public int getNumberOfPossesions() => 1;
+
+    public int getHighestHighScore() => Record.jsonChallenge.highestHighScore;
+
+    string IStoryCloudSave.getCurrentDateString() => getCurrentDateString();
+
+    GameObject? IStoryCloudSave.gameobjectTestCanvasCrosshair => gameobjectTestCanvasCrosshair;
 
     /// <summary>The record, loaded (or made) on first use when nothing has loaded it yet.</summary>
     private JSON Record

@@ -50,6 +50,24 @@ public static class AesText
         }
     }
 
+    /// <summary>Decrypts raw cipher bytes; false when the key is not 32 bytes or the padding does not check out.</summary>
+    public static bool TryDecryptBytes(ReadOnlySpan<byte> cipher, string key, out byte[] plain)
+    {
+        plain = [];
+        if (key is null || Encoding.UTF8.GetByteCount(key) != KeyLength || cipher.Length == 0 || cipher.Length % 16 != 0) return false;
+        try
+        {
+            using var aes = Aes.Create();
+            aes.Key = KeyBytes(key);
+            plain = aes.DecryptEcb(cipher, PaddingMode.PKCS7);
+            return true;
+        }
+        catch (CryptographicException)
+        {
+            return false;
+        }
+    }
+
     internal static byte[] EncryptBytes(byte[] plain, byte[] key)
     {
         using var aes = Aes.Create();

@@ -42,11 +42,14 @@ public sealed class PlainFolder
         !string.IsNullOrEmpty(name) && name is not ("." or "..") && name.IndexOfAny(['/', '\\', '\0']) < 0
         && name == System.IO.Path.GetFileName(name);
 
+    /// <summary>The UTF-8 text of a regular file in the folder, as <see cref="ReadBytes"/> reads it.</summary>
+    public string ReadText(string name) => Encoding.UTF8.GetString(ReadBytes(name));
+
     /// <summary>
-    /// The text of a regular file in the folder. Throws <see cref="UnreadableFileException"/>
+    /// The bytes of a regular file in the folder. Throws <see cref="UnreadableFileException"/>
     /// for a name that is not plain, a link, anything but a regular file, or one over the limit.
     /// </summary>
-    public string ReadText(string name)
+    public byte[] ReadBytes(string name)
     {
         if (!IsPlainName(name)) throw new UnreadableFileException($"\"{name}\" is not a plain file name.");
         var file = new FileInfo(System.IO.Path.Combine(Path, name));
@@ -54,13 +57,14 @@ public sealed class PlainFolder
         if (!IsRegular(file)) throw new UnreadableFileException($"\"{name}\" in {Path} is not a regular file.");
         if (file.Length > MaximumReadBytes)
             throw new UnreadableFileException($"\"{name}\" holds {file.Length} bytes, more than the {MaximumReadBytes} read here.");
-        if (file.Length == 0) return "";
+        if (file.Length == 0) return [];
         using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var bytes = new byte[file.Length + 1];
+        var bytes = new byte[file.Length];
         int total = 0, read;
         while (total < bytes.Length && (read = stream.Read(bytes, total, bytes.Length - total)) > 0) total += read;
-        if (total > MaximumReadBytes) throw new UnreadableFileException($"\"{name}\" grew past the {MaximumReadBytes} bytes read here.");
-        return Encoding.UTF8.GetString(bytes, 0, total);
+        // A file that changed while it was read is taken on the next try, not half now.
+        if (total < bytes.Length || stream.ReadByte() >= 0) throw new UnreadableFileException($"\"{name}\" changed while it was read.");
+        return bytes;
     }
 
     // Links and folders are never followed. A pipe or device reports no length, so it reads as

@@ -25,12 +25,12 @@ internal sealed class WebServiceBed : IDisposable
     public string DataFolder { get; }
     public WebServiceClient Client { get; }
 
-    public static WebServiceBed Start(TimeProvider? clock = null, Action<string>? beforeStart = null)
+    public static WebServiceBed Start(TimeProvider? clock = null, Action<string>? beforeStart = null, Microsoft.Extensions.Logging.ILoggerProvider? logs = null)
     {
         string folder = Path.Combine(Path.GetTempPath(), "endurra-webservice-tests-" + Guid.NewGuid().ToString("N"));
         beforeStart?.Invoke(folder);
         var options = new ServiceOptions { Address = IPAddress.Loopback, Port = 0, DataFolder = folder, PasswordIterations = 1000 };
-        var host = WebServiceHost.StartAsync(options, clock, quiet: true).GetAwaiter().GetResult();
+        var host = WebServiceHost.StartAsync(options, clock, quiet: true, logs).GetAwaiter().GetResult();
         return new WebServiceBed(host, folder);
     }
 

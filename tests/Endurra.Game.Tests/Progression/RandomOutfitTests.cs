@@ -1,3 +1,4 @@
+using Endurra.Game.Content.StoryAppearance;
 using Endurra.Game.Progression;
 using Endurra.Platform.Objects;
 using Endurra.TestKit;
@@ -8,10 +9,10 @@ namespace Endurra.Game.Tests.Progression;
 [Collection(GlobalState.Collection)]
 public class RandomOutfitTests
 {
-    private static (GenerateRandomUniforms Cycle, Avatar Avatar, GameObject Heroine, AppearanceStoreFake Store) Showcase(OutfitHost host,
+    private static (GenerateRandomUniforms Cycle, Avatar Avatar, GameObject Heroine, InMemoryAppearanceStore Store) Showcase(OutfitHost host,
         float speed)
     {
-        var store = AppearanceStoreFake.Add();
+        var store = InMemoryAppearanceStore.Add();
         var heroine = host.NewHeroine();
         heroine.Name = "Player";
         var avatar = new GameObject(Avatar.ObjectName).AddComponent<Avatar>();

@@ -202,4 +202,20 @@ public class StoryTestRoomTests
         Assert.True(room.Reader.GetComponent<Camera>()!.Enabled);
         Assert.Empty(room.Game.Errors);
     }
+
+    [Fact]
+    public void The_heroines_things_on_the_back_wall_read_their_label_and_the_act_key_takes_one()
+    {
+        using var room = new Room();
+        GameObject.Find(StoryObjects.MainCameraName)!.GetComponent<ThirdPersonFollowCamera>()!.pitch = 20f;
+        room.StandAt(0.6f, -2.2f, 180f);
+        Assert.Equal("Pick up your lipgloss", room.Reader.FirstLine);
+        room.Act.uiButtonSubmit();
+        room.Game.Step(2);
+        Assert.Null(GameObject.Find("KeyItem_Mirevas_Lipgloss"));
+        Assert.Equal("success", ConversationSystem.Current.Lua.GetQuestState("Take your lipgloss"));
+        Assert.Contains(ConversationSystem.Current.Alerts.Current, a => a.Text == "Quest 'Take your lipgloss' accomplished");
+        Assert.Empty(room.Game.Errors);
+    }
 }
+

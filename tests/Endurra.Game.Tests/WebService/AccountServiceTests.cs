@@ -158,6 +158,21 @@ public class AccountServiceTests
     }
 
     [Fact]
+    public void The_log_holds_neither_a_recovered_password_nor_an_e_mail_link_nor_a_typed_secret()
+    {
+        var logs = new ServiceLogLines();
+        using var bed = WebServiceBed.Start(logs: logs);
+        CreateStory(bed, Device, "mireva", answer: "Secretanswer7");
+        string reply = Recover(bed, "mireva", "Secretanswer7", "3", "7", "female");
+        Assert.Equal("OK", bed.Call("changeEmail", ("user_phone_id", Device), ("user_email", "nova@example.org")));
+        string link = Link(bed);
+        Assert.Equal(EmailConfirmation.Confirmed, bed.Open(link));
+        Assert.Contains(logs.Lines, line => line.Contains("recoverPassword", StringComparison.Ordinal));
+        string[] secrets = [reply["Your new password: ".Length..], "Secretanswer7", "storypass", link.Split('=')[1], "nova@example.org"];
+        Assert.DoesNotContain(logs.Lines, line => secrets.Any(secret => line.Contains(secret, StringComparison.OrdinalIgnoreCase)));
+    }
+
+    [Fact]
     public void Five_wrong_answers_within_15_minutes_refuse_every_answer_for_that_name_until_the_window_passes()
     {
         var clock = new SteppedClock(new DateTimeOffset(2026, 5, 1, 8, 0, 0, TimeSpan.Zero));

@@ -58,6 +58,36 @@ public class ServiceHostTests
             bed.Call("logIn", ("other_user_name", "heroine"), ("other_user_password", "secret1"), ("user_phone_id", "device-bbbb")));
     }
 
+    [Fact]
+    public void Score_rows_kept_as_plain_columns_are_carried_over()
+    {
+        using var bed = WebServiceBed.Start(beforeStart: folder =>
+        {
+            _ = new ServiceDatabase(folder);
+            using var connection = new SqliteConnection("Data Source=" + Path.Combine(folder, "endurra.db"));
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = """
+                DROP TABLE player_rows;
+                CREATE TABLE player_rows (account_id INTEGER PRIMARY KEY, score TEXT NOT NULL, power_level TEXT NOT NULL, date TEXT NOT NULL,
+                    difficulty_normal TEXT NOT NULL, difficulty_nightmare TEXT NOT NULL, difficulty_hell TEXT NOT NULL, experience TEXT NOT NULL,
+                    total_gold TEXT NOT NULL, total_jade TEXT NOT NULL, total_amethyst TEXT NOT NULL, total_blackgold TEXT NOT NULL, os TEXT NOT NULL,
+                    last_seen TEXT NOT NULL, version TEXT NOT NULL, dmg TEXT NOT NULL, dmg_dec TEXT NOT NULL, dmg_avg TEXT NOT NULL,
+                    power_value INTEGER NOT NULL, posted_at INTEGER NOT NULL);
+                CREATE INDEX player_rows_by_power ON player_rows (power_value DESC, account_id);
+                INSERT INTO accounts (id, user_name, password_hash, created) VALUES (1, 'heroine', 'x', '2026-01-01 00:00:00');
+                INSERT INTO player_rows VALUES (1, '0', '77', '2026-01-01 00:00:00', '3', '1', '0', '12', '5000', '40', '7', '2', 'android',
+                    'Lobby', '1.0', '900', '1200', '310', 77, 0);
+                """;
+            command.ExecuteNonQuery();
+            connection.Close();
+            SqliteConnection.ClearAllPools();
+        });
+        string page = bed.Call("getHS", ("limit", "10"), ("page", "1"));
+        Assert.Contains("\"user_name\":\"heroine\"", page, StringComparison.Ordinal);
+        Assert.Contains("\"power_level\":\"77\"", page, StringComparison.Ordinal);
+    }
+
     /// <summary>The tables as the first release made them, with one account, its points, two section scores and a row.</summary>
     private static void FirstReleaseDatabase(string folder)
     {

@@ -73,6 +73,24 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_texture_with_a_clear_pixel_draws_blended_and_turns_opaque_again_once_filled()
+    {
+        var see = new Texture2D(2, 2, "see-through");
+        see.Fill(Color.White);
+        see.SetPixel(1, 1, Color.Clear);
+        see.Apply();
+        Shape(PrimitiveType.Sphere, new Vector3(0f, 0f, 5f), new Material("Hair") { MainTexture = see });
+
+        Build();
+        Assert.True(_list.Batches.Single().Transparent);
+
+        see.Fill(Color.White);
+        see.Apply();
+        Build();
+        Assert.False(_list.Batches.Single(b => b.Instances.Count > 0).Transparent);
+    }
+
+    [Fact]
     public void Opaque_batches_come_first_near_to_far_then_blended_ones_far_to_near()
     {
         var glass = new Material("Glass", new Color(1f, 1f, 1f, 0.5f));

@@ -16,4 +16,15 @@ internal static class IntroRoom
         block.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(name, colour);
         return block;
     }
+
+    /// <summary>A floating word before a door, turned to face into the room.</summary>
+    public static void Sign(Transform door, Vector3 offset, float yaw, string text)
+    {
+        var sign = new GameObject("Sign");
+        sign.Transform.Position = door.Position + offset;
+        sign.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        var mesh = sign.AddComponent<TextMesh>();
+        mesh.Text = text;
+        mesh.Color = new Color(1f, 0.9f, 0.6f);
+    }
 }

@@ -3,6 +3,7 @@ using Endurra.Game.Core;
 using Endurra.Game.Progression;
 using Endurra.Game.Story;
 using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Content;
@@ -25,7 +26,13 @@ public static class MirevaTovakIntroScene
         Room();
         StoryHudPart(scene);
         AvatarPart(scene);
+        WayToSchoolPart(scene);
         // Other scene parts: one line each below.
+        StoryAppearance.StoryAppearanceScenePart.Build(new Vector3(3.1f, 0.8f, 4.3f), 0.2f);
+        StoryKeyItemsIntroScenePart.Build(new Vector3(0f, 0f, -4.55f), 180f);
+        StoryShopsScenePart.Build(scene.Heroine.Transform.Position, GameObject.Find(SaveGameScreen.Name));
+        CuCatScenePart.Build(new Vector3(1.5f, 0f, 2f), [new(-2.5f, 0f, 1f), new(2.5f, 0f, 2.5f), new(1.5f, 0f, -3f), new(-2.5f, 0f, -3.5f), new(0f, 0f, 0f)],
+            new Platform.Physics.Bounds(new Vector3(0f, 1f, 0f), new Vector3(9f, 3f, 10f)));
     }
 
     private static Scene Basics()
@@ -61,7 +68,19 @@ public static class MirevaTovakIntroScene
         if (GameObject.Find(Avatar.ObjectName) is null) new GameObject(Avatar.ObjectName).AddComponent<Avatar>();
         scene.SaveGame.targetPlayer = scene.Heroine;
         LoadingScene.LoadingSceneName = Name;
-        scene.SaveGame.initAllMirevasUiButtons();
         scene.SaveGame.startCaroutine(RedressSeconds);
+    }
+
+    // The door out is in the west wall; the heroine's things stand along the south wall.
+    private static void WayToSchoolPart(Scene scene)
+    {
+        var door = IntroRoom.Block("Door_ToSchool", new Vector3(-4.45f, 1.05f, -1.5f), new Vector3(0.12f, 2.1f, 1.2f), new Color(0.42f, 0.26f, 0.16f));
+        var volume = new GameObject("WayToSchool");
+        volume.Transform.Position = new Vector3(-4.0f, 1f, -1.5f);
+        volume.Transform.LocalScale = new Vector3(0.8f, 2f, 1.4f);
+        volume.Layer = LayerMask.NameToLayer("Ignore Raycast");
+        volume.AddComponent<BoxCollider>().IsTrigger = true;
+        volume.AddComponent<WayToSchool>().reader = scene.Reader;
+        IntroRoom.Sign(door.Transform, new Vector3(0.2f, 1.35f, 0f), -90f, "To school");
     }
 }

@@ -47,6 +47,8 @@ public static class MirevaTovakHighSchoolScene
         SchoolBodies.Build(school);
         SchoolPickUps.Build(school);
         SchoolCharactersScenePart.Build();
+        StoryKeyItemsSchoolScenePart.Build(new Vector3(0f, 0f, 14f));
+        StoryAppearance.StoryAppearanceScenePart.Build();
     }
 
     private static SchoolScene Base()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Endurra.Game.Battlefield;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
+using Endurra.Game.Progression;
 using Endurra.Game.Story;
 using Endurra.Platform.Animation;
 using Endurra.Platform.Conversation;
@@ -24,7 +25,9 @@ public static class SchoolCharacters
     public const string HitBoxesName = "HitBoxes";
     public const string RigName = "NpcColliders";
     public const string StealthBox = "StealthKillColliderCube";
-    public const int Emitters = 8;
+
+    // The first line holds the two subjects on lines of their own.
+    private static readonly float[] LineHeights = { -0.04f, -0.46f, -0.56f };
 
     /// <summary>A character of that name; who it is (student, teacher, where it sits) is set by the caller.</summary>
     public static GameObject Build(string name)
@@ -54,6 +57,7 @@ public static class SchoolCharacters
         npc.AddComponent<ThirdPersonCharacter>();
         npc.AddComponent<AICharacterControl>();
         npc.AddComponent<AI>();
+        npc.AddComponent<AIPlaceObjects>();
         npc.AddComponent<SchoolCharacterRig>();
         npc.AddComponent<AIBehaviorLogic>();
         npc.AddComponent<ConversationActor>().ActorName = name;
@@ -76,7 +80,8 @@ public static class SchoolCharacters
     private static void Rays(Transform npc)
     {
         var rays = Child(npc, RaysName, new Vector3(0f, 1.55f, 0.2f));
-        for (int i = 0; i < Emitters; i++)
+        rays.AddComponent<RaycastCube>();
+        for (int i = 0; i < RaycastCube.Emitters; i++)
         {
             var emitter = Child(rays.Transform, "RayEmitter" + i, Vector3.Zero);
             // Two rows of four: level and looking down at the floor ahead.
@@ -89,18 +94,18 @@ public static class SchoolCharacters
     /// <summary>Child 2: the name and three lines under it.</summary>
     private static void Plate(Transform npc)
     {
-        var plate = Child(npc, PlateName, new Vector3(0f, 2.25f, 0f));
+        var plate = Child(npc, PlateName, new Vector3(0f, 2.6f, 0f));
         var title = plate.AddComponent<TextMesh>();
-        title.CharacterSize = 0.035f;
+        title.CharacterSize = 0.03f;
         title.FontSize = 48;
         title.Anchor = TextAnchor.LowerCenter;
         title.Color = new Color(1f, 0.95f, 0.6f);
         title.FacesCamera = true;
         for (int i = 0; i < 3; i++)
         {
-            var line = Child(plate.Transform, "PlateLine" + i, new Vector3(0f, -0.08f - 0.12f * i - (i > 0 ? 0.12f : 0f), 0f));
+            var line = Child(plate.Transform, "PlateLine" + i, new Vector3(0f, LineHeights[i], 0f));
             var text = line.AddComponent<TextMesh>();
-            text.CharacterSize = 0.022f;
+            text.CharacterSize = 0.02f;
             text.FontSize = 40;
             text.Anchor = TextAnchor.UpperCenter;
             text.FacesCamera = true;
@@ -148,15 +153,22 @@ public static class SchoolCharacters
         return box;
     }
 
-    /// <summary>The arrest, drag and stealth boxes; they move onto the spine once the body model is on.</summary>
+    /// <summary>
+    /// The arrest, drag and stealth boxes, six levels below the character at its waist. They hold
+    /// still against the walking body (boxes on animated bones would make the physics rebuild the
+    /// body every frame); the death moves them onto the spine, so they go with the body.
+    /// </summary>
     private static void Rig(GameObject npc)
     {
-        var rig = Child(npc.Transform, RigName, Vector3.Zero);
+        var at = Child(npc.Transform, RigName, new Vector3(0f, 1.1f, 0f)).Transform;
+        for (int level = 2; level <= 5; level++) at = Child(at, RigName + level, Vector3.Zero).Transform;
+        var rig = at.GameObject;
         var arrest = Trigger(rig, AI.ArrestBox, new Vector3(0f, 0f, 0.6f), new Vector3(1f, 1.6f, 0.8f));
         arrest.AddComponent<ArrestTrigger>().parentPlayer = npc;
         Trigger(rig, AI.ArrestBoxNeeded, new Vector3(0f, 0f, 0.6f), new Vector3(0.9f, 1.4f, 0.7f)).AddComponent<TriggerStopTiedUpWalking>();
         var drag = Trigger(rig, AI.DragBox, new Vector3(0f, -0.6f, 0f), new Vector3(2.2f, 1.2f, 2.2f));
         drag.GetComponent<BoxCollider>()!.Enabled = false;
+        drag.AddComponent<DragTrigger>();
         Trigger(rig, StealthBox, new Vector3(0f, -0.3f, -0.7f), new Vector3(0.8f, 1.6f, 0.7f)).AddComponent<TriggerStealthKill>();
     }
 

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Endurra.Game.Core;
 using Endurra.Game.Player;
+using Endurra.Game.Progression;
 using Endurra.Game.Story;
+using Endurra.Platform.Conversation;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
@@ -26,9 +29,18 @@ public static class SchoolCharactersScenePart
         [GymName] = new(0f, 0f, -14f), [PoolName] = new(18f, 0f, -14f), [QuestNPC.WaypointName] = new(-18f, 0f, -12f),
     };
 
+    /// <summary>The bark sources and what their characters say.</summary>
+    public static readonly (string Source, string Conversation)[] Barks =
+    {
+        (BarkSources.SeenBody, "Barks/AI/SeenBody"),
+        (BarkSources.SeenBodyWithoutHead, "Barks/AI/SeenBodyWithoutHead"),
+        (BarkSources.SeenBlood, "Barks/AI/SeenBlood"),
+    };
+
     public static void Build()
     {
         SeatLogic();
+        BarkSourcesOnce();
         var counters = new Dictionary<string, int>();
         foreach (var role in SchoolCharactersCast.All)
         {
@@ -85,7 +97,7 @@ public static class SchoolCharactersScenePart
         }
         else if (role.Teacher && role.Place == SchoolPlace.Classroom)
         {
-            var spot = room.TransformPoint(new Vector3(role.SitsAtStart ? 1.6f : -0.4f, 0f, 2.6f));
+            var spot = room.TransformPoint(new Vector3(role.SitsAtStart ? 1.6f : -2.6f, 0f, 2.6f));
             if (role.SitsAtStart) SchoolProps.Chair(spot, back);
             npc = Create(role, spot, back);
         }
@@ -126,8 +138,8 @@ public static class SchoolCharactersScenePart
     {
         var model = BodyModels.Build("SAILOR_WINTER_DEFAULT");
         model.Name = "VantelleBlackModel";
-        foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>(true))
-            if (renderer.SharedMaterial.Name == MannequinSlots.Costume) renderer.SharedMaterial = new Material(MannequinSlots.Costume, new Color(0.08f, 0.08f, 0.1f));
+        if (MannequinMesh.RendererOf(model) is { } body)
+            body.SetMaterial(Avatar.gimmeCorrectOrderFor(body.Materials, MannequinSlots.Costume), new Material(MannequinSlots.Costume, new Color(0.08f, 0.08f, 0.1f)));
         model.Transform.SetParent(npc.Transform, false);
     }
 
@@ -137,6 +149,19 @@ public static class SchoolCharactersScenePart
         var anchor = new GameObject(name);
         anchor.Transform.Position = FallbackRooms.GetValueOrDefault(name);
         return anchor.Transform;
+    }
+
+    private static void BarkSourcesOnce()
+    {
+        foreach (var (source, conversation) in Barks)
+        {
+            if (GameObject.Find(source) is not null) continue;
+            SceneObjects.Wired<IdleBark>(new GameObject(source), b =>
+            {
+                b.Conversation = conversation;
+                b.Enabled = false;
+            });
+        }
     }
 
     private static void SeatLogic()

@@ -22,7 +22,7 @@ public static class SchoolKillGauge
         var hud = GameObject.Find(UIOptions.ObjectName)?.GetComponent<UIOptions>();
         var canvas = UiFactory.Canvas("CanvasStoryKill", sortingOrder: 4);
         var gauge = UiFactory.Image(canvas.Transform, CooldownKill.GaugeName, new Color(0.9f, 0.15f, 0.15f, 0.85f), UiSprites.Circle);
-        gauge.RectTransform.Place(new Vector2(1f, 0f), new Vector2(96, 96), new Vector2(-660, 100));
+        gauge.RectTransform.Place(new Vector2(1f, 1f), new Vector2(64, 64), new Vector2(-90, -110));
         gauge.Type = ImageType.Filled;
         gauge.FillMethod = FillMethod.Radial360;
         gauge.FillAmount = 0f;
@@ -30,10 +30,10 @@ public static class SchoolKillGauge
         var bindings = Platform.Hosts.Engine.Current.Input.Bindings.Buttons;
         bindings.TryAdd(KillButton, [Platform.Input.KeyCode.K]);
         bindings.TryAdd(DragButton, [Platform.Input.KeyCode.G]);
-        var kill = HudWidgets.Flat(canvas.Transform, "ButtonStealthKill", "Kill (K)", new Vector2(1f, 0f), new Vector2(-660, 170), new Vector2(110, 34),
+        var kill = HudWidgets.Flat(canvas.Transform, "ButtonStealthKill", "Kill (K)", new Vector2(1f, 1f), new Vector2(-90, -170), new Vector2(110, 34),
             () => hud?.tryToKill());
         kill.GameObject.AddComponent<KeyShortcut>().Button = KillButton;
-        var drag = HudWidgets.Flat(canvas.Transform, "ButtonDragBody", "Drag (G)", new Vector2(1f, 0f), new Vector2(-780, 170), new Vector2(110, 34),
+        var drag = HudWidgets.Flat(canvas.Transform, "ButtonDragBody", "Drag (G)", new Vector2(1f, 1f), new Vector2(-90, -212), new Vector2(110, 34),
             () => hud?.toggleDrag());
         drag.GameObject.AddComponent<KeyShortcut>().Button = DragButton;
         var cooldown = (hud?.GameObject ?? canvas.GameObject).AddComponent<CooldownKill>();

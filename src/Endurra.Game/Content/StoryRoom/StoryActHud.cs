@@ -1,7 +1,6 @@
 using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
-using Endurra.Platform.Conversation;
 using Endurra.Platform.Hosts;
 using Endurra.Platform.Input;
 using Endurra.Platform.Objects;
@@ -41,10 +40,5 @@ public static class StoryActHud
         return options;
     }
 
-    public static void ToggleQuestLog()
-    {
-        var log = ConversationSystem.Current.QuestLog;
-        if (log.IsOpen) log.Close();
-        else log.Open();
-    }
+    public static void ToggleQuestLog() => StoryHud.ToggleQuestLog();
 }

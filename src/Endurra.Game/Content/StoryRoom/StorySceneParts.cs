@@ -14,7 +14,7 @@ namespace Endurra.Game.Content;
 /// <summary>
 /// What every story scene holds around its rooms: the conversation database (loaded once a run),
 /// the hooks, the host functions, the quest manager, the sequence camera, the story sound player,
-/// the crosshair reader on "MainCamera" and the conversation screens.
+/// the crosshair reader on "MainCamera" with the key items, the story counters and the conversation screens.
 /// </summary>
 public static class StorySceneParts
 {
@@ -51,6 +51,7 @@ public static class StorySceneParts
         reader.saveGameScript = saveGame;
         reader.audioManagerArchive = sounds;
         reader.uiOptions = GameObject.Find(Player.UIOptions.ObjectName)?.GetComponent<Player.UIOptions>();
+        StoryKeyItemsScene.EnsureManagers();
         saveGame.gameobjectTestCanvasCrosshair = reader.textCrosshair?.Transform.Parent?.GameObject;
         saveGame.targetPlayer = heroine;
         saveGame.audioManagerArchive = sounds;

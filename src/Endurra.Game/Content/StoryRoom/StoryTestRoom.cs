@@ -13,7 +13,7 @@ namespace Endurra.Game.Content;
 /// <summary>
 /// "StoryTestRoom": a classroom standing in for the school until it is built: a hinged door, a
 /// locked storage door, a sliding door, a locker, an item to investigate, the monologue volume
-/// and "Vizazu Duz" to talk to.
+/// "Vizazu Duz" to talk to and, along the back wall, the heroine's things to take.
 /// </summary>
 public static class StoryTestRoom
 {
@@ -33,11 +33,9 @@ public static class StoryTestRoom
         Room();
         var heroine = TestBattlefieldScene.ArmedHeroine(camera, new Vector3(-1.5f, 0.05f, -1.2f));
         StoryActHud.Build(heroine);
-        var reader = StorySceneParts.Build(camera, heroine);
-        var keys = new GameObject("KeyItemManager").AddComponent<KeyItemManager>();
-        reader.keyItemManager = keys;
-        if (GameObject.Find(StoryObjects.SaveGameName)?.GetComponent<SaveGame>() is { } saveGame && GameObject.Find("CanvasBattlefield") is { } hud)
-            saveGame.parentPreviousStuff = hud;
+        StorySceneParts.Build(camera, heroine);
+        if (GameObject.Find(StoryObjects.SaveGameName)?.GetComponent<SaveGame>() is { } saveGame)
+            StoryHud.Build(saveGame, GameObject.Find("CanvasBattlefield"));
 
         HingedDoor("Door_Classroom", new Vector3(-1.6f, 0f, 3.95f));
         HingedDoor(StorageDoor, new Vector3(2.2f, 0f, 3.95f));
@@ -47,6 +45,7 @@ public static class StoryTestRoom
         ChainedGirl(new Vector3(3.1f, 0f, 2.9f));
         Investigate(new Vector3(1.4f, 0.92f, 1.4f));
         Monologue(new Vector3(2.6f, 1f, -2.8f));
+        StoryKeyItemsIntroScenePart.Build(new Vector3(0.2f, 0f, -3.55f), 180f);
         new GameObject("QuitOnEscapeOrBack").AddComponent<QuitOnEscapeOrBack>();
     }
 

@@ -21,7 +21,7 @@ public static class CatalogEntry
         button.OnClick.AddListener(() => catalog.uiButtonsLense(key));
 
         var picture = UiFactory.Image(card.Transform, "Picture", Color.White, W.Picture(PicturePath(key)));
-        picture.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(92, 76), new Vector2(0, -46));
+        picture.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(84, 66), new Vector2(0, -42));
         picture.RaycastTarget = false;
         var name = W.Label(card.Transform, "Name", CatalogPages.Label(key), 13f, new Vector2(0.5f, 1), new Vector2(128, 36), new Vector2(0, -106),
             TextAnchor.MiddleCenter);

@@ -41,8 +41,9 @@ public static class CatalogPanel
 
         W.Label(p, "Title", "CATALOGUE", 30f, Top, new Vector2(Width - 40, 44), new Vector2(0, -30), color: W.Gold);
         Budget(p, catalog);
-        Summary(p, catalog);
+        // The pages' scroll view lies under the summary buttons, which show while no page does.
         Pages(p, catalog);
+        Summary(p, catalog);
         Checkout(p, catalog);
         CameraButtons(container.Transform, catalog);
         catalog.buttonQuitCatalog = W.Button(p, "ButtonQuitCatalog", "X", new Vector2(1, 1), new Vector2(48, 48), new Vector2(-30, -30),
@@ -98,7 +99,7 @@ public static class CatalogPanel
         var scroll = UiFactory.ScrollView(panel, "ScrollCatalog", 8f);
         scroll.RectTransform.AnchorMin = new Vector2(0f, 0f);
         scroll.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        scroll.RectTransform.OffsetMin = new Vector2(16f, 96f);
+        scroll.RectTransform.OffsetMin = new Vector2(16f, 112f);
         scroll.RectTransform.OffsetMax = new Vector2(-16f, -112f);
         scroll.GetComponent<Image>()!.Color = Color.Clear;
         catalog.scrollContent = scroll.Content!.GameObject;
@@ -175,17 +176,19 @@ public static class CatalogPanel
     {
         var row = UiFactory.Image(panel, "CheckoutRow", new Color(0f, 0f, 0f, 0.35f));
         row.RectTransform.Place(Bottom, new Vector2(Width - 32, 72), new Vector2(0, 50));
-        catalog.itemToCheckout = W.Label(row.Transform, "ItemToCheckout", "", 18f, new Vector2(0, 0.5f), new Vector2(250, 60), new Vector2(135, 0),
+        W.Label(row.Transform, "Caption", "Checkout:", 15f, new Vector2(0, 0.5f), new Vector2(90, 60), new Vector2(55, 0),
+            color: new Color(0.55f, 0.6f, 0.7f));
+        catalog.itemToCheckout = W.Label(row.Transform, "ItemToCheckout", "", 13f, new Vector2(0, 0.5f), new Vector2(250, 60), new Vector2(225, 0),
             color: W.Gold);
+        catalog.itemToCheckout.HorizontalOverflow = HorizontalWrapMode.Wrap;
         catalog.itemConsumeableToCheckout = W.Label(row.Transform, "ItemConsumeableToCheckout", "", 18f, new Vector2(0, 0.5f), new Vector2(40, 60),
-            new Vector2(280, 0), TextAnchor.MiddleCenter, W.Diamond);
-        catalog.buttonCheckout = W.Button(row.Transform, "ButtonCheckout", "Checkout", new Vector2(1, 0.5f), new Vector2(130, 50),
-            new Vector2(-215, 0), catalog.uiButtonCheckout, W.Green).GameObject;
-        catalog.buttonCancel = W.Button(row.Transform, "ButtonCancel", "Cancel", new Vector2(1, 0.5f), new Vector2(110, 50),
-            new Vector2(-70, 0), catalog.uiButtonCancel, W.Red).GameObject;
-        var freeSpins = W.Button(panel, "ButtonAdReward", "Free spins", Bottom, new Vector2(200, 44), new Vector2(0, 130),
-            () => catalog.uiButtonsSummary("uiAdReward"), new Color(0.55f, 0.3f, 0.75f));
-        freeSpins.Transform.SetSiblingIndex(0);
+            new Vector2(365, 0), TextAnchor.MiddleCenter, W.Diamond);
+        catalog.buttonCheckout = W.Button(row.Transform, "ButtonCheckout", "Checkout", new Vector2(1, 0.5f), new Vector2(110, 48),
+            new Vector2(-175, 0), catalog.uiButtonCheckout, W.Green, 17f).GameObject;
+        catalog.buttonCancel = W.Button(row.Transform, "ButtonCancel", "Cancel", new Vector2(1, 0.5f), new Vector2(100, 48),
+            new Vector2(-60, 0), catalog.uiButtonCancel, W.Red, 17f).GameObject;
+        W.Button(panel, "ButtonAdReward", "Free spins", new Vector2(1, 1), new Vector2(150, 44), new Vector2(-155, -30),
+            () => catalog.uiButtonsSummary("uiAdReward"), new Color(0.55f, 0.3f, 0.75f), 18f);
     }
 
     private static void CameraButtons(Transform container, Catalog catalog)
@@ -199,10 +202,12 @@ public static class CatalogPanel
             W.Button(bar.Transform, "ButtonCamera" + label, label, Top, new Vector2(150, 44), new Vector2(0, -32 - i * 52f),
                 () => catalog.uiButtonCameraSwitchManually(option), W.Card);
         }
-        var lockButton = W.Button(bar.Transform, "ButtonLockCam", "", Top, new Vector2(150, 44), new Vector2(0, -32 - views.Length * 52f),
+        var lockButton = W.Button(bar.Transform, "ButtonLockCam", "Lock", Top, new Vector2(150, 44), new Vector2(0, -32 - views.Length * 52f),
             () => catalog.uiButtonCameraSwitchManually("LOCK_CAM"), new Color(0.35f, 0.3f, 0.15f));
-        var lockText = lockButton.Label!;
-        lockText.Value = "";
+        lockButton.Label!.RectTransform.Stretch(10, 0, 70, 0);
+        // The camera's own label: empty until the first toggle, then "LOCKED" or "UNLOCKED".
+        var lockText = W.Label(lockButton.Transform, "TextLockCam", "", 13f, new Vector2(1, 0.5f), new Vector2(80, 30), new Vector2(-42, 0),
+            TextAnchor.MiddleCenter, W.Gold);
         catalog.textCamLock = lockText;
         if (catalog.cameraManagerStoryMode is { } cam) cam.textLockCam = lockText;
     }

@@ -55,30 +55,30 @@ public static class CompanionTexturePanel
             () => extended.uiButtonDynamic("CLOSE_VESTRIO"), W.Red, 24f);
 
         var chooser = UiFactory.Dropdown(p, "DropDownFieldForTextures", [], 18f);
-        chooser.RectTransform.Place(new Vector2(0, 1), new Vector2(300, 40), new Vector2(176, -84));
+        chooser.RectTransform.Place(new Vector2(0, 1), new Vector2(300, 40), new Vector2(20, -84));
         extended.dropDownFieldForTextures = chooser.GameObject;
-        W.Button(p, "ButtonApplyTexture", "Apply", new Vector2(0, 1), new Vector2(130, 40), new Vector2(406, -84),
+        W.Button(p, "ButtonApplyTexture", "Apply", new Vector2(0, 1), new Vector2(130, 40), new Vector2(335, -84),
             () => extended.uiButtonDynamic("APPLY_TEXTURE"), W.Green);
-        W.Button(p, "ButtonUnloadTexture", "Unload", new Vector2(0, 1), new Vector2(130, 40), new Vector2(546, -84),
+        W.Button(p, "ButtonUnloadTexture", "Unload", new Vector2(0, 1), new Vector2(130, 40), new Vector2(480, -84),
             () => extended.uiButtonDynamic("UNLOAD_TEXTURE"), W.Card);
 
         W.Label(p, "ModelsCaption", "Body models (loyalty points unlock the locked ones)", 17f, new Vector2(0, 1), new Vector2(Width - 40, 30),
-            new Vector2(Width / 2f, -132), color: new Color(0.75f, 0.8f, 0.9f));
+            new Vector2(20, -134), color: new Color(0.75f, 0.8f, 0.9f));
         for (int i = 0; i < Models.Length; i++)
         {
             var (field, key, label, unlock) = Models[i];
-            float y = -170f - i * 38f;
-            var model = W.Button(p, field, label, new Vector2(0, 1), new Vector2(330, 34), new Vector2(185, y), () => extended.getUniform(key),
+            float y = -170f - i * 33f;
+            var model = W.Button(p, field, label, new Vector2(0, 1), new Vector2(330, 30), new Vector2(20, y), () => extended.getUniform(key),
                 W.Card, 16f);
             Set(extended.vantelles, field, model.GameObject);
             if (unlock is null) continue;
-            var button = W.Button(p, unlock, "Unlock", new Vector2(0, 1), new Vector2(130, 34), new Vector2(430, y),
+            var button = W.Button(p, unlock, "Unlock", new Vector2(0, 1), new Vector2(150, 30), new Vector2(360, y),
                 () => extended.unlockSPECIAL_CUSTOMIZATION(key), new Color(0.55f, 0.3f, 0.75f), 16f);
             Set(extended.vantelles, unlock, button.GameObject);
         }
 
         var extra = W.Label(holder.Transform, "ExtraPanel", "Textures from the Vestrio app dress the worn uniform.", 15f,
-            new Vector2(0, 0), new Vector2(Width - 40, 26), new Vector2(Width / 2f, 20), TextAnchor.MiddleCenter, new Color(0.75f, 0.8f, 0.9f));
+            new Vector2(0.5f, 0), new Vector2(Width - 40, 26), new Vector2(0, 24), TextAnchor.MiddleCenter, new Color(0.75f, 0.8f, 0.9f));
         extra.Transform.SetParent(p, false);
         extended.extraPanel = extra.GameObject;
         panel.GameObject.SetActive(false);

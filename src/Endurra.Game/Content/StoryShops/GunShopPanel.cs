@@ -51,9 +51,11 @@ public static class GunShopPanel
         scroll.RectTransform.OffsetMax = new Vector2(-10f, -64f);
         scroll.GetComponent<Image>()!.Color = Color.Clear;
         var spacer = UiFactory.CreateObject("Spacer", scroll.Content!.Transform);
+        spacer.SizeDelta = new Vector2(0f, Spacer);
         spacer.GameObject.AddComponent<LayoutElement>().PreferredHeight = Spacer;
 
         var manager = UiFactory.CreateObject("WeaponTemplateManager", scroll.Content.Transform);
+        manager.SizeDelta = new Vector2(0f, ListHeight);
         manager.GameObject.AddComponent<LayoutElement>().PreferredHeight = ListHeight;
         var list = UiFactory.CreateObject("Rows", manager.Transform);
         list.AnchorMin = new Vector2(0.5f, 1f);

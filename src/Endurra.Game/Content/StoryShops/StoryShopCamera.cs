@@ -17,8 +17,8 @@ public static class StoryShopCamera
     private const float BodyYaw = 180f;
     private const float WeaponSpacing = 0.7f;
 
-    /// <summary>The rack's middle, seen from the heroine's spot (she faces +z).</summary>
-    public static readonly Vector3 RackOffset = new(-9f, 0f, 7f);
+    /// <summary>The rack's middle from the heroine's spot: behind her, clear of the room she stands in.</summary>
+    public static readonly Vector3 RackOffset = new(0f, 0f, -30f);
 
     public static CameraManagerStoryMode Build(Vector3 heroine)
     {
@@ -42,19 +42,25 @@ public static class StoryShopCamera
         return manager;
     }
 
-    // In front of her (she faces +z), the camera looking back along -z.
+    // In front of her (she faces +z), the camera looking back along -z and standing off to one
+    // side, so she shows right of the panels on the left of the screen.
     private static void BodyViews(CameraManagerStoryMode manager, Vector3 at)
     {
-        manager.startMarker_NORMAL = Marker("StartMarkerNormal", at + new Vector3(0f, 1.3f, 4.2f));
-        manager.tmpmarker_Default = Marker("MarkerDefault", at + new Vector3(0f, 0.95f, 3f));
-        manager.tmpmarker_Face = Marker("MarkerFace", at + new Vector3(0f, 1.55f, 0.85f));
-        manager.tmpmarker_Uniform = Marker("MarkerUniform", at + new Vector3(0f, 1.05f, 1.8f));
-        manager.tmpmarker_Uniform_Top = Marker("MarkerUniformTop", at + new Vector3(0f, 1.3f, 1.3f));
-        manager.tmpmarker_Uniform_Legs = Marker("MarkerLegs", at + new Vector3(0f, 0.5f, 1.5f));
-        manager.tmpmarker_Panty = Marker("MarkerPanty", at + new Vector3(0f, 0.75f, 1.2f));
-        manager.tmpmarker_Cat = Marker("MarkerCat", at + new Vector3(0.9f, 0.45f, 1.6f));
+        manager.startMarker_NORMAL = Marker("StartMarkerNormal", at + View(1.3f, 4.2f));
+        manager.tmpmarker_Default = Marker("MarkerDefault", at + View(0.95f, 3f));
+        manager.tmpmarker_Face = Marker("MarkerFace", at + View(1.55f, 0.85f));
+        manager.tmpmarker_Uniform = Marker("MarkerUniform", at + View(1.05f, 1.8f));
+        manager.tmpmarker_Uniform_Top = Marker("MarkerUniformTop", at + View(1.3f, 1.3f));
+        manager.tmpmarker_Uniform_Legs = Marker("MarkerLegs", at + View(0.5f, 1.5f));
+        manager.tmpmarker_Panty = Marker("MarkerPanty", at + View(0.75f, 1.2f));
+        manager.tmpmarker_Cat = Marker("MarkerCat", at + View(0.45f, 1.6f) + new Vector3(0.9f, 0f, 0f));
         manager.startMarker_LOOKAT = Marker("MarkerLookAt", at + new Vector3(0f, 1f, 0f));
     }
+
+    private static Vector3 View(float height, float distance) => new(SideShift * distance, height, distance);
+
+    /// <summary>How far the camera stands off per unit of distance.</summary>
+    public const float SideShift = 0.38f;
 
     private static void Rack(CameraManagerStoryMode manager, GameObject rig, Vector3 middle)
     {
@@ -71,6 +77,12 @@ public static class StoryShopCamera
         table.Transform.Rotation = MathUtil.LookRotation(along, Vector3.UnitY);
         table.Transform.LocalScale = new Vector3(0.8f, 0.9f, WeaponSpacing * keys.Count + 0.6f);
         table.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("WeaponRack", new Color(0.36f, 0.27f, 0.2f));
+        var floor = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        floor.Name = "WeaponRackFloor";
+        floor.Transform.Position = middle + new Vector3(0f, -0.1f, 0f);
+        floor.Transform.Rotation = table.Transform.Rotation;
+        floor.Transform.LocalScale = new Vector3(14f, 0.2f, WeaponSpacing * keys.Count + 8f);
+        floor.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("WeaponRackFloor", new Color(0.3f, 0.3f, 0.34f));
         var light = new GameObject("WeaponRackLight").AddComponent<Light>();
         light.Type = LightType.Point;
         light.Range = 20f;

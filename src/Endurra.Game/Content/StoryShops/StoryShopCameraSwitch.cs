@@ -3,11 +3,15 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Content;
 
-/// <summary>The shop camera shows while one of the shop panels is open, the scene's own camera otherwise.</summary>
+/// <summary>
+/// While a shop panel is open the shop camera shows alone: the scene's other cameras are switched
+/// off (later cameras draw over earlier ones without clearing) and back on when the panels close.
+/// </summary>
 public class StoryShopCameraSwitch : Component
 {
     public Camera? shopCamera;
     public List<GameObject> panels = new();
+    [NotCopied] private readonly List<Camera> _paused = [];
 
     protected override void LateUpdate()
     {
@@ -15,6 +19,22 @@ public class StoryShopCameraSwitch : Component
         bool open = false;
         foreach (var panel in panels)
             if (panel is not null && panel && panel.ActiveInHierarchy) open = true;
-        if (shopCamera.Enabled != open) shopCamera.Enabled = open;
+        if (open == shopCamera.Enabled) return;
+        shopCamera.Enabled = open;
+        if (open)
+        {
+            foreach (var camera in Camera.AllCameras)
+            {
+                if (camera == shopCamera) continue;
+                camera.Enabled = false;
+                _paused.Add(camera);
+            }
+        }
+        else
+        {
+            foreach (var camera in _paused)
+                if (camera is not null && camera) camera.Enabled = true;
+            _paused.Clear();
+        }
     }
 }

@@ -59,11 +59,11 @@ public static class WeaponRow
     private static GameObject Bars(Transform parent, string name, string caption, float y, Color colour)
     {
         var group = UiFactory.Image(parent, name, Track);
-        group.RectTransform.Place(TopLeft, new Vector2(200, 18), new Vector2(120, y), TopLeft);
+        group.RectTransform.Place(TopLeft, new Vector2(150, 18), new Vector2(120, y), TopLeft);
         var back = Filled(UiFactory.Image(group.Transform, "BackBar", colour * 0.55f), 0f);
         var front = Filled(UiFactory.Image(back.Transform, "FrontBar", colour), 3f);
         var value = UiFactory.Text(front.Transform, "Value", "", 14f, TextAnchor.MiddleLeft, Color.White);
-        value.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(70, 20), new Vector2(212, 0), new Vector2(0, 0.5f));
+        value.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(60, 20), new Vector2(158, 0), new Vector2(0, 0.5f));
         value.RaycastTarget = false;
         var label = UiFactory.Text(group.Transform, "Caption", caption, 14f, TextAnchor.MiddleRight, new Color(0.75f, 0.8f, 0.9f));
         label.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(100, 20), new Vector2(-8, 0), new Vector2(1, 0.5f));

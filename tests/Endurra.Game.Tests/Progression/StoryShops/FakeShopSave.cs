@@ -1,5 +1,3 @@
-using Endurra.Game.Core;
-using Endurra.Game.Story;
 using Endurra.Game.Story.Seams;
 using Endurra.Platform.Objects;
 
@@ -35,7 +33,6 @@ internal sealed class FakeShopSave : Component, IStoryShopSave
     public bool enoughBadges(int bronze, int silver, int gold)
     {
         Calls.Add($"enoughBadges {bronze} {silver} {gold}");
-        if (!AcceptBadges) GameObject.Find(AudioManager.ObjectName)?.GetComponent<AudioManagerArchive>()?.playAudioFail();
         return AcceptBadges;
     }
 

@@ -35,7 +35,11 @@ public class NpcDeathTests
         Assert.Empty(o.GetComponents<BarkDisplay>());
         Assert.Null(o.GetComponent<ConversationTrigger>());
         Assert.DoesNotContain(o.Transform.Children, c => c.Name is SchoolCharacters.RaysName or SchoolCharacters.PlateName);
-        Assert.True(NpcBed.Bone(npc, AI.DragBox).GetComponent<BoxCollider>()!.Enabled);
+        var drag = NpcBed.Bone(npc, AI.DragBox);
+        Assert.True(drag.GetComponent<BoxCollider>()!.Enabled);
+        // The body's boxes go with it: on the spine, still six levels down.
+        Assert.Equal("Spine1", drag.Parent!.Name);
+        Assert.Same(o.Transform, NpcTree.Ancestor(drag, 6));
     }
 
     // Collider kind and centre, the body, and what the joint holds on to, per bone.

@@ -1,6 +1,6 @@
 using Endurra.Game.Core;
 using Endurra.Game.Story;
-using Endurra.Game.Story.Seams;
+using Endurra.Game.Progression;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Story.KeyItems;
@@ -192,13 +192,15 @@ public class KeyItemActionTests
     public void Freeing_the_girl_and_loosing_the_gallows_reach_their_neighbours_and_skip_with_a_log_line_without_them()
     {
         using var scene = new KeyItemFixture();
-        var girl = new GameObject("Unknown Girl").AddComponent<FakeNeighbour>();
-        var gallows = new GameObject("DeathRopeRiggedOhShit").AddComponent<FakeNeighbour>();
+        var girl = new GameObject("Unknown Girl").AddComponent<AIPlaceObjects>();
+        girl.aiNeckCuffsSpecial = new GameObject("NeckCuffs");
+        var gallows = new GameObject("DeathRopeRiggedOhShit").AddComponent<DeadGallows>();
+        gallows.isHolding = true;
         var note = scene.Item("NoteBookReleaseGallows", GameObject.Untagged);
         scene.Tap(scene.Item("KeyItem_FreeDuradMaki"));
         scene.Tap(note);
-        Assert.Equal(["hideNeckCuffs"], girl.calls);
-        Assert.Equal(["releaseGallows"], gallows.calls);
+        Assert.False(girl.aiNeckCuffsSpecial.ActiveSelf);
+        Assert.False(gallows.isHolding);
         Assert.True(KeyItemFixture.Alive(note));
         Assert.Equal(1, scene.Plays("effect_LightHighPitch"));
 
@@ -240,11 +242,4 @@ public class KeyItemActionTests
     }
 
     private static bool FixtureFacts(string name) => KeyItemFixture.Lua.GetVariable(name);
-
-    private sealed class FakeNeighbour : Component, INeckCuffs, IGallowsRelease
-    {
-        public readonly List<string> calls = new();
-        public void hideNeckCuffs() => calls.Add(nameof(hideNeckCuffs));
-        public void releaseGallows() => calls.Add(nameof(releaseGallows));
-    }
 }

@@ -2,7 +2,6 @@ using Endurra.Game.Core;
 using Endurra.Game.Progression;
 using Endurra.Game.Save;
 using Endurra.Game.Story;
-using Endurra.Game.Story.Seams;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Game.Tests.Story.SaveGameTests;
@@ -34,12 +33,6 @@ public class OutfitTests : IDisposable
             if (key == "HAIR_STYLE_6") save!.updateMirevasHairExtension1(key);
             else if (key.StartsWith("HAIR_", StringComparison.Ordinal)) save!.resetHairExtensions();
         }
-    }
-
-    private sealed class Attachments : Component, IStoryAttachments
-    {
-        public bool addNewHairStyle { get; set; }
-        public bool addNewAccessoryStyle { get; set; }
     }
 
     [Fact]
@@ -140,7 +133,8 @@ public class OutfitTests : IDisposable
     public void The_periodic_re_dressing_runs_each_second_at_home_each_ten_on_the_loader_and_stops_elsewhere()
     {
         var heroine = new GameObject(StoryObjects.Player);
-        var attachments = heroine.AddComponent<Attachments>();
+        var attachments = heroine.AddComponent<AIPlaceObjects>();
+        attachments.addNewHairStyle = false;
         _f.Save.targetPlayer = heroine;
         int Passes() => _avatar.keys.Count(k => k == "LENSE_GREEN");
 
@@ -166,30 +160,21 @@ public class OutfitTests : IDisposable
         Assert.Equal(4, Passes());
     }
 
-    private sealed class CompanionTextures : Component, ICompanionTextures
-    {
-        public string folder = "";
-        public readonly List<string> applied = new();
-
-        public string giveMeExtendedPathMagic() => folder;
-
-        public string DecryptCompanionTexture(string text) =>
-            text.StartsWith("ours:", StringComparison.Ordinal) ? text[5..] : throw new System.Security.Cryptography.CryptographicException("another device");
-
-        public void updateTextureOfMatchingVantelle(string uniform, string defaultTexture, string bloodyTexture) =>
-            applied.Add(uniform + "|" + defaultTexture + "|" + bloodyTexture);
-    }
+    // The smallest PNG there is: one pixel.
+    private static readonly byte[] Pixel = Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNkYPhfDwAChwGA60e6kgAAAABJRU5ErkJggg==");
 
     [Theory]
-    [InlineData("tex.dat", "ours:DEF\u2020BLOODY", "UNIFORM_SUMMER_BLAZER_YELLOW_RED|DEF|BLOODY", "CUSTOM TEXTURE DOES EXIST")]
-    [InlineData("tex.dat", "written on another device", null, "could not be decoded")]
-    [InlineData("missing.dat", null, null, "CUSTOM TEXTURE DOES NOT EXIST")]
-    [InlineData("../tex.dat", null, null, "not a bare file name")]
-    public void The_worn_companion_texture_loads_once_and_a_foreign_file_ends_with_a_log_line(string name, string? content, string? applied, string logged)
+    [InlineData("tex.dat", true, true, "CUSTOM TEXTURE DOES EXIST")]
+    [InlineData("tex.dat", false, false, "could not be loaded on this device")]
+    [InlineData("missing.dat", true, false, "CUSTOM TEXTURE DOES NOT EXIST")]
+    [InlineData("../tex.dat", true, false, "not a bare file name")]
+    public void The_worn_companion_texture_loads_once_and_a_file_of_another_device_ends_with_a_log_line(string name, bool ourDevice, bool applied, string logged)
     {
-        var textures = new GameObject(SaveGame.CatalogExtendedName).AddComponent<CompanionTextures>();
-        textures.folder = Path.Combine(_f.Game.DataFolderPath, "companion");
-        if (content is not null) SaveGameFixture.WriteFile(Path.Combine(textures.folder, "tex.dat"), content);
+        var heroine = new GameObject(StoryObjects.Player);
+        var body = heroine.AddComponent<DarkMagicAvatar>();
+        var key = ourDevice ? CatalogExtended.DeviceKey() : Endurra.Game.Save.DeviceKey.Build("another-device-0123456789", "FILLER");
+        SaveGameFixture.WriteFile(Path.Combine(CatalogExtended.giveMeExtendedPathMagic(), "tex.dat"), CompanionTextureFile.Write(Pixel, Pixel, key));
+        _f.Save.updateMirevasUniform("BLAZER_SUMMER_DEFAULT");
         _f.Save.setCustomUniformTo(true);
         _f.Save.setCustomUniformTextureTo(true);
         _f.Save.setCustomUniformPath(name);
@@ -198,7 +183,8 @@ public class OutfitTests : IDisposable
         _f.Save.doCustomizeMireva();
         _f.Game.StepSeconds(1.3f);
 
-        Assert.Equal(applied is null ? [] : [applied], textures.applied);
+        Assert.Equal(applied, body.myTextureLoaded.textureDefault is not null);
+        Assert.Equal(1, _f.Game.Logs.Lines.Count(l => l.Message.StartsWith("SpecialMagicInumerator", StringComparison.Ordinal)) + (name.Contains('/') ? 1 : 0));
         Assert.True(_f.Game.Logs.Contains(logged));
     }
 }

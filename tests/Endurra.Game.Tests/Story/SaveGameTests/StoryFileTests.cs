@@ -122,6 +122,17 @@ public class StoryFileTests : IDisposable
     }
 
     [Fact]
+    public void The_online_pages_are_told_when_a_restore_is_no_record_or_is_not_written()
+    {
+        Endurra.Game.Story.Seams.IStoryCloudSave pages = _f.Save;
+        Assert.Throws<SaveGameException>(() => pages.replaceJSON("bm90IGEgcmVjb3Jk"));
+        _f.FailWrites = true;
+        Assert.Throws<SaveGameException>(() => pages.replaceJSON(SaveGameFixture.Encrypted(new JSON())));
+        _f.FailWrites = false;
+        pages.replaceJSON(SaveGameFixture.Encrypted(new JSON()));
+    }
+
+    [Fact]
     public void A_cloud_record_with_null_lists_is_taken_with_empty_ones()
     {
         var text = """{"jsonChallenge":{"highestLevelReached":3,"mirevasBadges":null},"jsonMirevaTovakCustomization":{"mirevasAccessoryList":null}}""";

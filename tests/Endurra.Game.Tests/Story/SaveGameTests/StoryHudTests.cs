@@ -170,4 +170,30 @@ public class StoryHudTests : IDisposable
         Assert.Equal(AllStaticMemberVariable.SCENE_NAME_LOADING_SCENE, loaded);
         Assert.Equal(writes, _f.Writes);
     }
+
+    private sealed class Shop : Component
+    {
+        public readonly List<string> calls = new();
+
+        public void showCatalog() => calls.Add("showCatalog");
+
+        public void uiButtonDynamic(string option) => calls.Add(option);
+    }
+
+    [Fact]
+    public void The_shop_buttons_reach_the_shops_by_name_and_a_missing_shop_is_skipped_with_a_log_line()
+    {
+        var catalog = new GameObject("Catalog").AddComponent<Shop>();
+        var gun = new GameObject("CatalogGun").AddComponent<Shop>();
+
+        _s.uiButtonDynamicStuff("SHOW_CATALOG");
+        _s.uiButtonDynamicStuff("SHOW_WEAPON_CATALOG");
+        _s.uiButtonDynamicStuff("SHOW_EXTENDED_CATALOG");
+        _s.uiButtonDynamicStuff("SHOW_NOTHING");
+
+        Assert.Equal(["showCatalog"], catalog.calls);
+        Assert.Equal(["OPEN_GUN_SHOP"], gun.calls);
+        Assert.Contains(_f.Game.Logs.Warnings, w => w.Contains("CatalogExtended"));
+        Assert.True(On(_s.uIButtons.buttonKillCoolDown));
+    }
 }

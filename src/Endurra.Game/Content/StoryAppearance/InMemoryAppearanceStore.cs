@@ -1,13 +1,13 @@
 using Endurra.Game.Story.Seams;
 using Endurra.Platform.Objects;
 
-namespace Endurra.Game.Tests.Progression;
+namespace Endurra.Game.Content.StoryAppearance;
 
 /// <summary>
-/// The story save's appearance store, in memory, on an object named "SaveGame": new-record values,
-/// the accessory list's rules, and every recording call in order.
+/// A story appearance record kept in memory, for scenes without the story save (a showcase stage):
+/// new-record values, the accessory list's rules, and every recording call in order.
 /// </summary>
-internal sealed class AppearanceStoreFake : Component, IStoryAppearanceStore
+public sealed class InMemoryAppearanceStore : Component, IStoryAppearanceStore
 {
     public string Lense = "LENSE_GREEN", Hair = "HAIR_GREEN", HairColorStyle = "COLOR_1";
     public string Extension1 = "NONE", Extension2 = "NONE", Extension3 = "NONE";
@@ -19,7 +19,8 @@ internal sealed class AppearanceStoreFake : Component, IStoryAppearanceStore
     /// <summary>Each recording call as "operation key".</summary>
     public List<string> Recorded = new();
 
-    public static AppearanceStoreFake Add() => new GameObject("SaveGame").AddComponent<AppearanceStoreFake>();
+    /// <summary>On a new object named "SaveGame", where the applier looks for the story save.</summary>
+    public static InMemoryAppearanceStore Add() => new GameObject("SaveGame").AddComponent<InMemoryAppearanceStore>();
 
     /// <summary>The nine saved keys in the order the re-dress hands them over.</summary>
     public string[] SavedKeys() => [Lense, Hair, HairColorStyle, Extension1, Extension2, Extension3, Panty, Uniform, Fur];
