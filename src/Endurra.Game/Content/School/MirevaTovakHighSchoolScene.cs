@@ -47,7 +47,8 @@ public static class MirevaTovakHighSchoolScene
         SchoolBodies.Build(school);
         SchoolPickUps.Build(school);
         SchoolCharactersScenePart.Build();
-        StoryKeyItemsSchoolScenePart.Build(new Vector3(0f, 0f, 14f));
+        // North of the classrooms, on open ground.
+        StoryKeyItemsSchoolScenePart.Build(new Vector3(24f, 0f, 26f));
         StoryAppearance.StoryAppearanceScenePart.Build();
     }
 
