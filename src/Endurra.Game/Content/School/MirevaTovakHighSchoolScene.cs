@@ -47,7 +47,8 @@ public static class MirevaTovakHighSchoolScene
         SchoolBodies.Build(school);
         SchoolPickUps.Build(school);
         SchoolCharactersScenePart.Build();
-        StoryKeyItemsSchoolScenePart.Build(new Vector3(0f, 0f, 14f));
+        // In the yard west of the path, clear of the classrooms and their furniture.
+        StoryKeyItemsSchoolScenePart.Build(new Vector3(-8f, 0f, -14f));
         StoryAppearance.StoryAppearanceScenePart.Build();
     }
 
