@@ -72,18 +72,4 @@ public class UiBenchmarks
         _host.Engine.Input.Next.MousePosition = new Vector2(_frame % 1200, 300);
         _host.Engine.Step(1f / 60f);
     }
-
-    private sealed class NullPainter : IPainter2D
-    {
-        public int Width => 1280;
-        public int Height => 720;
-        public void FillRect(RectF rect, Color color) { }
-        public void DrawRectOutline(RectF rect, float thickness, Color color) { }
-        public void DrawTexture(Texture2D texture, RectF source, RectF destination, Color tint) { }
-        public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) { }
-        public Vector2 MeasureText(string text, float fontSize) => Vector2.Zero;
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
-        public void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Texture2D? texture, Color color) { }
-    }
 }

@@ -68,6 +68,9 @@ public static class NoticeTemplates
         var text = root.GameObject.AddComponent<Text>();
         text.FontSize = 15f;
         text.Alignment = TextAnchor.MiddleLeft;
+        // A row is one line high: a long hit text (a shooter's name and a severed part) runs on
+        // over the view rather than wrap into a second line that the row cuts off.
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         text.RaycastTarget = false;
         return root.GameObject;
     });

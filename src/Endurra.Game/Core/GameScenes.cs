@@ -15,10 +15,7 @@ public static class GameScenes
     public const string StartScene = RestartScene;
 
     /// <summary>Scenes that exist by name but hold nothing yet.</summary>
-    public static readonly IReadOnlyList<string> EmptyScenes =
-    [
-        AllStaticMemberVariable.SCENE_NAME_START_SCREEN,
-    ];
+    public static readonly IReadOnlyList<string> EmptyScenes = [];
 
     /// <summary>Frames a background load of a story or battlefield scene takes, so the loader shows its progress.</summary>
     public const int BackgroundLoadFrames = 45;
@@ -46,9 +43,7 @@ public static class GameScenes
         Content.MirevaTovakHighSchoolScene.Register(engine, BackgroundLoadFrames);
         OnlineScenes.Register(engine);
         foreach (var name in EmptyScenes)
-            if (!engine.Scenes.IsRegistered(name))
-                engine.Scenes.Register(name, name == AllStaticMemberVariable.SCENE_NAME_START_SCREEN ? IntroMenuScenePart.StandInScene : FlowScenes.Empty(name),
-                    BackgroundLoadFrames);
+            if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);
     }
 
     /// <summary>Registers everything and opens the start scene at the end of the next frame.</summary>

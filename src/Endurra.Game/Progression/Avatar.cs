@@ -45,9 +45,12 @@ public partial class Avatar : Component
     {
         string key = currentEyeOrHairOrPantyOrUniformColor;
         var player = GameObject.Find(PlayerName);
-        var switcher = player?.GetComponent<DarkMagicAvatar>();
-        tmpCurrentAnimator = switcher?.GLOBAL_UNIFORM_IDENTIFIER ?? "";
-        AllStaticMemberVariable.PLAYERS_UNIFORM_TYPE = tmpCurrentAnimator;
+        // Without her switcher there is no worn model to note; the last one noted stays.
+        if (player?.GetComponent<DarkMagicAvatar>() is { } switcher)
+        {
+            tmpCurrentAnimator = switcher.GLOBAL_UNIFORM_IDENTIFIER;
+            AllStaticMemberVariable.PLAYERS_UNIFORM_TYPE = tmpCurrentAnimator;
+        }
 
         if (AvatarKeys.LenseTexture(key) is { } lense) ApplyLense(player, key, lense);
         else if (AvatarKeys.IsHairStyle(key)) ApplyHairStyle(player, key);

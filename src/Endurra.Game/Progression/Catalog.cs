@@ -191,7 +191,7 @@ public partial class Catalog : Component
             return;
         }
         savegame.doClickSound();
-        var gates = GameObject.Find(StoryObjects.Player)?.GetComponent<IAttachmentGates>();
+        var gates = GameObject.Find(StoryObjects.Player)?.GetComponent<AIPlaceObjects>();
         if (gates is not null)
         {
             gates.addNewHairStyle = true;

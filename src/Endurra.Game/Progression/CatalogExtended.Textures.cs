@@ -1,4 +1,5 @@
 using Endurra.Game.Core;
+using Endurra.Game.Frontend;
 using Endurra.Game.Save;
 using Endurra.Game.Story;
 using Endurra.Game.Story.Seams;
@@ -14,7 +15,6 @@ public partial class CatalogExtended
 {
     public const string UnloadedHeader = "Custom Texture has been unloaded";
     public const string UnloadedText = "In case you have applied already custom texture you need to switch the uniforms. \n Wait a moment for initiliazing.\n";
-    public const string PopUpObjectName = "UICanvasMessagePopUp";
 
     /// <summary>The key of companion files on this device; built when needed, never kept.</summary>
     public static string DeviceKey() => JSONAccount.getFuckingDevice();
@@ -77,7 +77,7 @@ public partial class CatalogExtended
         // The flag stays set, as applying sets it: the model keeps its texture until the uniform changes.
         savegame?.setCustomUniformTextureTo(true);
         Sounds()?.playAudioSucess();
-        GameObject.Find(PopUpObjectName)?.GetComponent<IMessagePopUp>()?.pushMyNotification(UnloadedHeader, UnloadedText, 5f, "SMALL");
+        MyNotifications.Find()?.pushMyNotification(UnloadedHeader, UnloadedText, 5f, "SMALL");
     }
 
     /// <summary>Decrypts a companion file's text with a device key; throws when it does not open.</summary>

@@ -27,7 +27,7 @@ public partial class AI
             SetSlot(getThisMeshChar(), "COSTUME", bloody);
             return;
         }
-        if (GameObject.Find(StoryObjects.SaveGameName)?.GetComponent<SaveGame>()?.getCustomUniformTexture() == true) return;
+        if (GameObject.Find(StoryObjects.SaveGameName)?.GetComponent<Seams.ICustomUniform>()?.getCustomUniformTexture() is not null) return;
         Log.Warning("Texture is Empty - RETURN - Do Old LOGIC");
         var stock = GameObject.Find(Avatar.ObjectName)?.GetComponent<Avatar>()?.texturesUniformsBloody.tmpBloody_Level3;
         if (stock is not null) SetSlot(getThisMeshChar(), "COSTUME", stock);

@@ -1,6 +1,5 @@
 using Endurra.Game.Player;
 using Endurra.Game.Player.Seams;
-using Endurra.Game.Progression;
 using Endurra.Game.Story.Seams;
 using Endurra.Platform.Audio;
 using Endurra.Platform.Objects;
@@ -70,7 +69,7 @@ public partial class AI : Component, IStoryNpc, IStoryCharacter
     }
 
     // The neck cuffs and the rope belong to the attachment set-up beside this component.
-    void IStoryNpc.hideNeckCuffs() => GetComponent<AIPlaceObjects>()?.hideNeckCuffs();
+    void IStoryNpc.hideNeckCuffs() => GetComponent<INpcAttachments>()?.hideNeckCuffs();
 
-    void IStoryNpc.aiPlaceDeathRopeAroundNeck() => GetComponent<AIPlaceObjects>()?.aiPlaceDeathRopeAroundNeck();
+    void IStoryNpc.aiPlaceDeathRopeAroundNeck() => GetComponent<INpcAttachments>()?.aiPlaceDeathRopeAroundNeck();
 }

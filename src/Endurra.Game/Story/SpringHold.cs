@@ -1,3 +1,4 @@
+using System.Numerics;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
 
@@ -17,6 +18,8 @@ public abstract class SpringHold : Component
     public float oldMass;
     public float oldDrag;
     public GameObject? player;
+    [NotCopied] private Rigidbody? _pinned;
+    [NotCopied] private bool _wasKinematic;
 
     protected abstract float LinearDamping { get; }
 
@@ -45,7 +48,37 @@ public abstract class SpringHold : Component
             if (keepRotation) spring.Transform.Rotation = bone.Transform.Rotation;
         }
         Connect(spring.GetComponent<SpringJoint>() ?? spring.AddComponent<SpringJoint>(), held);
-        if (bone is not null && playersHand is not null && playersHand) bone.Transform.Position = playersHand.Position;
+        Pin(bone, held);
+    }
+
+    // The bone is kept on the hand every physics step too: at a high time scale one frame holds
+    // several steps, and a bone put back only once a frame is pulled away in between.
+    protected override void FixedUpdate()
+    {
+        if (!isHolding || npcsHead is null || !npcsHead) return;
+        Pin(npcsHead, npcsHead.GetComponent<Rigidbody>());
+    }
+
+    // Put back on the hand every step, a free bone takes speed from its joints that only grows
+    // until the body flies apart, and the joints stretch under the body's weight. Held, it moves
+    // with the hand like the hand itself and leads the rest by its joints; let go, it is free again.
+    private void Pin(GameObject? bone, Rigidbody? held)
+    {
+        if (bone is null || playersHand is null || !playersHand) return;
+        if (held is not null && !ReferenceEquals(held, _pinned))
+        {
+            Unpin();
+            _pinned = held;
+            _wasKinematic = held.IsKinematic;
+            held.IsKinematic = true;
+        }
+        bone.Transform.Position = playersHand.Position;
+    }
+
+    private void Unpin()
+    {
+        if (_pinned is not null && _pinned) _pinned.IsKinematic = _wasKinematic;
+        _pinned = null;
     }
 
     // Only changes are written: a changed joint is rebuilt by the physics world.
@@ -60,6 +93,7 @@ public abstract class SpringHold : Component
 
     private void Release()
     {
+        Unpin();
         if (spring is not null && spring && spring.GetComponent<SpringJoint>() is { ConnectedBody: not null } joint) joint.ConnectedBody = null;
     }
 }

@@ -9,26 +9,31 @@ namespace Endurra.Game.Tests.Content;
 [Collection(GlobalState.Collection)]
 public class SchoolCharactersTests
 {
-    private static GameTestHost Stage()
+    private static GameTestHost Stage(string scene = SchoolCharactersStage.Name)
     {
         var host = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.05f });
         GameScenes.RegisterAll(host.Engine);
-        host.Engine.Scenes.LoadScene(SchoolCharactersStage.Name);
+        host.Engine.Scenes.LoadScene(scene);
         host.Step(2);
         return host;
     }
 
-    [Fact]
-    public void Every_character_is_built_with_its_boxes_six_levels_down_and_bone_searches_meet_bones()
+    [Theory]
+    [InlineData(SchoolCharactersStage.Name)]
+    [InlineData(MirevaTovakHighSchoolScene.Name)]
+    public void Every_character_is_built_with_its_boxes_six_levels_down_and_bone_searches_meet_bones(string scene)
     {
-        using var host = Stage();
+        using var host = Stage(scene);
         Assert.Equal(23, SchoolCharactersCast.All.Length);
         foreach (var role in SchoolCharactersCast.All)
         {
-            var npc = GameObject.Find(role.Name);
-            Assert.True(npc is not null, role.Name);
-            var ai = npc!.GetComponent<AI>()!;
+            var ai = Character(role.Name);
+            // The story keeps some away on some days or in some quests.
+            if (ai is null && StoryKeyItemsSchoolScenePart.StoryCharacters.Contains(role.Name)) continue;
+            Assert.True(ai is not null, role.Name);
+            var npc = ai!.GameObject;
             Assert.Equal(StoryObjects.NpcTag, npc.Tag);
+            if (!npc.ActiveInHierarchy) continue;
             Assert.Equal(role.Teacher, ai.isNPCTeacher);
             Assert.Equal(role.Student, npc.GetComponent<AIMovement_NPC_NONE>() is not null);
             foreach (var box in new[] { SchoolCharacters.StealthBox, AI.DragBox, AI.ArrestBox })
@@ -39,20 +44,27 @@ public class SchoolCharactersTests
             Assert.Equal(SchoolCharacters.PlateName, ai.Transform.GetChild(2).Name);
         }
         Assert.Null(GameObject.Find("Unknown Girl")!.GetComponent<AIMovement_NPC_NONE>());
+        var seat = GameObject.Find(StoryObjects.SittingColliderLogicName)!.GetComponent<SittingColliderLogic>();
+        Assert.Same(seat, GameObject.Find(StoryObjects.MainCameraName)!.GetComponent<DialogueReader>()!.sittingColliderLogic);
+        Assert.Same(seat, GameObject.Find(Game.Player.UIOptions.ObjectName)!.GetComponent<Game.Player.UIOptions>()!.sittingColliderLogic);
     }
 
-    [Fact]
-    public void Students_reach_their_seats_within_half_a_minute_and_sitters_have_their_own_chair()
+    [Theory]
+    [InlineData(SchoolCharactersStage.Name)]
+    [InlineData(MirevaTovakHighSchoolScene.Name)]
+    public void Students_reach_their_seats_within_half_a_minute_and_sitters_have_their_own_chair(string scene)
     {
-        using var host = Stage();
-        var students = SchoolCharactersCast.All.Where(r => r.Student).Select(r => GameObject.Find(r.Name)!.GetComponent<ThirdPersonCharacter>()!).ToList();
+        using var host = Stage(scene);
+        var students = SchoolCharactersCast.All.Where(r => r.Student).Select(r => Character(r.Name)!.GetComponent<ThirdPersonCharacter>()!).ToList();
         host.StepSeconds(30f);
         Assert.All(students, s => Assert.True(s.m_SitPose1, s.Name + " did not sit"));
         foreach (var role in SchoolCharactersCast.All.Where(r => r.Student))
             Assert.NotNull(GameObject.Find("untagged" + role.Name));
-        foreach (var role in SchoolCharactersCast.All.Where(r => r.SitsAtStart))
-            Assert.True(GameObject.Find(role.Name)!.GetComponent<ThirdPersonCharacter>()!.m_SitPose1, role.Name);
-        Assert.Equal(SchoolCharactersCast.All.Count(r => r.SitsAtStart),
-            SchoolCharactersCast.All.Where(r => r.SitsAtStart).Select(r => MyLuaFunctions.FindClosestChair(GameObject.Find(r.Name)!)).Distinct().Count());
+        var sitters = SchoolCharactersCast.All.Where(r => r.SitsAtStart).Select(r => Character(r.Name)).OfType<AI>().Where(a => a.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(sitters);
+        Assert.All(sitters, a => Assert.True(a.GetComponent<ThirdPersonCharacter>()!.m_SitPose1, a.Name));
+        Assert.Equal(sitters.Count, sitters.Select(a => MyLuaFunctions.FindClosestChair(a.GameObject)).Distinct().Count());
     }
+
+    private static AI? Character(string name) => GameObject.FindObjectsOfType<AI>(true).FirstOrDefault(a => a.Name == name);
 }

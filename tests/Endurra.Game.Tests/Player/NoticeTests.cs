@@ -172,6 +172,18 @@ public class NoticeTests
     }
 
     [Fact]
+    public void A_long_hit_text_runs_on_in_its_row_instead_of_losing_its_end()
+    {
+        using var f = new NoticeFixture();
+        const string text = "(TovaksGuest) Decapitated!: Right ForeArm";
+        f.LastTwelve.addNewItem(text, 1f, 0.5f, 0f, 1f);
+        f.Game.Step();
+        var row = f.LastTwelve.TextOf(0)!;
+        Assert.True(UiFonts.Default.MeasureWidth(text, row.FontSize) > row.RectTransform.Size.X, "the text must be wider than its row");
+        Assert.Equal(new[] { text }, row.CurrentLayout.Lines);
+    }
+
+    [Fact]
     public void A_hit_text_drifts_up_grows_and_goes_after_three_and_a_half_seconds()
     {
         using var f = new NoticeFixture(frameDelta: 0.05f);

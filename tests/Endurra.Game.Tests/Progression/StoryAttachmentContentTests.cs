@@ -45,6 +45,22 @@ public class StoryAttachmentContentTests
         Assert.All(mesh.Parts, p => Assert.Same(mesh.Materials[mesh.SlotOf(p)], p.SharedMaterial));
     }
 
+    [Fact]
+    public void A_companion_texture_and_a_characters_dressing_reach_the_body_models_slots()
+    {
+        using var host = new StoryAppearanceHost();
+        var clean = new Texture2D(1, 1, "companion_clean");
+        CatalogExtended.updateTextureArray(BodyModels.CostumeSlot("BLAZER_SUMMER_DEFAULT"), new CompanionTexturePair(clean, new Texture2D(1, 1)));
+        Assert.Same(clean, host.Slot("COSTUME").MainTexture);
+
+        var model = EngineObject.Instantiate(ResourceContainer.Instance!.magicResource("GYM_OUTFIT")!);
+        var mesh = MannequinMesh.RendererOf(model)!;
+        var eyes = new Texture2D(1, 1, "npc_eyes");
+        Endurra.Game.Story.AI.SetSlot(mesh.GameObject, "FACE", eyes);
+        Assert.Same(eyes, mesh.Materials[Avatar.gimmeCorrectOrderFor(mesh.Materials, "FACE")].MainTexture);
+        Assert.All(mesh.Parts.Where(p => mesh.SlotOf(p) == 0), p => Assert.Same(eyes, p.SharedMaterial.MainTexture));
+    }
+
     // Every visible piece of what the key put on, in the head bone's space.
     private static List<Vector3> Pieces(StoryAppearanceHost host, string name) =>
         host.AllNamed(name).SelectMany(g => g.GetComponentsInChildren<MeshRenderer>(true))

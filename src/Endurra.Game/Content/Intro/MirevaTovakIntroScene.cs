@@ -30,9 +30,10 @@ public static class MirevaTovakIntroScene
         // Other scene parts: one line each below.
         StoryAppearance.StoryAppearanceScenePart.Build(new Vector3(3.1f, 0.8f, 4.3f), 0.2f);
         StoryKeyItemsIntroScenePart.Build(new Vector3(0f, 0f, -4.55f), 180f);
-        StoryShopsScenePart.Build(scene.Heroine.Transform.Position, GameObject.Find(SaveGameScreen.Name));
+        StoryShopsScenePart.Build(scene.Heroine.Transform.Position, scene.SaveGame.showSaveGame);
         CuCatScenePart.Build(new Vector3(1.5f, 0f, 2f), [new(-2.5f, 0f, 1f), new(2.5f, 0f, 2.5f), new(1.5f, 0f, -3f), new(-2.5f, 0f, -3.5f), new(0f, 0f, 0f)],
             new Platform.Physics.Bounds(new Vector3(0f, 1f, 0f), new Vector3(9f, 3f, 10f)));
+        IntroMenuScenePart.Build();
     }
 
     private static Scene Basics()

@@ -47,8 +47,8 @@ public static class MirevaTovakHighSchoolScene
         SchoolBodies.Build(school);
         SchoolPickUps.Build(school);
         SchoolCharactersScenePart.Build();
-        // In the yard west of the path, clear of the classrooms and their furniture.
-        StoryKeyItemsSchoolScenePart.Build(new Vector3(-8f, 0f, -14f));
+        // North of the classrooms, on open ground.
+        StoryKeyItemsSchoolScenePart.Build(new Vector3(24f, 0f, 26f));
         StoryAppearance.StoryAppearanceScenePart.Build();
     }
 

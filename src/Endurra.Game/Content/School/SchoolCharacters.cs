@@ -6,6 +6,7 @@ using Endurra.Game.Progression;
 using Endurra.Game.Story;
 using Endurra.Platform.Animation;
 using Endurra.Platform.Conversation;
+using Endurra.Platform.Hosts;
 using Endurra.Platform.Navigation;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Physics;
@@ -57,7 +58,8 @@ public static class SchoolCharacters
         npc.AddComponent<ThirdPersonCharacter>();
         npc.AddComponent<AICharacterControl>();
         npc.AddComponent<AI>();
-        npc.AddComponent<AIPlaceObjects>();
+        // The attachment templates: hair, restraints and the stealth and drag boxes it puts on the bones.
+        StoryAppearance.StoryAttachments.Equip(npc.AddComponent<AIPlaceObjects>(), Engine.Current);
         npc.AddComponent<SchoolCharacterRig>();
         npc.AddComponent<AIBehaviorLogic>();
         npc.AddComponent<ConversationActor>().ActorName = name;

@@ -166,8 +166,11 @@ public static class SchoolCharactersScenePart
 
     private static void SeatLogic()
     {
-        if (GameObject.Find(StoryObjects.SittingColliderLogicName) is null)
-            new GameObject(StoryObjects.SittingColliderLogicName).AddComponent<SittingColliderLogic>();
+        var seat = GameObject.Find(StoryObjects.SittingColliderLogicName)?.GetComponent<SittingColliderLogic>()
+            ?? new GameObject(StoryObjects.SittingColliderLogicName).AddComponent<SittingColliderLogic>();
+        // The reader seats the heroine on a tapped chair, the HUD's cancel stands her up.
+        if (GameObject.Find(StoryObjects.MainCameraName)?.GetComponent<DialogueReader>() is { sittingColliderLogic: null } reader) reader.sittingColliderLogic = seat;
+        if (GameObject.Find(UIOptions.ObjectName)?.GetComponent<UIOptions>() is { sittingColliderLogic: null } hud) hud.sittingColliderLogic = seat;
         if (GameObject.Find(AI.SeatLogicOnAvatar) is { } avatar && avatar.GetComponent<SittingColliderLogic>() is null)
             avatar.AddComponent<SittingColliderLogic>();
     }

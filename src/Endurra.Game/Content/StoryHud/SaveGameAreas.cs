@@ -22,6 +22,7 @@ internal static class SaveGameAreas
         save.infotexttextCustomize = Info(save.areaCustomize, "The shops open only at home.");
         save.catalogShop = Shop(save.areaCustomize, "CatalogShop", new Vector2(-130, -230), () => save.uiButtonDynamicStuff("SHOW_CATALOG"));
         save.catalogShopExtended = Shop(save.areaCustomize, "CatalogShopExtended", new Vector2(130, -230), () => save.uiButtonDynamicStuff("SHOW_EXTENDED_CATALOG"));
+        HudWidgets.Flat(save.areaCustomize.Transform, "CatalogShopWeapons", "GUN SHOP", Centre, new Vector2(300, 245), new Vector2(200, 44), () => save.uiButtonDynamicStuff("SHOW_WEAPON_CATALOG"));
         save.areaImport = Area(root, "AreaImport", "Import badges", out values.import);
         Import(save, values);
         save.areaFreeze = Area(root, "AreaFreeze", "Freeze", out values.freeze);

@@ -1,6 +1,5 @@
 using Endurra.Game.Core;
 using Endurra.Game.Progression;
-using Endurra.Game.Story.Seams;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Ui;
 using Endurra.TestKit;
@@ -186,20 +185,13 @@ public class CatalogTests
         Assert.False(c.catalogParentItemLenses.GetComponent<Button>()!.Interactable);
     }
 
-    private sealed class Gates : Component, IAttachmentGates
-    {
-        public bool addNewHairStyle { get; set; }
-
-        public bool addNewAccessoryStyle { get; set; }
-    }
-
     private sealed class CountingAvatar : Avatar
     {
         public readonly List<(string Key, bool Hair, bool Accessory)> Seen = [];
 
         public override void updateCustomizationDetail(string key)
         {
-            var gates = GameObject.Find("Player")!.GetComponent<IAttachmentGates>()!;
+            var gates = GameObject.Find("Player")!.GetComponent<AIPlaceObjects>()!;
             Seen.Add((key, gates.addNewHairStyle, gates.addNewAccessoryStyle));
         }
     }
@@ -208,7 +200,8 @@ public class CatalogTests
     public void An_owned_entry_is_put_on_four_times_with_the_gates_open_and_the_accessory_gate_closed_after()
     {
         using var bed = Opened(s => s.Owned.Add("HAIR_STYLE_6"));
-        var gates = bed.Heroine.AddComponent<Gates>();
+        var gates = bed.Heroine.GetComponent<AIPlaceObjects>() ?? bed.Heroine.AddComponent<AIPlaceObjects>();
+        gates.addNewHairStyle = gates.addNewAccessoryStyle = false;
         GameObject.Find(Avatar.ObjectName)!.Name = "AvatarObjectsOld";
         var avatar = new GameObject(Avatar.ObjectName).AddComponent<CountingAvatar>();
         bed.Catalog.uiButtonsLense("HAIR_STYLE_6");

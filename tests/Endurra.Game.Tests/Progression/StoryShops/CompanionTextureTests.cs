@@ -1,7 +1,6 @@
 using System.Net;
 using Endurra.Game.Frontend;
 using Endurra.Game.Progression;
-using Endurra.Game.Story.Seams;
 using Endurra.Game.Tests.Frontend;
 using Endurra.Platform.Conversation;
 using Endurra.Platform.Device;
@@ -31,7 +30,14 @@ public class CompanionTextureTests
             Endurra.Game.Save.SaveStorage.Current = Storage;
             CatalogExtended.MY_OMG_PATH_FOR_VESTRIO = CatalogExtended.giveMeExtendedPathMagic();
             Directory.CreateDirectory(Storage.CompanionFolder);
-            Popup = new GameObject(CatalogExtended.PopUpObjectName).AddComponent<PopUp>();
+            Popup = new GameObject(MyNotifications.ObjectName).AddComponent<MyNotifications>();
+            // A small pop-up: its box (first child) holds the header third and the message fourth.
+            var template = new GameObject("PopUpSmall");
+            var box = new GameObject("Box");
+            box.Transform.SetParent(template.Transform, false);
+            for (int i = 0; i < 4; i++) new GameObject("Line" + i).AddComponent<Text>().Transform.SetParent(box.Transform, false);
+            template.SetActive(false);
+            Popup.instentiateInfoMessage = template;
             // A worn model whose first child's first child carries four slot materials.
             var switcher = Shops.Heroine.GetComponent<DarkMagicAvatar>()!;
             Renderer = null!;
@@ -48,7 +54,7 @@ public class CompanionTextureTests
 
         public StoryShopBed Shops { get; }
         public CompanionStorage Storage { get; }
-        public PopUp Popup { get; }
+        public MyNotifications Popup { get; }
         public SkinnedMeshRenderer Renderer { get; }
         public CatalogExtended Panel => Shops.Parts.Extended;
         public FakeShopSave Save => Shops.Save;
@@ -70,13 +76,6 @@ public class CompanionTextureTests
         }
 
         public void Dispose() => Shops.Dispose();
-    }
-
-    private sealed class PopUp : Component, IMessagePopUp
-    {
-        public readonly List<string> Shown = [];
-
-        public void pushMyNotification(string header, string message, float seconds, string size) => Shown.Add($"{size} {seconds} {header} | {message}");
     }
 
     [Theory]
@@ -264,7 +263,11 @@ public class CompanionTextureTests
         Assert.Null(bed.Switcher.myTextureLoaded.textureDefault);
         Assert.Null(bed.Switcher.myTextureLoaded.textureBloody);
         Assert.Same(worn, bed.Renderer.Materials[0].MainTexture);
-        Assert.Equal([$"SMALL 5 {CatalogExtended.UnloadedHeader} | {CatalogExtended.UnloadedText}"], bed.Popup.Shown);
+        var box = bed.Popup.newPopup!.Transform.GetChild(0);
+        Assert.Equal([CatalogExtended.UnloadedHeader, CatalogExtended.UnloadedText],
+            [box.GetChild(2).GetComponent<Text>()!.Value, box.GetChild(3).GetComponent<Text>()!.Value]);
+        bed.Shops.Host.StepSeconds(5.2f);
+        Assert.False(bed.Popup.newPopup);
     }
 
     [Fact]
@@ -397,6 +400,37 @@ public class CompanionTextureTests
         Assert.Empty(bed.Save.Unlocked);
         Assert.True(bed.Panel.vantelles.BLAZER_SUMMER_REGULAR_STOCKING!.GetComponent<Button>()!.Interactable is false);
         Assert.True(bed.Panel.vantelles.LOYALTY_GYM_OUTFIT!.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_our_web_service_points_paid_for_one_model_unlock_that_one_and_too_few_points_unlock_nothing()
+    {
+        using var bed = new Bed();
+        var clock = new Tests.WebService.SteppedClock(new DateTimeOffset(2026, 10, 3, 12, 0, 0, TimeSpan.Zero));
+        using var service = WebServiceBed.Start(clock);
+        service.Register(FixtureDevice, "heroine");
+        for (int day = 0; day < 10; day++)
+        {
+            service.Call("incrementLoyaltyPoints", ("user_phone_id", FixtureDevice));
+            clock.Advance(TimeSpan.FromDays(1));
+        }
+        service.UseInGame();
+        using var waiter = new ReplyWaiter(bed.Shops.Host);
+        var v = bed.Panel.vantelles;
+        bed.Panel.doBambo();
+        Assert.False(v.SWIM_LEOTARD!.GetComponent<Button>()!.Interactable);
+
+        bed.Panel.unlockSPECIAL_CUSTOMIZATION("LEOTARD");
+        waiter.StepUntil(() => !bed.Panel.UnlockInFlight, "the unlock reply");
+        Assert.Contains("LEOTARD", bed.Save.Unlocked);
+        Assert.True(v.SWIM_LEOTARD.GetComponent<Button>()!.Interactable);
+        Assert.False(v.LOYALTY_LEOTARD!.ActiveSelf);
+
+        bed.Panel.unlockSPECIAL_CUSTOMIZATION("PAJAMAS");
+        waiter.StepUntil(() => !bed.Panel.UnlockInFlight, "the second reply");
+        Assert.DoesNotContain("PAJAMAS", bed.Save.Unlocked);
+        Assert.Single(bed.Shops.Alerts, a => a.Text == "Not enough Loyalty Points");
+        Assert.Equal("heroine\u20200\u202010", service.Call("getUsernameAndLoyaltyPoints", ("user_phone_id", FixtureDevice)));
     }
 
     private static void SpinUntil(Func<bool> condition)

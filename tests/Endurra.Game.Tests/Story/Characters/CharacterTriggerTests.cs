@@ -108,6 +108,21 @@ public class CharacterTriggerTests
         Assert.False(AllStaticMemberVariable.meStealthDone);
     }
 
+    [Fact]
+    public void A_stealth_box_without_six_ancestors_arms_nothing()
+    {
+        using var bed = new NpcBed();
+        var (hud, _) = Hud();
+        var box = new GameObject("StealthKillColliderCube");
+        box.Transform.Position = new Vector3(5f, 1f, 0f);
+        box.AddComponent<BoxCollider>().IsTrigger = true;
+        box.AddComponent<TriggerStealthKill>();
+        Enter(bed, box);
+        Leave(bed);
+        Assert.Null(hud.npcToKillStealth);
+        Assert.Empty(bed.Game.Errors);
+    }
+
     private static GameObject Gate<T>() where T : Component, new()
     {
         var gate = new GameObject("Gate");

@@ -11,6 +11,11 @@ namespace Endurra.Game.Tests.Story.Characters;
 [Collection(GlobalState.Collection)]
 public class NpcSceneOperationTests
 {
+    private sealed class CustomCostume : Component, Game.Story.Seams.ICustomUniform
+    {
+        public Texture2D? getCustomUniformTexture() => new(1, 1, "custom");
+    }
+
     private static Material Costume(AI npc)
     {
         var renderer = npc.getThisMeshChar()!.GetComponent<SkinnedMeshRenderer>()!;
@@ -29,8 +34,7 @@ public class NpcSceneOperationTests
         if (companion) bed.Player.AddComponent<DarkMagicAvatar>().myTextureLoaded.textureBloody = textures["bloody"];
         var avatar = new GameObject(Avatar.ObjectName).AddComponent<Avatar>();
         avatar.texturesUniformsBloody.tmpBloody_Level3 = textures["stock"];
-        var save = new GameObject(StoryObjects.SaveGameName).AddComponent<SaveGame>();
-        if (custom) save.setCustomUniformTextureTo(true);
+        if (custom) new GameObject(StoryObjects.SaveGameName).AddComponent<CustomCostume>();
         var npc = bed.Npc(before: o => o.GetComponent<AI>()!.isNPCTeacher = teacher);
         Costume(npc).MainTexture = textures["before"];
         npc.makeThisBloody();
