@@ -1,6 +1,7 @@
 using Endurra.Platform.Logging;
 using Raylib_cs;
 using Endurra.Platform.Hosts;
+using Endurra.Platform.Input;
 using Endurra.Platform.Rendering;
 
 namespace Endurra.Platform.Raylib;
@@ -24,6 +25,9 @@ public sealed class RaylibHost : IDisposable
     private string? _screenshotPath;
     private int _screenshotFrame = -1;
     private bool _open;
+    private readonly PressLatch[] _keyLatches = NewLatches(RaylibKeyMap.Keys.Length);
+    private readonly PressLatch[] _buttonLatches = NewLatches(3);
+    private readonly HashSet<KeyboardKey> _pressedKeys = new();
 
     public RaylibHost(HostOptions? options = null)
     {
@@ -35,6 +39,13 @@ public sealed class RaylibHost : IDisposable
     }
 
     public Engine Engine { get; }
+
+    private static PressLatch[] NewLatches(int count)
+    {
+        var latches = new PressLatch[count];
+        for (int i = 0; i < count; i++) latches[i] = new PressLatch();
+        return latches;
+    }
 
     /// <summary>The painter overlays draw with; a UI layer may supply a richer one.</summary>
     public IPainter2D? Painter { get; set; }
@@ -76,6 +87,7 @@ public sealed class RaylibHost : IDisposable
             throw new WindowUnavailableException("No window could be opened: is a display available? --headless runs without one.");
         Raylib.SetExitKey(KeyboardKey.Null);
         _open = true;
+        if (!ButtonPressHook.Install()) Log.Info("Mouse clicks shorter than a frame are not seen on this platform");
         _renderer = new RaylibSceneRenderer();
         Engine.Render = DrawFrame;
         WindowOpened?.Invoke(this);
@@ -135,8 +147,13 @@ public sealed class RaylibHost : IDisposable
             next.MouseJumped = true;
         }
         next.HeldKeys.Clear();
-        foreach (var (key, raylibKey) in RaylibKeyMap.Keys)
-            if (Raylib.IsKeyDown(raylibKey)) next.HeldKeys.Add(key);
+        // raylib's key state is the one at the end of its poll; its queue of pressed keys also
+        // holds a key tapped and let go within the poll.
+        _pressedKeys.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressedKeys.Add((KeyboardKey)k);
+        var keys = RaylibKeyMap.Keys;
+        for (int i = 0; i < keys.Length; i++)
+            if (_keyLatches[i].Update(_pressedKeys.Contains(keys[i].Raylib), Raylib.IsKeyDown(keys[i].Raylib))) next.HeldKeys.Add(keys[i].Key);
         var mouse = Raylib.GetMousePosition();
         // The window learns where the pointer is only from its first event: that report is a jump
         // from the corner, not a movement.
@@ -147,9 +164,13 @@ public sealed class RaylibHost : IDisposable
             next.MouseJumped = true;
         }
         next.MousePosition = mouse;
-        next.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        next.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        next.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        // Left, right and middle are raylib's buttons 0, 1 and 2 as they are the engine's.
+        for (int b = 0; b < _buttonLatches.Length; b++)
+        {
+            var button = (MouseButton)b;
+            bool pressed = Raylib.IsMouseButtonPressed(button) | ButtonPressHook.TakePressed(b);
+            next.MouseButtons[b] = _buttonLatches[b].Update(pressed, Raylib.IsMouseButtonDown(button));
+        }
         next.WheelDelta += Raylib.GetMouseWheelMove();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000) next.TypedCharacters.Add((char)c);
