@@ -122,4 +122,38 @@ public class JointTests
         Assert.InRange(droop, 25f, 34f);
         Assert.True(Vector3.Distance(arm.Transform.TransformPoint(joint.Anchor), new Vector3(0.2f, 3, 0)) < 0.05f, "the arm stays on its socket");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_limb_yanked_along_fast_stays_at_its_socket_only_with_projection(bool projection)
+    {
+        using var scene = new PhysicsScene();
+        var shoulder = PhysicsScene.Body(PhysicsScene.Box(new Vector3(0, 3, 0), new Vector3(0.4f), "Shoulder"));
+        shoulder.IsKinematic = true;
+        var arm = PhysicsScene.Body(PhysicsScene.Box(new Vector3(0.6f, 3, 0), new Vector3(0.8f, 0.15f, 0.15f), "Arm"));
+        arm.Mass = 10f;
+        var joint = arm.GameObject.AddComponent<CharacterJoint>();
+        joint.ConnectedBody = shoulder;
+        joint.Anchor = new Vector3(-0.5f, 0, 0);
+        joint.Axis = Vector3.UnitX;
+        joint.EnableProjection = projection;
+        joint.ProjectionDistance = 0.1f;
+        scene.Step();
+
+        // Dragged at a sprint and swung round, the way a body is pulled behind a running heroine.
+        float widest = 0f;
+        for (int i = 0; i < 120; i++)
+        {
+            float angle = i * 0.15f;
+            shoulder.MovePosition(new Vector3(MathF.Cos(angle) * 3f, 3f, MathF.Sin(angle) * 3f));
+            scene.Step();
+            // The socket sits 0.2 m out from the shoulder's centre.
+            float fromCentre = Vector3.Distance(arm.Transform.TransformPoint(joint.Anchor), shoulder.Transform.Position);
+            widest = MathF.Max(widest, fromCentre - 0.2f);
+        }
+        Assert.True(float.IsFinite(widest));
+        if (projection) Assert.True(widest < 0.2f, $"the arm stayed within reach of its socket ({widest} m off)");
+        else Assert.True(widest >= 0.2f, $"without projection the solver lets it drift ({widest} m off)");
+    }
 }

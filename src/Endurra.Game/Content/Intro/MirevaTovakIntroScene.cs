@@ -34,6 +34,8 @@ public static class MirevaTovakIntroScene
         CuCatScenePart.Build(new Vector3(1.5f, 0f, 2f), [new(-2.5f, 0f, 1f), new(2.5f, 0f, 2.5f), new(1.5f, 0f, -3f), new(-2.5f, 0f, -3.5f), new(0f, 0f, 0f)],
             new Platform.Physics.Bounds(new Vector3(0f, 1f, 0f), new Vector3(9f, 3f, 10f)));
         IntroMenuScenePart.Build();
+        // The companion-texture panel and the story pages tell the player through timed pop-ups.
+        MainOnlineParts.PopUpCanvas();
     }
 
     private static Scene Basics()

@@ -57,12 +57,41 @@ public sealed class CharacterJoint : Joint
 
     public SoftJointLimitSpring SwingLimitSpring { get; set; }
 
-    /// <summary>Kept with the joint; the solver keeps joined bodies together without projection.</summary>
+    /// <summary>
+    /// A limb the solver let drift further than <see cref="ProjectionDistance"/> from its socket (a
+    /// ragdoll yanked along at a run) is put back at that distance and moves on with what it hangs from.
+    /// </summary>
     public bool EnableProjection { get; set; }
 
     public float ProjectionDistance { get; set; } = 0.1f;
 
+    /// <summary>Kept with the joint; only the distance is projected.</summary>
     public float ProjectionAngle { get; set; } = 180f;
+
+    internal override void Project()
+    {
+        if (!EnableProjection || Constraints is not { Count: > 0 } built || built[0] is not BallSocket socket) return;
+        if (BuiltOwn?.Jitter is not { } own || BuiltOther?.Jitter is not { } other) return;
+        var gap = socket.Anchor1 - socket.Anchor2;
+        float distance = gap.Length();
+        float reach = MathF.Max(ProjectionDistance, 0f);
+        if (distance <= reach || !float.IsFinite(distance)) return;
+        // Each side gives way by its lightness; a held (kinematic) side does not give at all, so a
+        // body pulled by its head follows the head rather than the head being drawn back to it.
+        float ownShare = Lightness(own), otherShare = Lightness(other);
+        float total = ownShare + otherShare;
+        if (total <= 0f) return;
+        var correction = gap * ((distance - reach) / distance);
+        own.Position += correction * (ownShare / total);
+        other.Position -= correction * (otherShare / total);
+        // Nothing left moving them apart: both go on with their shared motion.
+        var shared = otherShare == 0f ? other.Velocity : ownShare == 0f ? own.Velocity
+            : (own.Velocity * (float)own.Mass + other.Velocity * (float)other.Mass) * (1f / (float)(own.Mass + other.Mass));
+        if (ownShare > 0f) own.Velocity = shared;
+        if (otherShare > 0f) other.Velocity = shared;
+    }
+
+    private static float Lightness(RigidBody body) => body.MotionType == MotionType.Dynamic && body.Mass > 0 ? 1f / (float)body.Mass : 0f;
 
     internal override List<Constraint> Build(Jitter2.World world, RigidBody connected, RigidBody own)
     {

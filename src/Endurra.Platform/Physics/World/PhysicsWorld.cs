@@ -65,6 +65,8 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Simulated bodies in the world (rigid bodies and lone colliders).</summary>
     public int BodyCount => _bodies.Count;
 
+    private const int ProjectionPasses = 4;
+
     public override void Run(FramePhase phase)
     {
         if (_jitter is null && !_structureDirty) return;
@@ -72,6 +74,9 @@ public sealed class PhysicsWorld : EngineSystem
         Sync();
         foreach (var joint in _joints) joint.ApplyForces(fixedDeltaTime);
         Jitter.Step(fixedDeltaTime, MultiThreaded);
+        // A few passes, so a correction at one end of a limb chain reaches the other.
+        for (int pass = 0; pass < ProjectionPasses; pass++)
+            foreach (var joint in _joints) joint.Project();
         WriteBack();
         Contacts.Update();
     }

@@ -37,6 +37,7 @@ public class HomeSceneTests : IDisposable
         var save = Save;
 
         Assert.NotNull(GameObject.Find(Avatar.ObjectName)?.GetComponent<Avatar>());
+        Assert.NotNull(GameObject.Find(MyNotifications.ObjectName)?.GetComponent<MyNotifications>());
         Assert.StartsWith("Exlusive:   ID: " + save.newJSON!.jsonAntiCheat.randomeDeviceID, save.infotextLabel!.GetComponent<Text>()!.Value);
         // The catalogue closes itself as the scene starts, and that opens the save screen.
         Assert.True(save.showSaveGame!.ActiveSelf);
