@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Endurra.Game.Save;
-using Endurra.Platform.Device;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Benchmarks;
@@ -10,27 +8,19 @@ namespace Endurra.Benchmarks;
 [MemoryDiagnoser]
 public class SaveBenchmarks
 {
-    private HeadlessHost _host = null!;
+    private SaveBenchHost _host = null!;
     private SaveGameManager _manager = null!;
-    private string _folder = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        _folder = Path.Combine(Path.GetTempPath(), "endurra-save-bench-" + Guid.NewGuid().ToString("N"));
-        DataFolder.Override(_folder);
+        _host = new SaveBenchHost("save");
         _manager = new GameObject("SaveGameManager").AddComponent<SaveGameManager>();
         _manager.loadSafeGameFileAndCreateIfNotExists();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        DataFolder.Override(null);
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _host.Dispose();
 
     [Benchmark]
     public void SerialiseEncryptWrite() => _manager.Save("");

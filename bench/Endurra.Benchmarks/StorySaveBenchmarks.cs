@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Endurra.Game.Story;
-using Endurra.Platform.Device;
-using Endurra.Platform.Hosts;
 using Endurra.Platform.Objects;
 
 namespace Endurra.Benchmarks;
@@ -10,16 +8,13 @@ namespace Endurra.Benchmarks;
 [MemoryDiagnoser]
 public class StorySaveBenchmarks
 {
-    private HeadlessHost _host = null!;
+    private SaveBenchHost _host = null!;
     private SaveGame _save = null!;
-    private string _folder = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        _folder = Path.Combine(Path.GetTempPath(), "endurra-story-save-bench-" + Guid.NewGuid().ToString("N"));
-        DataFolder.Override(_folder);
+        _host = new SaveBenchHost("story-save");
         _save = new GameObject(StoryObjects.SaveGameName).AddComponent<SaveGame>();
         _save.Load();
         var badges = _save.newJSON!.jsonChallenge.mirevasBadges;
@@ -29,12 +24,7 @@ public class StorySaveBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        DataFolder.Override(null);
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _host.Dispose();
 
     [Benchmark]
     public bool Write() => _save.autoSaveReturn();

@@ -36,9 +36,9 @@ public partial class Leaderboard
         int bronze = save.getNumberOfBadges("BRONCE"), silver = save.getNumberOfBadges("SILVER"), gold = save.getNumberOfBadges("GOLD");
         globalHighscoreBadges = BadgeScore(bronze, silver, gold);
         var s = step2_Id_Found;
-        FirstChildText(s.budgetTrophyBronce)?.Value = Number(bronze);
-        FirstChildText(s.budgetTrophySilver)?.Value = Number(silver);
-        FirstChildText(s.budgetTrophyGold)?.Value = Number(gold);
+        ChildText.First(s.budgetTrophyBronce)?.Value = Number(bronze);
+        ChildText.First(s.budgetTrophySilver)?.Value = Number(silver);
+        ChildText.First(s.budgetTrophyGold)?.Value = Number(gold);
         s.highscoreBadges?.Value = "Your Score is: " + Number(globalHighscoreBadges);
         if (globalHighscoreBadges < 1)
         {
@@ -49,9 +49,6 @@ public partial class Leaderboard
     }
 
     public static int BadgeScore(int bronze, int silver, int gold) => Math.Max(bronze, Math.Max(3 * silver, 5 * gold));
-
-    private static Text? FirstChildText(GameObject? holder) =>
-        holder is not null && holder.Transform.ChildCount > 0 ? holder.Transform.GetChild(0).GetComponent<Text>() : null;
 
     private void PostScore(Button? button, string section, int score, bool checkAllowed)
     {

@@ -47,9 +47,7 @@ public partial class Leaderboard : Component
     public IEnumerator ConnectIn(float waitTime)
     {
         yield return new WaitForSeconds(waitTime);
-        timeAutoConnect = AutoConnectCountdown.Lower(timeAutoConnect, waitTime);
-        FirstChildText(step1_Connect.buttonConnect)?.Value = AutoConnectCountdown.Label(timeAutoConnect);
-        if (timeAutoConnect <= 0f)
+        if (AutoConnectCountdown.Tick(ref timeAutoConnect, waitTime, step1_Connect.buttonConnect))
         {
             step1_Connect.textConnect?.Value = "Loading...";
             uiButtonDynamic("CONNECT");
@@ -184,9 +182,6 @@ public partial class Leaderboard : Component
     public void doFailSound() => audioManagerArchive?.playEffectError();
 
     private void Post(string func, Func<WebRequest, IEnumerator> handler, params (string, string)[] fields) => ServerCall.Post(this, func, fields, handler);
-
-    private static Text? FirstChildText(Button? button) =>
-        button is not null && button.Transform.ChildCount > 0 ? button.Transform.GetChild(0).GetComponent<Text>() : null;
 
     private static string DeviceId => SaveStorage.Current.DeviceId;
 

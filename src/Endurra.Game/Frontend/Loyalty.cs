@@ -35,9 +35,7 @@ public class Loyalty : Component
     public IEnumerator ConnectIn(float waitTime)
     {
         yield return new WaitForSeconds(waitTime);
-        timeAutoConnect = AutoConnectCountdown.Lower(timeAutoConnect, waitTime);
-        FirstChildText(step1_Connect.buttonConnect)?.Value = AutoConnectCountdown.Label(timeAutoConnect);
-        if (timeAutoConnect <= 0f)
+        if (AutoConnectCountdown.Tick(ref timeAutoConnect, waitTime, step1_Connect.buttonConnect))
         {
             step1_Connect.textConnect?.Value = "Loading...";
             uiButtonDynamic("CONNECT");
@@ -99,7 +97,7 @@ public class Loyalty : Component
         Log.Info("incrementLoyaltyPoints: " + reply);
         doConnectSound();
         if (ServerReply.Is(reply, "LOYALTY POINTED ADDED") || ServerReply.Is(reply, "FIRST LOYALTY POINTED ADDED")) getUserNameAndLoyaltyPoints();
-        FirstChildText(step2_Id_Found.buttonRequestLoyalty)?.Value = reply;
+        ChildText.First(step2_Id_Found.buttonRequestLoyalty)?.Value = reply;
     }
 
     public void getUserNameAndLoyaltyPoints() =>
@@ -137,9 +135,6 @@ public class Loyalty : Component
     public void doClickSound() => audioManagerArchive?.playAudioClick();
 
     public void doConnectSound() => audioManagerArchive?.playEffectConnect();
-
-    private static Text? FirstChildText(Button? button) =>
-        button is not null && button.Transform.ChildCount > 0 ? button.Transform.GetChild(0).GetComponent<Text>() : null;
 
     private static string DeviceId => SaveStorage.Current.DeviceId;
 

@@ -61,7 +61,7 @@ public partial class OnlineBackup
 
     private void ShowPasswordRecovery()
     {
-        var recoverLabel = FirstChildText(step6.buttonShowRecovery);
+        var recoverLabel = ChildText.First(step6.buttonShowRecovery);
         if (step6.step6_RecoverPasswordParent is { ActiveSelf: true } recovery)
         {
             recovery.SetActive(false);
@@ -93,7 +93,7 @@ public partial class OnlineBackup
         yield return request;
         if (request.Error.Length > 0) Log.Info(request.Error);
         step6.buttonShowRecovery?.Interactable = true;
-        var recoverLabel = FirstChildText(step6.buttonShowRecovery);
+        var recoverLabel = ChildText.First(step6.buttonShowRecovery);
         if (request.Text.Length > 4)
         {
             step6.step6_RecoverPasswordParent?.SetActive(true);
@@ -234,9 +234,6 @@ public partial class OnlineBackup
     {
         if (target is not null && target) Destroy(target);
     }
-
-    private static Text? FirstChildText(Button? button) =>
-        button is not null && button.Transform.ChildCount > 0 ? button.Transform.GetChild(0).GetComponent<Text>() : null;
 
     private static void Label(Button? button, string text) => button?.Label?.Value = text;
 

@@ -4,19 +4,9 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Content;
 
-/// <summary>The plain furniture of the heroine's room.</summary>
+/// <summary>The door signs of the heroine's room; its furniture is plain school blocks.</summary>
 internal static class IntroRoom
 {
-    public static GameObject Block(string name, Vector3 centre, Vector3 size, Color colour)
-    {
-        var block = GameObject.CreatePrimitive(PrimitiveType.Cube);
-        block.Name = name;
-        block.Transform.Position = centre;
-        block.Transform.LocalScale = size;
-        block.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(name, colour);
-        return block;
-    }
-
     /// <summary>A floating word before a door, turned to face into the room.</summary>
     public static void Sign(Transform door, Vector3 offset, float yaw, string text)
     {

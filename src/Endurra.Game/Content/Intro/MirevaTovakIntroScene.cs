@@ -54,13 +54,13 @@ public static class MirevaTovakIntroScene
     private static void Room()
     {
         var wall = new Color(0.9f, 0.82f, 0.86f);
-        IntroRoom.Block("Floor", new Vector3(0f, -0.1f, 0f), new Vector3(9f, 0.2f, 10f), new Color(0.6f, 0.46f, 0.34f));
-        IntroRoom.Block("WallNorth", new Vector3(0f, 1.4f, 5.1f), new Vector3(9f, 2.8f, 0.2f), wall);
-        IntroRoom.Block("WallSouth", new Vector3(0f, 1.4f, -5.1f), new Vector3(9f, 2.8f, 0.2f), wall);
-        IntroRoom.Block("WallEast", new Vector3(4.6f, 1.4f, 0f), new Vector3(0.2f, 2.8f, 10f), wall);
-        IntroRoom.Block("WallWest", new Vector3(-4.6f, 1.4f, 0f), new Vector3(0.2f, 2.8f, 10f), wall);
-        IntroRoom.Block("Bed", new Vector3(-3.2f, 0.3f, 3.6f), new Vector3(1.8f, 0.6f, 2.4f), new Color(0.55f, 0.62f, 0.85f));
-        IntroRoom.Block("Desk", new Vector3(3.3f, 0.4f, 4.3f), new Vector3(1.6f, 0.8f, 0.8f), new Color(0.45f, 0.3f, 0.18f));
+        SchoolBlocks.Block("Floor", new Vector3(0f, -0.1f, 0f), new Vector3(9f, 0.2f, 10f), new Color(0.6f, 0.46f, 0.34f));
+        SchoolBlocks.Block("WallNorth", new Vector3(0f, 1.4f, 5.1f), new Vector3(9f, 2.8f, 0.2f), wall);
+        SchoolBlocks.Block("WallSouth", new Vector3(0f, 1.4f, -5.1f), new Vector3(9f, 2.8f, 0.2f), wall);
+        SchoolBlocks.Block("WallEast", new Vector3(4.6f, 1.4f, 0f), new Vector3(0.2f, 2.8f, 10f), wall);
+        SchoolBlocks.Block("WallWest", new Vector3(-4.6f, 1.4f, 0f), new Vector3(0.2f, 2.8f, 10f), wall);
+        SchoolBlocks.Block("Bed", new Vector3(-3.2f, 0.3f, 3.6f), new Vector3(1.8f, 0.6f, 2.4f), new Color(0.55f, 0.62f, 0.85f));
+        SchoolBlocks.Block("Desk", new Vector3(3.3f, 0.4f, 4.3f), new Vector3(1.6f, 0.8f, 0.8f), new Color(0.45f, 0.3f, 0.18f));
     }
 
     private static void StoryHudPart(Scene scene) => StoryHud.Build(scene.SaveGame, GameObject.Find("CanvasBattlefield"));
@@ -77,7 +77,7 @@ public static class MirevaTovakIntroScene
     // The door out is in the west wall; the heroine's things stand along the south wall.
     private static void WayToSchoolPart(Scene scene)
     {
-        var door = IntroRoom.Block("Door_ToSchool", new Vector3(-4.45f, 1.05f, -1.5f), new Vector3(0.12f, 2.1f, 1.2f), new Color(0.42f, 0.26f, 0.16f));
+        var door = SchoolBlocks.Block("Door_ToSchool", new Vector3(-4.45f, 1.05f, -1.5f), new Vector3(0.12f, 2.1f, 1.2f), new Color(0.42f, 0.26f, 0.16f));
         var volume = new GameObject("WayToSchool");
         volume.Transform.Position = new Vector3(-4.0f, 1f, -1.5f);
         volume.Transform.LocalScale = new Vector3(0.8f, 2f, 1.4f);

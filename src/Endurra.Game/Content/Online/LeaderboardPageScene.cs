@@ -24,15 +24,10 @@ public static class LeaderboardPageScene
             page.imgActive = Marker(root, "imgActive", UiFactory.AccentColor);
             page.imgInActive = Marker(root, "imgInActive", new Color(0.3f, 0.3f, 0.4f));
 
-            var connect = StoryPageBasics.Step(root, "step1_connect", 600, 240);
-            page.step1_Connect.step1_connect = connect;
-            page.step1_Connect.buttonConnect = Button(connect.Transform, "buttonConnect", "Connect 0.7", 150, 60, 300, () => page.uiButtonDynamic("CONNECT"), 22f);
-            page.step1_Connect.textConnect = Label(connect.Transform, "textConnect", "", 30, 140, 540, 18f, Soft, TextAnchor.MiddleCenter);
+            var c = page.step1_Connect;
+            (c.step1_connect, c.buttonConnect, c.textConnect) = AutoConnectSteps.Connect(root, () => page.uiButtonDynamic("CONNECT"));
 
-            var notFound = StoryPageBasics.Step(root, "step3_parent", 700, 240);
-            page.step3_Id_Not_Found.step3_parent = notFound;
-            Label(notFound.Transform, "Info", "Leaderboards need a backup account.", 30, 30, 640, 20f);
-            Button(notFound.Transform, "ButtonCloud", "CLOUD BACK-UP", 200, 110, 300, () => page.uiButtonDynamic("GO_TO_CLOUD"));
+            page.step3_Id_Not_Found.step3_parent = AutoConnectSteps.NotFound(root, "Leaderboards need a backup account.", () => page.uiButtonDynamic("GO_TO_CLOUD"));
 
             Sections(root, page);
         });

@@ -20,10 +20,8 @@ public static class LoyaltyPageScene
             Button(root, "ButtonReturn", "BACK", 20, 18, 120, () => page.uiButtonDynamic("UI_RETURN"));
             page.text_server_message = StoryPageBasics.ServerLine(root);
 
-            var connect = StoryPageBasics.Step(root, "step1_connect", 600, 240);
-            page.step1_Connect.step1_connect = connect;
-            page.step1_Connect.buttonConnect = Button(connect.Transform, "buttonConnect", "Connect 0.7", 150, 60, 300, () => page.uiButtonDynamic("CONNECT"), 22f);
-            page.step1_Connect.textConnect = Label(connect.Transform, "textConnect", "", 30, 140, 540, 18f, Soft, TextAnchor.MiddleCenter);
+            var c = page.step1_Connect;
+            (c.step1_connect, c.buttonConnect, c.textConnect) = AutoConnectSteps.Connect(root, () => page.uiButtonDynamic("CONNECT"));
 
             var account = StoryPageBasics.Step(root, "step2_parent", 700, 380);
             var s = page.step2_Id_Found;
@@ -35,10 +33,7 @@ public static class LoyaltyPageScene
                 () => page.uiButtonDynamic("INCREMENT_LOYALTY_POINT"), 20f);
             Button(account.Transform, "ButtonVestrio", "GET VESTRIO", 30, 280, 300, () => page.uiButtonDynamic("DOWNLOAD_VESTRIO"));
 
-            var notFound = StoryPageBasics.Step(root, "step3_parent", 700, 240);
-            page.step3_Id_Not_Found.step3_parent = notFound;
-            Label(notFound.Transform, "Info", "Points are kept per backup account. Make one first.", 30, 30, 640, 20f);
-            Button(notFound.Transform, "ButtonCloud", "CLOUD BACK-UP", 200, 110, 300, () => page.uiButtonDynamic("GO_TO_CLOUD"));
+            page.step3_Id_Not_Found.step3_parent = AutoConnectSteps.NotFound(root, "Points are kept per backup account. Make one first.", () => page.uiButtonDynamic("GO_TO_CLOUD"));
         });
     }
 }

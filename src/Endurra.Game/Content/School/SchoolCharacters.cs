@@ -62,17 +62,7 @@ public static class SchoolCharacters
         StoryAppearance.StoryAttachments.Equip(npc.AddComponent<AIPlaceObjects>(), Engine.Current);
         npc.AddComponent<SchoolCharacterRig>();
         npc.AddComponent<AIBehaviorLogic>();
-        npc.AddComponent<ConversationActor>().ActorName = name;
-        SceneObjects.Wired<ConversationTrigger>(npc, t =>
-        {
-            t.Conversation = StoryCast.ConversationOf(name);
-            t.Enabled = false;
-        });
-        SceneObjects.Wired<IdleBark>(npc, b =>
-        {
-            b.Conversation = StoryCast.BarksOf(name);
-            b.Enabled = false;
-        });
+        StoryCast.Voice(npc, name);
         npc.AddComponent<BarkDisplay>();
         npc.AddComponent<TriggerBarking>();
         return npc;

@@ -26,7 +26,7 @@ public static class SchoolCharactersStage
         SceneBasics.Managers();
         AllStaticMemberVariable.blockBecauseOfAsyncThread = false;
 
-        Block("Floor", new Vector3(0f, -0.1f, 0f), new Vector3(60f, 0.2f, 44f), new Color(0.55f, 0.42f, 0.3f));
+        SchoolBlocks.Block("Floor", new Vector3(0f, -0.1f, 0f), new Vector3(60f, 0.2f, 44f), new Color(0.55f, 0.42f, 0.3f));
         var x = -15f;
         foreach (var name in SchoolCharactersCast.Classes)
         {
@@ -56,14 +56,14 @@ public static class SchoolCharactersStage
     {
         var room = new GameObject(name);
         room.Transform.Position = at;
-        Block(name + "_Board", at + new Vector3(0f, 1.4f, 3.9f), new Vector3(8f, 2.8f, 0.2f), Wall);
-        Block(name + "_Blackboard", at + new Vector3(0f, 1.5f, 3.78f), new Vector3(3.2f, 1.1f, 0.04f), new Color(0.12f, 0.25f, 0.18f));
-        Block(name + "_WallLeft", at + new Vector3(-3.9f, 1.4f, 0f), new Vector3(0.2f, 2.8f, 8f), Wall);
-        Block(name + "_WallRight", at + new Vector3(3.9f, 1.4f, 0f), new Vector3(0.2f, 2.8f, 8f), Wall);
+        SchoolBlocks.Block(name + "_Board", at + new Vector3(0f, 1.4f, 3.9f), new Vector3(8f, 2.8f, 0.2f), Wall);
+        SchoolBlocks.Block(name + "_Blackboard", at + new Vector3(0f, 1.5f, 3.78f), new Vector3(3.2f, 1.1f, 0.04f), new Color(0.12f, 0.25f, 0.18f));
+        SchoolBlocks.Block(name + "_WallLeft", at + new Vector3(-3.9f, 1.4f, 0f), new Vector3(0.2f, 2.8f, 8f), Wall);
+        SchoolBlocks.Block(name + "_WallRight", at + new Vector3(3.9f, 1.4f, 0f), new Vector3(0.2f, 2.8f, 8f), Wall);
         for (int i = 0; i < 6; i++)
         {
             var seat = new Vector3(-1.2f + 1.2f * (i % 3), 0f, 0.4f - 1.5f * (i / 3));
-            Block(name + "_Desk" + i, at + seat + new Vector3(0f, 0.38f, 0.75f), new Vector3(0.8f, 0.76f, 0.5f), new Color(0.45f, 0.3f, 0.18f));
+            SchoolBlocks.Block(name + "_Desk" + i, at + seat + new Vector3(0f, 0.38f, 0.75f), new Vector3(0.8f, 0.76f, 0.5f), new Color(0.45f, 0.3f, 0.18f));
         }
     }
 
@@ -71,17 +71,7 @@ public static class SchoolCharactersStage
     {
         var area = new GameObject(name);
         area.Transform.Position = at;
-        var mark = Block(name + "_Floor", at + new Vector3(0f, 0.005f, 0f), new Vector3(9f, 0.01f, 7f), colour);
+        var mark = SchoolBlocks.Block(name + "_Floor", at + new Vector3(0f, 0.005f, 0f), new Vector3(9f, 0.01f, 7f), colour);
         if (mark.GetComponent<Collider>() is { } collider) EngineObject.Destroy(collider);
-    }
-
-    private static GameObject Block(string name, Vector3 centre, Vector3 size, Color colour)
-    {
-        var block = GameObject.CreatePrimitive(PrimitiveType.Cube);
-        block.Name = name;
-        block.Transform.Position = centre;
-        block.Transform.LocalScale = size;
-        block.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(name, colour);
-        return block;
     }
 }

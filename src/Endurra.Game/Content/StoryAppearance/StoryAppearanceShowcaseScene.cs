@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Endurra.Game.Core;
-using Endurra.Game.Player;
 using Endurra.Game.Progression;
 using Endurra.Platform.Objects;
-using Endurra.Platform.Physics;
 using Endurra.Platform.Rendering;
 using Endurra.Platform.Routines;
 
@@ -20,20 +18,8 @@ public static class StoryAppearanceShowcaseScene
 
     public static void Build()
     {
-        var camera = SceneBasics.MainCamera(new Color(0.1f, 0.12f, 0.2f));
-        camera.Transform.Position = new Vector3(0.78f, 1.62f, 0.5f);
-        camera.Transform.EulerAngles = new Vector3(12f, 236f, 0f);
-        new GameObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(35f, 150f, 0f);
-        new GameObject(ResourceContainer.ObjectName).AddComponent<ResourceContainer>();
-        var floor = GameObject.CreatePrimitive(PrimitiveType.Cylinder);
-        floor.Name = "Stage";
-        floor.Transform.Position = new Vector3(0f, -0.05f, 0f);
-        floor.Transform.LocalScale = new Vector3(2f, 0.05f, 2f);
-        floor.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Stage", new Color(0.26f, 0.3f, 0.42f));
-
-        var heroine = Heroine.Build();
-        heroine.GetComponent<ThirdPersonUserControl>()!.Enabled = false;
-        heroine.GetComponent<Rigidbody>()!.IsKinematic = true;
+        ShowcaseStage.Build(sky: new Color(0.1f, 0.12f, 0.2f), cameraAt: new Vector3(0.78f, 1.62f, 0.5f), cameraAngles: new Vector3(12f, 236f, 0f),
+            sunAngles: new Vector3(35f, 150f, 0f), stage: new Color(0.26f, 0.3f, 0.42f));
         var record = InMemoryAppearanceStore.Add();
         record.Lense = "LENSE_BLUE";
         record.Hair = "HAIR_STYLE_1";

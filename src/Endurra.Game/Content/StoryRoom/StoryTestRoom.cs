@@ -87,17 +87,7 @@ public static class StoryTestRoom
         npc.Transform.EulerAngles = new Vector3(0f, 160f, 0f);
         if (npc.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
         npc.AddComponent<ThirdPersonCharacter>();
-        npc.AddComponent<ConversationActor>().ActorName = name;
-        SceneObjects.Wired<ConversationTrigger>(npc, t =>
-        {
-            t.Conversation = StoryCast.ConversationOf(name);
-            t.Enabled = false;
-        });
-        SceneObjects.Wired<IdleBark>(npc, b =>
-        {
-            b.Conversation = StoryCast.BarksOf(name);
-            b.Enabled = false;
-        });
+        StoryCast.Voice(npc, name);
         npc.AddComponent<TriggerBarking>();
         return npc;
     }

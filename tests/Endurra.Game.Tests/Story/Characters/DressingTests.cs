@@ -2,6 +2,7 @@ using Endurra.Game.Content;
 using Endurra.Game.Core;
 using Endurra.Game.Progression;
 using Endurra.Game.Story;
+using Endurra.Platform.Animation;
 using Endurra.Platform.Objects;
 using Endurra.Platform.Rendering;
 
@@ -66,6 +67,51 @@ public class DressingTests
         Assert.True(ai.newUniform.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Vadiri Zudirur", "SAILOR_SUMMER_HOLD_UP_STOCKING", 0.05f)]
+    [InlineData("Unknown Girl", "SWIMSUIT_BLUE", 0.15f)]
+    [InlineData("Zarez Dizuv", "GYM_OUTFIT", 0.15f)]
+    [InlineData("Deza Zad", "TEACHER_3", 0.05f)]
+    [InlineData("Rozeruv Rir", "TEACHER_2", 0.05f)]
+    public void Named_characters_wait_their_own_time_before_the_swap(string name, string uniform, float wait) =>
+        Assert.Equal<(string, float)?>((uniform, wait), AI.OutfitOf(name));
+
+    [Theory]
+    [InlineData("Ruvo Daredede")]
+    [InlineData("deza zad")]
+    [InlineData(AI.StaticVantelle)]
+    public void Everyone_else_has_no_outfit_of_their_own(string name) => Assert.Null(AI.OutfitOf(name));
+
+    [Theory]
+    [InlineData("TEACHER_2", "TEACHER_2")]
+    [InlineData("PAJAMAS", "PAJAMAS")]
+    [InlineData("BLAZER_SUMMER_REGULAR_STOCKING", "BLAZER_SUMMER_DEFAULT")]
+    [InlineData("", "BLAZER_SUMMER_DEFAULT")]
+    public void Unknown_uniform_keys_fall_back_to_the_summer_blazer(string key, string uniform)
+    {
+        using var school = new School();
+        var model = school.Character("Ruvo Daredede").getCorrectUniformFromPlayer(key);
+        Assert.Equal(uniform + "(Clone)", model!.Name);
+    }
+
+    [Fact]
+    public void The_swap_hands_the_animator_to_the_new_model_after_the_wait()
+    {
+        using var game = new GameTestHost(GameTestHost.Defaults with { FrameDelta = 0.02f });
+        var npc = new GameObject("Vizazu Duz");
+        var animator = npc.AddComponent<Animator>();
+        animator.Enabled = false;
+        var ai = npc.AddComponent<AI>();
+        ai.newUniform = new GameObject("TEACHER_3(Clone)");
+        ai.newUniform.Transform.SetParent(npc.Transform, false);
+        ai.StartRoutine(ai.WaitAndSwapAvatar(0.05f));
+        game.Step(2);
+        Assert.False(animator.Enabled);
+        game.Step(2);
+        Assert.True(animator.Enabled);
+        Assert.True(ai.newUniform.ActiveSelf);
+    }
+
     [Fact]
     public void A_generic_student_keeps_the_model_the_heroine_wore_when_it_was_made()
     {
@@ -84,6 +130,7 @@ public class DressingTests
     [InlineData("CLASS-2-1", "English 2", "Physics", "Economics", "-")]
     [InlineData("CLASS-2-2", "Tax & Law", "Japanese", "-", "Priv. Couching")]
     [InlineData("CLASS-1-1", "", "", "", "")]
+    [InlineData("class-3-1", "", "", "", "")]
     public void The_timetable_gives_each_class_its_four_hours_and_nothing_else(string class1, string h1, string h2, string h3, string h4)
     {
         using var school = new School();
@@ -109,6 +156,19 @@ public class DressingTests
         using var school = new School();
         var ai = school.Character(name, class1);
         Assert.Equal([title, line0, line1, line2], Plate(ai));
+    }
+
+    [Fact]
+    public void A_plate_without_its_lines_is_filled_as_far_as_it_goes()
+    {
+        using var school = new School();
+        var ai = school.Character("Ruvo Daredede");
+        var plate = ai.Transform.GetChild(2);
+        EngineObject.Destroy(plate.GetChild(2).GameObject);
+        school.Game.Step();
+        ai.fillNamePlace();
+        Assert.Equal("\u2023 Body Temp.: 36.6°C", plate.GetChild(1).GetComponent<TextMesh>()!.Text);
+        new GameObject("Bare").AddComponent<AI>().fillNamePlace();
     }
 
     [Fact]
