@@ -17,8 +17,11 @@ public static class StoryKeyItemsSchoolScenePart
     public const string NoticeBoard = "SchoolNoticeBoard";
     public const string CaretakerBoard = "CaretakerNoticeBoard";
 
-    /// <summary>Characters of the school that are there only on some days or in some quests.</summary>
-    public static readonly string[] StoryCharacters = ["Durad Veva", "Deza Zad"];
+    /// <summary>
+    /// Characters of the school that are there only on some days. (The teacher "Deza Zad" is left
+    /// alone: her rule would keep her away from class until a late quest.)
+    /// </summary>
+    public static readonly string[] StoryCharacters = ["Durad Veva"];
 
     /// <param name="origin">The middle of the set, on the floor: about 24 m wide (x) and 18 m deep (z from -9 to 8.2).</param>
     /// <param name="yaw">The turn of the whole set about y; at 0 the door wall is at +z, facing -z.</param>

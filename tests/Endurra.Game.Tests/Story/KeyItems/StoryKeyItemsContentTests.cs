@@ -173,4 +173,23 @@ public class StoryKeyItemsContentTests
         school.Game.Step(2);
         Assert.False(KeyItemFixture.Alive(durad));
     }
+
+    [Fact]
+    public void Walking_into_the_yard_starts_the_hunt_and_the_cats_run_without_trouble()
+    {
+        using var school = new Bare();
+        StoryKeyItemsSchoolScenePart.Build(Vector3.Zero);
+        var heroine = new GameObject(StoryObjects.Player) { Tag = "Player" };
+        heroine.Transform.Position = new Vector3(0f, 0.05f, -7f);
+        heroine.AddComponent<CapsuleCollider>();
+        heroine.AddComponent<Rigidbody>().IsKinematic = true;
+        school.Game.Step(2);
+        heroine.GetComponent<Rigidbody>()!.Position = new Vector3(0f, 0.05f, -4f);
+        heroine.Transform.Position = new Vector3(0f, 0.05f, -4f);
+        school.Game.Step(10);
+        Assert.Equal("active", Bare.Runtime.Lua.GetQuestState("Catch all pussycats!"));
+        Assert.All(Tagged(StoryObjects.CatTag), c => Assert.True(c.GetComponent<NavMeshAgent>()!.Enabled));
+        school.Game.StepSeconds(2f);
+        Assert.Empty(school.Game.Errors);
+    }
 }
