@@ -92,8 +92,17 @@ public class WebServiceTableBenchmarks
         {
             string folder = Path.Combine(Path.GetTempPath(), "endurra-web-tables-" + Guid.NewGuid().ToString("N"));
             var options = new ServiceOptions { Address = IPAddress.Loopback, Port = 0, DataFolder = folder };
-            _ = new ServiceDatabase(folder);
-            Seed(folder);
+            try
+            {
+                _ = new ServiceDatabase(folder);
+                Seed(folder);
+            }
+            catch
+            {
+                SqliteConnection.ClearAllPools();
+                Directory.Delete(folder, recursive: true);
+                throw;
+            }
             var host = WebServiceHost.StartAsync(options, quiet: true).GetAwaiter().GetResult();
             AppDomain.CurrentDomain.ProcessExit += (_, _) =>
             {
