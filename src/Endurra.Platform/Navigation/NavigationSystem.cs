@@ -9,7 +9,7 @@ namespace Endurra.Platform.Navigation;
 /// The navigation of one engine: the baked walkable area and the agents on it, moved once per frame
 /// after the frame's animation. The area is baked on first need when no one baked it before.
 /// </summary>
-public sealed class NavigationSystem : EngineSystem
+public sealed class NavigationSystem : EngineSystem, ISplitWork
 {
     private readonly List<NavMeshAgent> _agents = new();
 
@@ -17,7 +17,8 @@ public sealed class NavigationSystem : EngineSystem
 
     internal Engine Engine { get; }
     private readonly List<NavMeshAgent> _needingPaths = new();
-    private readonly System.Collections.Concurrent.ConcurrentBag<NavPathfinder> _spareFinders = new();
+    // One finder per crew worker, each made on its first burst after a bake; worker 0 is the caller.
+    private NavPathfinder?[] _crewFinders = Array.Empty<NavPathfinder?>();
 
     internal NavGrid? Grid { get; private set; }
     internal NavPathfinder? Finder { get; private set; }
@@ -31,7 +32,7 @@ public sealed class NavigationSystem : EngineSystem
     {
         Grid = NavGridBaker.Bake(Engine.Systems.Get<PhysicsWorld>(), settings ?? new NavMeshBakeSettings());
         Finder = new NavPathfinder(Grid);
-        _spareFinders.Clear();
+        _crewFinders = Array.Empty<NavPathfinder?>();
         foreach (var agent in _agents) agent.OnAreaChanged();
     }
 
@@ -39,7 +40,7 @@ public sealed class NavigationSystem : EngineSystem
     {
         Grid = null;
         Finder = null;
-        _spareFinders.Clear();
+        _crewFinders = Array.Empty<NavPathfinder?>();
         foreach (var agent in _agents) agent.OnAreaChanged();
     }
 
@@ -87,19 +88,17 @@ public sealed class NavigationSystem : EngineSystem
         PlanSideBySide();
     }
 
-    // Apart from the caller, whose every frame would otherwise pay for the closure made here.
     private void PlanSideBySide()
     {
-        var grid = Grid!;
-        Parallel.ForEach(
-            System.Collections.Concurrent.Partitioner.Create(0, _needingPaths.Count, 4),
-            () => _spareFinders.TryTake(out var finder) ? finder : new NavPathfinder(grid),
-            (range, _, finder) =>
-            {
-                for (int i = range.Item1; i < range.Item2; i++) _needingPaths[i].FindPath(finder);
-                return finder;
-            },
-            finder => _spareFinders.Add(finder));
+        var crew = WorkerCrew.Shared;
+        if (_crewFinders.Length != crew.Workers) _crewFinders = new NavPathfinder?[crew.Workers];
+        crew.Run(this, _needingPaths.Count, 4);
+    }
+
+    void ISplitWork.Run(int worker, int start, int end)
+    {
+        var finder = _crewFinders[worker] ??= worker == 0 ? Finder! : new NavPathfinder(Grid!);
+        for (int i = start; i < end; i++) _needingPaths[i].FindPath(finder);
     }
 
     /// <summary>Agents about to meet within a second turn aside, each to its own right.</summary>
