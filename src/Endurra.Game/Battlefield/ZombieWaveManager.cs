@@ -146,19 +146,25 @@ public partial class ZombieWaveManager : Component
     {
         var c = zombieDisplayManager?.canvasThings;
         if (c == null) return;
-        Set(c.Headline, "Apocalypse (" + (host ? "Host" : "Client") + ") - Left (" + count + ")");
-        Set(c.ZombieWave, "New Zombie Wave in: " + wave + " sec");
-        Set(c.RandomZombie, "Zombie spawns in: " + random + " sec");
-        Set(c.Difficulty, "Next difficulty in: " + difficulty + " sec");
-        Set(c.KillsForEgg, "Kills for Egg: " + kills + " left");
-        float p = boss / (float)mapValues.bossPossibilityEnd * 100f;
-        Set(c.ZombieBoss, "Boss Possibility " + Math.Round(p, 2, MidpointRounding.ToEven).ToString(CultureInfo.CurrentCulture) + " %");
-
-        static void Set(Platform.Ui.Text? text, string value)
+        if (c.Headline is { } headline && !_headline.Shows(headline, count * 2L + (host ? 1 : 0)))
+            _headline.Show(headline, count * 2L + (host ? 1 : 0), "Apocalypse (" + (host ? "Host" : "Client") + ") - Left (" + count + ")");
+        if (c.ZombieWave is { } zombieWave && !_zombieWave.Shows(zombieWave, wave))
+            _zombieWave.Show(zombieWave, wave, "New Zombie Wave in: " + wave + " sec");
+        if (c.RandomZombie is { } randomZombie && !_randomZombie.Shows(randomZombie, random))
+            _randomZombie.Show(randomZombie, random, "Zombie spawns in: " + random + " sec");
+        if (c.Difficulty is { } difficultyText && !_difficulty.Shows(difficultyText, difficulty))
+            _difficulty.Show(difficultyText, difficulty, "Next difficulty in: " + difficulty + " sec");
+        if (c.KillsForEgg is { } killsForEgg && !_killsForEgg.Shows(killsForEgg, kills))
+            _killsForEgg.Show(killsForEgg, kills, "Kills for Egg: " + kills + " left");
+        long bossKey = ((long)boss << 32) | (uint)mapValues.bossPossibilityEnd;
+        if (c.ZombieBoss is { } zombieBoss && !_zombieBoss.Shows(zombieBoss, bossKey))
         {
-            if (text != null) text.Value = value;
+            float p = boss / (float)mapValues.bossPossibilityEnd * 100f;
+            _zombieBoss.Show(zombieBoss, bossKey, "Boss Possibility " + Math.Round(p, 2, MidpointRounding.ToEven).ToString(CultureInfo.CurrentCulture) + " %");
         }
     }
+
+    private readonly CounterText _headline = new(), _zombieWave = new(), _randomZombie = new(), _difficulty = new(), _killsForEgg = new(), _zombieBoss = new();
 
     /// <summary>The master's counters as they arrive from the room.</summary>
     [RemoteCallable]

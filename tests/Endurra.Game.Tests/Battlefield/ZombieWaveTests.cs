@@ -76,6 +76,28 @@ public class ZombieWaveTests
     }
 
     [Fact]
+    public void The_clock_texts_follow_each_change_and_mend_a_text_written_over()
+    {
+        using var fx = new ZombieFixture();
+        var waves = Clock(fx, new ZombieWaveManager.MapValues { bossPossibilityEnd = 2500 });
+        var display = Endurra.Game.Content.ApocalypseHud.Build();
+        waves.zombieDisplayManager = display;
+        var c = display.canvasThings;
+        waves.updateValuesToTheUIACtual(false, 3, 40, 15, 85, 7, 25);
+        c.KillsForEgg!.Value = "someone else's";
+        waves.updateValuesToTheUIACtual(true, 3, 39, 15, 85, 7, 25);
+        Assert.Equal("Apocalypse (Host) - Left (3)", c.Headline!.Value);
+        Assert.Equal("New Zombie Wave in: 39 sec", c.ZombieWave!.Value);
+        Assert.Equal("Kills for Egg: 25 left", c.KillsForEgg.Value);
+
+        var next = Endurra.Game.Content.ApocalypseHud.Build();
+        waves.zombieDisplayManager = next;
+        waves.updateValuesToTheUIACtual(true, 3, 39, 15, 85, 7, 25);
+        Assert.Equal("Next difficulty in: 85 sec", next.canvasThings.Difficulty!.Value);
+        Assert.Equal("Boss Possibility " + 0.28.ToString(System.Globalization.CultureInfo.CurrentCulture) + " %", next.canvasThings.ZombieBoss!.Value);
+    }
+
+    [Fact]
     public void Kills_for_an_egg_lay_exactly_one_and_start_again()
     {
         using var fx = new ZombieFixture();
