@@ -49,10 +49,13 @@ public partial class AudioManager
     }
 
     /// <summary>Draws 0 … 9 and plays "OUCH_" + the draw; a 0 plays nothing.</summary>
+    // Named once: a hit is frequent and each built name would be garbage.
+    private static readonly string[] OuchNames = Enumerable.Range(0, 10).Select(i => "OUCH_" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     public void playRandomOuchSound()
     {
         GameRandom.InitState(WallClock.Millisecond);
-        playOuchSound("OUCH_" + GameRandom.Range(0, 10).ToString(CultureInfo.InvariantCulture));
+        playOuchSound(OuchNames[GameRandom.Range(0, 10)]);
     }
 
     /// <summary>One of the six cheers, drawn 1 … 6.</summary>
