@@ -95,14 +95,18 @@ internal sealed class ContactTracker
         }
     }
 
+    private readonly List<ContactPoint> _scratchPoints = new(4);
+
     /// <summary>The contact points of a new pair, with normals pointing toward <paramref name="a"/>.</summary>
-    private static (Collider, Collider, ContactPoint[], Vector3) Describe(Arbiter arbiter, ref ContactData data, Collider a, Collider b)
+    private (Collider, Collider, ContactPoint[], Vector3) Describe(Arbiter arbiter, ref ContactData data, Collider a, Collider b)
     {
         // The solver's normal pushes its second body away from its first.
         bool aIsSecond = ReferenceEquals(arbiter.Body2, a.Body?.Jitter);
         var body1 = arbiter.Body1;
         var body2 = arbiter.Body2;
-        var points = new List<ContactPoint>(4);
+        // One list for every new pair: only the array handed out is kept.
+        var points = _scratchPoints;
+        points.Clear();
         AddPoint(points, ref data.Contact0, data.UsageMask & ContactData.MaskContact0, body1, body2, aIsSecond, a, b);
         AddPoint(points, ref data.Contact1, data.UsageMask & ContactData.MaskContact1, body1, body2, aIsSecond, a, b);
         AddPoint(points, ref data.Contact2, data.UsageMask & ContactData.MaskContact2, body1, body2, aIsSecond, a, b);
