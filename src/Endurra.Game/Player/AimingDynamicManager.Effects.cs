@@ -68,6 +68,9 @@ public partial class AimingDynamicManager
         if (!AllStaticMemberVariable.IMMEDIATELY_DESTROY_ZOMBIEPARTS) Spawn(bloodPrefabs.SplatterProHeade, atPostion, ZombieOffset(atPostion));
     }
 
+    // Kept per thread: each hit would otherwise pay for a fresh array of the target's components.
+    [ThreadStatic] private static List<Component>? s_components;
+
     /// <summary>
     /// Lower for a crawling zombie. The zombie's body controller tells it by a public isCrawling
     /// member, read by name so this manager does not depend on the zombies' code.
@@ -75,13 +78,19 @@ public partial class AimingDynamicManager
     private static float ZombieOffset(Transform at)
     {
         if (at.GetComponent<Animator>() is null) return 1.3f;
-        foreach (var component in at.GetComponents<Component>())
+        var components = s_components ??= new List<Component>();
+        at.GameObject.GetComponents(components);
+        float offset = 1.3f;
+        foreach (var component in components)
         {
             if (component.GetType().Name != "ThirdPersonCharacterZombie") continue;
             var member = component.GetType().GetField("isCrawling");
-            if (member?.GetValue(component) is true) return 0.3f;
+            if (member?.GetValue(component) is not true) continue;
+            offset = 0.3f;
+            break;
         }
-        return 1.3f;
+        components.Clear();
+        return offset;
     }
 
     private static float PlayerOffset(Transform at) =>

@@ -125,9 +125,16 @@ public sealed class GameObject : EngineObject
     public T[] GetComponents<T>() where T : class
     {
         var found = new List<T>();
-        foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) found.Add(t);
+        GetComponents(found);
         return found.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first), for callers that ask often and keep a list.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) results.Add(t);
     }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class

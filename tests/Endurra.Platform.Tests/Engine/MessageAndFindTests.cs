@@ -111,4 +111,20 @@ public class MessageAndFindTests
         Assert.NotNull(GameObject.Find("Manager"));
         Assert.NotNull(GameObject.Find("Built"));
     }
+
+    [Fact]
+    public void Components_gathered_into_a_kept_list_replace_what_it_held_and_match_the_array_form()
+    {
+        using var host = new EngineTestHost();
+        var go = new GameObject("Many");
+        var first = go.AddComponent<Probe>();
+        var second = go.AddComponent<Probe>();
+        var other = new GameObject("Other").AddComponent<Probe>();
+        var kept = new List<Probe> { other };
+
+        go.GetComponents(kept);
+
+        Assert.Equal(new[] { first, second }, kept);
+        Assert.Equal(go.GetComponents<Probe>(), kept);
+    }
 }
