@@ -68,19 +68,19 @@ public sealed class CharacterJoint : Joint
     /// <summary>Kept with the joint; only the distance is projected.</summary>
     public float ProjectionAngle { get; set; } = 180f;
 
-    internal override void Project()
+    internal override bool Project()
     {
-        if (!EnableProjection || Constraints is not { Count: > 0 } built || built[0] is not BallSocket socket) return;
-        if (BuiltOwn?.Jitter is not { } own || BuiltOther?.Jitter is not { } other) return;
+        if (!EnableProjection || Constraints is not { Count: > 0 } built || built[0] is not BallSocket socket) return false;
+        if (BuiltOwn?.Jitter is not { } own || BuiltOther?.Jitter is not { } other) return false;
         var gap = socket.Anchor1 - socket.Anchor2;
         float distance = gap.Length();
         float reach = MathF.Max(ProjectionDistance, 0f);
-        if (distance <= reach || !float.IsFinite(distance)) return;
+        if (distance <= reach || !float.IsFinite(distance)) return false;
         // Each side gives way by its lightness; a held (kinematic) side does not give at all, so a
         // body pulled by its head follows the head rather than the head being drawn back to it.
         float ownShare = Lightness(own), otherShare = Lightness(other);
         float total = ownShare + otherShare;
-        if (total <= 0f) return;
+        if (total <= 0f) return false;
         var correction = gap * ((distance - reach) / distance);
         own.Position += correction * (ownShare / total);
         other.Position -= correction * (otherShare / total);
@@ -89,6 +89,7 @@ public sealed class CharacterJoint : Joint
             : (own.Velocity * (float)own.Mass + other.Velocity * (float)other.Mass) * (1f / (float)(own.Mass + other.Mass));
         if (ownShare > 0f) own.Velocity = shared;
         if (otherShare > 0f) other.Velocity = shared;
+        return true;
     }
 
     private static float Lightness(RigidBody body) => body.MotionType == MotionType.Dynamic && body.Mass > 0 ? 1f / (float)body.Mass : 0f;

@@ -92,8 +92,8 @@ public abstract class Joint : Component
     /// <summary>Forces applied before each step by joints that are springs rather than constraints.</summary>
     internal virtual void ApplyForces(float dt) { }
 
-    /// <summary>After a step: puts a body that the solver let drift back within reach of its joint.</summary>
-    internal virtual void Project() { }
+    /// <summary>After a step: puts a body that the solver let drift back within reach of its joint; true when it moved one.</summary>
+    internal virtual bool Project() => false;
 
     protected void Changed()
     {

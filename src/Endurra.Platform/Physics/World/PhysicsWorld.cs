@@ -75,8 +75,13 @@ public sealed class PhysicsWorld : EngineSystem
         foreach (var joint in _joints) joint.ApplyForces(fixedDeltaTime);
         Jitter.Step(fixedDeltaTime, MultiThreaded);
         // A few passes, so a correction at one end of a limb chain reaches the other.
+        // A pass that moves nothing ends them: every limb is then within reach already.
         for (int pass = 0; pass < ProjectionPasses; pass++)
-            foreach (var joint in _joints) joint.Project();
+        {
+            bool moved = false;
+            foreach (var joint in _joints) moved |= joint.Project();
+            if (!moved) break;
+        }
         WriteBack();
         Contacts.Update();
     }
