@@ -109,6 +109,13 @@ internal sealed class PhysicsBody
         Jitter.SetMassInertia(MathF.Max(Rigidbody.Mass, 1e-4f));
     }
 
+    /// <summary>Puts the body's shapes through the broad phase again, whose pairs depend on whether it is dynamic.</summary>
+    public void FindPairsAgain()
+    {
+        var tree = Jitter.World.DynamicTree;
+        foreach (var shape in Jitter.Shapes) tree.Update(shape);
+    }
+
     /// <summary>Moves the body to its transform's pose.</summary>
     public void Teleport()
     {
