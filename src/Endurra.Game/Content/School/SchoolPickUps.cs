@@ -68,7 +68,7 @@ public static class SchoolPickUps
     private static CrossbowFire Crossbow(Transform camera)
     {
         var rig = new GameObject("StoryCrossbow");
-        rig.Transform.SetParent(camera, false);
+        rig.Transform.SetParent(camera.GetComponent<ThirdPersonFollowCamera>()?.UnclippedView() ?? camera, false);
         // Level with the heroine's eyes: the camera looks down on her.
         rig.Transform.LocalEulerAngles = new Vector3(-12f, 0f, 0f);
         var nock = new GameObject("Nock");
