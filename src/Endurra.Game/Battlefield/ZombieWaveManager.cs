@@ -161,8 +161,19 @@ public partial class ZombieWaveManager : Component
         if (c.KillsForEgg is { } killsForEgg && chars.TryWrite(culture, $"Kills for Egg: {kills} left", out n))
             killsForEgg.SetChars(chars[..n]);
         float p = boss / (float)mapValues.bossPossibilityEnd * 100f;
-        if (c.ZombieBoss is { } zombieBoss && chars.TryWrite(culture, $"Boss Possibility {Math.Round(p, 2, MidpointRounding.ToEven)} %", out n))
+        if (c.ZombieBoss is { } zombieBoss && TryWrite(chars, "Boss Possibility ", Math.Round(p, 2, MidpointRounding.ToEven), " %", culture, out n))
             zombieBoss.SetChars(chars[..n]);
+    }
+
+    // The interpolated writer boxes a double; the number's own formatter does not.
+    private static bool TryWrite(Span<char> into, string prefix, double value, string suffix, CultureInfo culture, out int written)
+    {
+        written = 0;
+        if (!prefix.AsSpan().TryCopyTo(into) || !value.TryFormat(into[prefix.Length..], out int digits, default, culture)) return false;
+        int end = prefix.Length + digits;
+        if (!suffix.AsSpan().TryCopyTo(into[end..])) return false;
+        written = end + suffix.Length;
+        return true;
     }
 
     /// <summary>The master's counters as they arrive from the room.</summary>
