@@ -146,25 +146,35 @@ public partial class ZombieWaveManager : Component
     {
         var c = zombieDisplayManager?.canvasThings;
         if (c == null) return;
-        if (c.Headline is { } headline && !_headline.Shows(headline, count * 2L + (host ? 1 : 0)))
-            _headline.Show(headline, count * 2L + (host ? 1 : 0), "Apocalypse (" + (host ? "Host" : "Client") + ") - Left (" + count + ")");
-        if (c.ZombieWave is { } zombieWave && !_zombieWave.Shows(zombieWave, wave))
-            _zombieWave.Show(zombieWave, wave, "New Zombie Wave in: " + wave + " sec");
-        if (c.RandomZombie is { } randomZombie && !_randomZombie.Shows(randomZombie, random))
-            _randomZombie.Show(randomZombie, random, "Zombie spawns in: " + random + " sec");
-        if (c.Difficulty is { } difficultyText && !_difficulty.Shows(difficultyText, difficulty))
-            _difficulty.Show(difficultyText, difficulty, "Next difficulty in: " + difficulty + " sec");
-        if (c.KillsForEgg is { } killsForEgg && !_killsForEgg.Shows(killsForEgg, kills))
-            _killsForEgg.Show(killsForEgg, kills, "Kills for Egg: " + kills + " left");
-        long bossKey = ((long)boss << 32) | (uint)mapValues.bossPossibilityEnd;
-        if (c.ZombieBoss is { } zombieBoss && !_zombieBoss.Shows(zombieBoss, bossKey))
-        {
-            float p = boss / (float)mapValues.bossPossibilityEnd * 100f;
-            _zombieBoss.Show(zombieBoss, bossKey, "Boss Possibility " + Math.Round(p, 2, MidpointRounding.ToEven).ToString(CultureInfo.CurrentCulture) + " %");
-        }
+        // Written into the texts' own buffers: the clock changes most of them every second.
+        var culture = CultureInfo.CurrentCulture;
+        Span<char> chars = stackalloc char[96];
+        int n;
+        if (c.Headline is { } headline && TryWrite(chars, host ? "Apocalypse (Host) - Left (" : "Apocalypse (Client) - Left (", count, ")", culture, out n))
+            headline.SetChars(chars[..n]);
+        if (c.ZombieWave is { } zombieWave && TryWrite(chars, "New Zombie Wave in: ", wave, " sec", culture, out n))
+            zombieWave.SetChars(chars[..n]);
+        if (c.RandomZombie is { } randomZombie && TryWrite(chars, "Zombie spawns in: ", random, " sec", culture, out n))
+            randomZombie.SetChars(chars[..n]);
+        if (c.Difficulty is { } difficultyText && TryWrite(chars, "Next difficulty in: ", difficulty, " sec", culture, out n))
+            difficultyText.SetChars(chars[..n]);
+        if (c.KillsForEgg is { } killsForEgg && TryWrite(chars, "Kills for Egg: ", kills, " left", culture, out n))
+            killsForEgg.SetChars(chars[..n]);
+        float p = boss / (float)mapValues.bossPossibilityEnd * 100f;
+        if (c.ZombieBoss is { } zombieBoss && TryWrite(chars, "Boss Possibility ", Math.Round(p, 2, MidpointRounding.ToEven), " %", culture, out n))
+            zombieBoss.SetChars(chars[..n]);
     }
 
-    private readonly CounterText _headline = new(), _zombieWave = new(), _randomZombie = new(), _difficulty = new(), _killsForEgg = new(), _zombieBoss = new();
+    // Piece by piece: the interpolated writer boxes its numbers until the game's code is fully compiled.
+    private static bool TryWrite<T>(Span<char> into, string prefix, T value, string suffix, CultureInfo culture, out int written) where T : ISpanFormattable
+    {
+        written = 0;
+        if (!prefix.AsSpan().TryCopyTo(into) || !value.TryFormat(into[prefix.Length..], out int digits, default, culture)) return false;
+        int end = prefix.Length + digits;
+        if (!suffix.AsSpan().TryCopyTo(into[end..])) return false;
+        written = end + suffix.Length;
+        return true;
+    }
 
     /// <summary>The master's counters as they arrive from the room.</summary>
     [RemoteCallable]
