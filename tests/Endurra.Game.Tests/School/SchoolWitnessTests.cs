@@ -32,6 +32,13 @@ public class SchoolWitnessTests
 
     private static AI Student(string name) => GameObject.Find(name)!.GetComponent<AI>()!;
 
+    private static string State(AI npc)
+    {
+        var flags = npc.GetComponent<ThirdPersonCharacter>()!.aiVariables;
+        var target = npc.GetComponent<AICharacterControl>()!.target;
+        return $"{npc.Name} at {npc.Transform.Position}: body {flags.hasSeenDeadBody}, blood {flags.hasSeenBlood}, seated {npc.GetComponent<ThirdPersonCharacter>()!.m_SitPose1}, going to {target?.Name} at {target?.Position}";
+    }
+
     private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     [Fact]
@@ -59,12 +66,13 @@ public class SchoolWitnessTests
         var game = school.Game;
         var bodyFinder = Student(BodyFinder);
         var bloodFinder = Student(BloodFinder);
-        Warp(bodyFinder.GameObject, new Vector3(44f, 0.02f, 2f));
+        Warp(bodyFinder.GameObject, new Vector3(38f, 0.02f, 2f));
         Warp(bloodFinder.GameObject, new Vector3(SchoolYard.GateX, 0.02f, -22f));
 
-        // In the corridor, looking east; the crossbow from the desk.
+        // In the corridor, looking east, the camera over her right shoulder on the corridor's
+        // middle line; the crossbow from the desk.
         GameObject.Find(StoryObjects.MainCameraName)!.GetComponent<ThirdPersonFollowCamera>()!.yaw = 90f;
-        Warp(school.Heroine, new Vector3(19f, 0.05f, 2f));
+        Warp(school.Heroine, new Vector3(19f, 0.05f, 2.6f));
         game.StepSeconds(1f);
         GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!.grapWeapon(GameObject.Find(SchoolPickUps.CrossbowKey)!.Transform);
         game.Step();
@@ -102,13 +110,16 @@ public class SchoolWitnessTests
         var exit = GameObject.Find(SchoolYard.ExitTrigger)!.Transform.Position;
         Vector3 lastSeen = bodyFinder.Transform.Position;
         bool reachedBlood = false;
-        game.StepUntil(() =>
+        // Two minutes at most: the walk there, the fright, the run to the gate.
+        for (int frame = 0; frame < 60 * 120 && (bodyFinder.GameObject.ActiveSelf || !reachedBlood); frame++)
         {
+            game.Step();
             if (bodyFinder.GameObject.ActiveSelf) lastSeen = bodyFinder.Transform.Position;
             var target = bloodFinder.GetComponent<AICharacterControl>()!.target;
             reachedBlood |= target is not null && target.CompareTag(AI_Blood.BloodTag) && Flat(bloodFinder.Transform.Position, target.Position) < 0.4f;
-            return !bodyFinder.GameObject.ActiveSelf && reachedBlood;
-        }, "one leaves by the gate and one stands at the blood", 60 * 120);
+        }
+        Assert.False(bodyFinder.GameObject.ActiveSelf, State(bodyFinder));
+        Assert.True(reachedBlood, State(bloodFinder));
 
         var fled = bodyFinder.GetComponent<ThirdPersonCharacter>()!.aiVariables;
         Assert.True(fled.hasSeenDeadBody);
