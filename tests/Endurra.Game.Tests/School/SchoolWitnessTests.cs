@@ -32,21 +32,47 @@ public class SchoolWitnessTests
 
     private static AI Student(string name) => GameObject.Find(name)!.GetComponent<AI>()!;
 
+    private static string State(AI npc)
+    {
+        var flags = npc.GetComponent<ThirdPersonCharacter>()!.aiVariables;
+        var target = npc.GetComponent<AICharacterControl>()!.target;
+        return $"{npc.Name} at {npc.Transform.Position}: body {flags.hasSeenDeadBody}, blood {flags.hasSeenBlood}, seated {npc.GetComponent<ThirdPersonCharacter>()!.m_SitPose1}, going to {target?.Name} at {target?.Position}";
+    }
+
     private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    [Fact]
+    public void Every_classroom_has_a_walkable_way_out_to_the_emergency_exit_through_its_door()
+    {
+        using var school = new SchoolFixture();
+        var exit = GameObject.Find(DragTrigger.EmergencyExit)!.Transform.Position;
+        foreach (var room in SchoolBuilding.Classes)
+        {
+            // The middle of the room, between the desk rows.
+            var corner = SchoolBuilding.ClassCorner(room);
+            var inside = new Vector3(corner.X + SchoolBuilding.ClassWidth / 2f, 0.02f, corner.Y + 2f);
+            var path = new NavMeshPath();
+            Assert.True(NavMesh.CalculatePath(inside, exit, NavMesh.AllAreas, path), room);
+            Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        }
+    }
 
     [Fact]
     public void One_meeting_the_dragged_body_runs_out_of_the_gate_and_one_walks_right_up_to_its_blood()
     {
         using var school = new SchoolFixture();
+        // A ragdoll falls the same way every run.
+        Physics.DeterministicSolve = true;
         var game = school.Game;
         var bodyFinder = Student(BodyFinder);
         var bloodFinder = Student(BloodFinder);
-        Warp(bodyFinder.GameObject, new Vector3(44f, 0.02f, 2f));
+        Warp(bodyFinder.GameObject, new Vector3(38f, 0.02f, 2f));
         Warp(bloodFinder.GameObject, new Vector3(SchoolYard.GateX, 0.02f, -22f));
 
-        // In the corridor, looking east; the crossbow from the desk.
+        // In the corridor, looking east, the camera over her right shoulder on the corridor's
+        // middle line; the crossbow from the desk.
         GameObject.Find(StoryObjects.MainCameraName)!.GetComponent<ThirdPersonFollowCamera>()!.yaw = 90f;
-        Warp(school.Heroine, new Vector3(19f, 0.05f, 2f));
+        Warp(school.Heroine, new Vector3(19f, 0.05f, 2.6f));
         game.StepSeconds(1f);
         GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!.grapWeapon(GameObject.Find(SchoolPickUps.CrossbowKey)!.Transform);
         game.Step();
@@ -59,17 +85,21 @@ public class SchoolWitnessTests
         game.StepSeconds(1f);
         Assert.True(victim.iAmDead);
 
-        // She steps up to the body, is offered the drag and pulls it a few metres along.
-        Warp(school.Heroine, new Vector3(victim.getSpine1()!.Position.X + 0.3f, 0.05f, 2f));
-        game.Step(5);
-        Assert.True(AllStaticMemberVariable.canDrag);
+        // She walks up to the body, is offered the drag and pulls it a few metres along.
+        var spine = victim.getSpine1()!.Position;
+        Warp(school.Heroine, new Vector3(spine.X - 2.5f, 0.05f, spine.Z));
         var hud = GameObject.Find(UIOptions.ObjectName)!.GetComponent<UIOptions>()!;
         game.Engine.Input.Mode = InputMode.Desktop;
-        hud.toggleDrag();
         var keys = game.Engine.Input.Next.HeldKeys;
         keys.Add(KeyCode.W);
+        // The body's arrest box also allows the drag; the drag box names the body.
+        game.StepUntil(() => AllStaticMemberVariable.canDrag && hud.npcToDrag == victim.GameObject, "the drag is offered", 200);
+        hud.toggleDrag();
+        Assert.True(AllStaticMemberVariable.currentlyDragging && victim.isBeingDragged);
+        var from = school.Heroine.Transform.Position;
         game.StepSeconds(4f);
         keys.Clear();
+        Assert.True(Flat(from, school.Heroine.Transform.Position) > 3f, $"she walked from {from} to {school.Heroine.Transform.Position}");
         hud.toggleDrag();
         Warp(school.Heroine, new Vector3(30f, 0.05f, 9f));
         game.StepSeconds(1f);
@@ -80,13 +110,16 @@ public class SchoolWitnessTests
         var exit = GameObject.Find(SchoolYard.ExitTrigger)!.Transform.Position;
         Vector3 lastSeen = bodyFinder.Transform.Position;
         bool reachedBlood = false;
-        game.StepUntil(() =>
+        // Two minutes at most: the walk there, the fright, the run to the gate.
+        for (int frame = 0; frame < 60 * 120 && (bodyFinder.GameObject.ActiveSelf || !reachedBlood); frame++)
         {
+            game.Step();
             if (bodyFinder.GameObject.ActiveSelf) lastSeen = bodyFinder.Transform.Position;
             var target = bloodFinder.GetComponent<AICharacterControl>()!.target;
             reachedBlood |= target is not null && target.CompareTag(AI_Blood.BloodTag) && Flat(bloodFinder.Transform.Position, target.Position) < 0.4f;
-            return !bodyFinder.GameObject.ActiveSelf && reachedBlood;
-        }, "one leaves by the gate and one stands at the blood", 60 * 120);
+        }
+        Assert.False(bodyFinder.GameObject.ActiveSelf, State(bodyFinder));
+        Assert.True(reachedBlood, State(bloodFinder));
 
         var fled = bodyFinder.GetComponent<ThirdPersonCharacter>()!.aiVariables;
         Assert.True(fled.hasSeenDeadBody);
