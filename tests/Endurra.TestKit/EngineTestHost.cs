@@ -26,6 +26,9 @@ public class EngineTestHost : IDisposable
             Height = Options.Height,
             AssetRoot = Options.AssetRoot,
         });
+        // The solver's regular mode orders its work by thread timing, so a ragdoll or a pile of
+        // bodies could fall differently from run to run.
+        Engine.Systems.Get<Endurra.Platform.Physics.PhysicsWorld>().Deterministic = true;
     }
 
     public TestHostOptions Options { get; }

@@ -61,8 +61,6 @@ public class SchoolWitnessTests
     public void One_meeting_the_dragged_body_runs_out_of_the_gate_and_one_walks_right_up_to_its_blood()
     {
         using var school = new SchoolFixture();
-        // A ragdoll falls the same way every run.
-        Physics.DeterministicSolve = true;
         var game = school.Game;
         var bodyFinder = Student(BodyFinder);
         var bloodFinder = Student(BloodFinder);
