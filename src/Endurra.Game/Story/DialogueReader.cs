@@ -127,7 +127,20 @@ public partial class DialogueReader : Component, ICrosshairReader
 
     public string SecondLine => textInformationCrosshairExtra?.Value ?? "";
 
-    private Vector3 Origin => rayCastHit is not null ? rayCastHit.Transform.Position : Transform.Position;
+    private Vector3 Origin => RayOrigin(rayCastHit);
+
+    /// <summary>
+    /// Where the rays start: on the crosshair's line, abreast of the origin object. The camera
+    /// looks over her shoulder, so a ray from the shoulders themselves runs beside the crosshair
+    /// and names whoever stands next to the one the player aims at.
+    /// </summary>
+    private Vector3 RayOrigin(GameObject? origin)
+    {
+        var eye = Transform.Position;
+        if (origin is null) return eye;
+        var forward = Transform.Forward;
+        return eye + forward * Vector3.Dot(origin.Transform.Position - eye, forward);
+    }
 
     private ThirdPersonCharacter? Heroine => targetPlayer?.GetComponent<ThirdPersonCharacter>();
 }
