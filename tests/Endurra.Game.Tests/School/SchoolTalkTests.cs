@@ -74,6 +74,16 @@ public class SchoolTalkTests : IDisposable
     }
 
     [Fact]
+    public void The_talk_stage_is_the_school_with_her_handcuffs_on_the_desk_beside_her()
+    {
+        _player.Open(SchoolTalkStage.Name);
+        var cuffs = Enumerable.Range(1, 3).Select(n => GameObject.Find("handcuffs" + n)).OfType<GameObject>().Single();
+        Assert.InRange(Vector3.Distance(SchoolTalkStage.CuffsOnDesk, cuffs.Transform.Position), 0f, 0.001f);
+        Assert.InRange(Vector3.Distance(cuffs.Transform.Position, MirevaTovakHighSchoolScene.Entry), 0f, 2f);
+        Assert.NotNull(GameObject.Find(Student));
+    }
+
+    [Fact]
     public void A_student_is_talked_into_handcuffs_follows_her_sits_on_the_closest_chair_and_is_let_go()
     {
         _player.Open(MirevaTovakHighSchoolScene.Name);
