@@ -12,6 +12,7 @@ internal sealed class NullPainter : IPainter2D
     public void DrawRectOutline(RectF rect, float thickness, Color color) { }
     public void DrawTexture(Texture2D texture, RectF source, RectF destination, Color tint) { }
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) { }
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color) { }
     public Vector2 MeasureText(string text, float fontSize) => Vector2.Zero;
     public void PushClip(RectF rect) { }
     public void PopClip() { }

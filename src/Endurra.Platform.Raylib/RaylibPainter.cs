@@ -33,12 +33,14 @@ public sealed unsafe class RaylibPainter : IPainter2D, IDisposable
 
     public void PopClip() => _plain.PopClip();
 
-    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color)
+    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) => DrawText(text.AsSpan(), topLeft, fontSize, color);
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color)
     {
         var tint = RaylibSpace.ToRaylib(color);
         if (!_fonts.TryGet(fontSize, out var font, out float drawSize))
         {
-            _plain.DrawText(text, topLeft, fontSize, color);
+            _plain.DrawText(text.ToString(), topLeft, fontSize, color);
             return;
         }
         var metrics = _fonts.Metrics;

@@ -43,11 +43,20 @@ public partial class PlayerNetwork : Component
 
     private void Send(string method, RpcTarget target, params object[] arguments)
     {
-        // A battlefield opened outside any room (and the service not in its offline mode) has nobody to tell.
-        if (RoomNetwork.Current?.Client is { InRoom: false, OfflineMode: false }) return;
+        if (NobodyToTell) return;
         networkView ??= GetComponent<NetworkView>();
         networkView?.Rpc(method, target, arguments);
     }
+
+    // A lone argument is boxed only once there is someone to tell: offline, zombies bite every 1.5 s.
+    private void Send<T>(string method, RpcTarget target, T argument)
+    {
+        if (!NobodyToTell) Send(method, target, new object[] { argument! });
+    }
+
+    // A battlefield opened without a room network, or outside any room with the service not in its
+    // offline mode, has nobody to tell.
+    private static bool NobodyToTell => RoomNetwork.Current?.Client is not { } client || client is { InRoom: false, OfflineMode: false };
 
     public void doShootingSound(int playerViewId) => Send("RPC_DoShootingSound", RpcTarget.Others, playerViewId);
 

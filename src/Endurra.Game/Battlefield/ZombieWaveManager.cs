@@ -146,25 +146,24 @@ public partial class ZombieWaveManager : Component
     {
         var c = zombieDisplayManager?.canvasThings;
         if (c == null) return;
-        if (c.Headline is { } headline && !_headline.Shows(headline, count * 2L + (host ? 1 : 0)))
-            _headline.Show(headline, count * 2L + (host ? 1 : 0), "Apocalypse (" + (host ? "Host" : "Client") + ") - Left (" + count + ")");
-        if (c.ZombieWave is { } zombieWave && !_zombieWave.Shows(zombieWave, wave))
-            _zombieWave.Show(zombieWave, wave, "New Zombie Wave in: " + wave + " sec");
-        if (c.RandomZombie is { } randomZombie && !_randomZombie.Shows(randomZombie, random))
-            _randomZombie.Show(randomZombie, random, "Zombie spawns in: " + random + " sec");
-        if (c.Difficulty is { } difficultyText && !_difficulty.Shows(difficultyText, difficulty))
-            _difficulty.Show(difficultyText, difficulty, "Next difficulty in: " + difficulty + " sec");
-        if (c.KillsForEgg is { } killsForEgg && !_killsForEgg.Shows(killsForEgg, kills))
-            _killsForEgg.Show(killsForEgg, kills, "Kills for Egg: " + kills + " left");
-        long bossKey = ((long)boss << 32) | (uint)mapValues.bossPossibilityEnd;
-        if (c.ZombieBoss is { } zombieBoss && !_zombieBoss.Shows(zombieBoss, bossKey))
-        {
-            float p = boss / (float)mapValues.bossPossibilityEnd * 100f;
-            _zombieBoss.Show(zombieBoss, bossKey, "Boss Possibility " + Math.Round(p, 2, MidpointRounding.ToEven).ToString(CultureInfo.CurrentCulture) + " %");
-        }
+        // Written into the texts' own buffers: the clock changes most of them every second.
+        var culture = CultureInfo.CurrentCulture;
+        Span<char> chars = stackalloc char[96];
+        int n;
+        if (c.Headline is { } headline && chars.TryWrite(culture, $"Apocalypse ({(host ? "Host" : "Client")}) - Left ({count})", out n))
+            headline.SetChars(chars[..n]);
+        if (c.ZombieWave is { } zombieWave && chars.TryWrite(culture, $"New Zombie Wave in: {wave} sec", out n))
+            zombieWave.SetChars(chars[..n]);
+        if (c.RandomZombie is { } randomZombie && chars.TryWrite(culture, $"Zombie spawns in: {random} sec", out n))
+            randomZombie.SetChars(chars[..n]);
+        if (c.Difficulty is { } difficultyText && chars.TryWrite(culture, $"Next difficulty in: {difficulty} sec", out n))
+            difficultyText.SetChars(chars[..n]);
+        if (c.KillsForEgg is { } killsForEgg && chars.TryWrite(culture, $"Kills for Egg: {kills} left", out n))
+            killsForEgg.SetChars(chars[..n]);
+        float p = boss / (float)mapValues.bossPossibilityEnd * 100f;
+        if (c.ZombieBoss is { } zombieBoss && chars.TryWrite(culture, $"Boss Possibility {Math.Round(p, 2, MidpointRounding.ToEven)} %", out n))
+            zombieBoss.SetChars(chars[..n]);
     }
-
-    private readonly CounterText _headline = new(), _zombieWave = new(), _randomZombie = new(), _difficulty = new(), _killsForEgg = new(), _zombieBoss = new();
 
     /// <summary>The master's counters as they arrive from the room.</summary>
     [RemoteCallable]

@@ -25,7 +25,8 @@ public static class BodyModelLooks
             "LEOTARD" => new("gym_black_white", Skin, false, true, true),
             "GYM_OUTFIT" => new("gym_white_red", Skin, false, false, false),
             "PAJAMAS" => new("pajamas_pink_white", new(0.95f, 0.6f, 0.75f), false, false, false),
-            _ when name.StartsWith("TEACHER", StringComparison.Ordinal) => new("teacher_grey_black", Stockings, true, false, false),
+            // The teachers' skirts, shirts and ties are their outfits' own pieces.
+            _ when TeacherOutfits.IsTeacher(name) => new(TeacherOutfits.Of(name).Jacket, TeacherOutfits.Of(name).Legs, false, false, false),
             _ => new(cut, legs, true, name.Contains("SUMMER", StringComparison.Ordinal), false),
         };
     }

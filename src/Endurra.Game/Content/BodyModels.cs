@@ -43,6 +43,7 @@ public static class BodyModels
         // Under the skirt: the panty is a slot of its own.
         Part(model.Transform.FindDeep(MannequinBones.Hips)!, "Panty_Mesh", new Vector3(0f, -0.06f, 0f), new Vector3(0.3f, 0.1f, 0.19f),
             new Material(MannequinSlots.Skin, Color.White));
+        if (TeacherOutfits.IsTeacher(name)) TeacherOutfits.Dress(model, name, costume);
         if (look.Skirt)
             Part(model.Transform.FindDeep(MannequinBones.Hips)!, "Skirt_Mesh", new Vector3(0f, -0.08f, 0f), new Vector3(0.42f, 0.16f, 0.3f),
                 costume, PrimitiveType.Cylinder);

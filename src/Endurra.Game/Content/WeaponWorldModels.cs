@@ -37,10 +37,56 @@ public static class WeaponWorldModels
         box.IsTrigger = true;
         box.Size = new Vector3(TriggerSize, TriggerSize, TriggerSize);
         trigger.AddComponent<TriggerPickUpWeapon>();
-        var model = new GameObject("model");
-        model.Transform.SetParent(root.Transform, false);
-        Gun(model, key);
+        Model(key).Transform.SetParent(root.Transform, false);
         return root;
+    }
+
+    /// <summary>The weapon's model alone, along +z with its top up, as it hangs on her back or lies in her hand.</summary>
+    public static GameObject Model(string key)
+    {
+        var model = new GameObject("model");
+        if (key == CrossbowKey) Crossbow(model);
+        else Gun(model, key);
+        return model;
+    }
+
+    public const string CrossbowKey = "SPECIAL_CROSSBOW";
+
+    private static readonly Color Wood = new(0.42f, 0.26f, 0.13f);
+    private static readonly Color Steel = new(0.16f, 0.17f, 0.19f);
+    private static readonly Color Cord = new(0.88f, 0.85f, 0.76f);
+
+    /// <summary>
+    /// A crossbow: a wooden stock with its butt and trigger grip, the bow's two limbs swept back
+    /// across the front, the string drawn from the limb tips to the catch, a bolt in the groove and
+    /// the foot stirrup ahead of the bow. "mesh" (the stock) sits at the origin.
+    /// </summary>
+    private static void Crossbow(GameObject parent)
+    {
+        Part(parent, "mesh", PrimitiveType.Cube, Vector3.Zero, new(0.05f, 0.055f, 0.62f), Wood);
+        Part(parent, "butt", PrimitiveType.Cube, new(0f, -0.035f, -0.27f), new(0.06f, 0.12f, 0.16f), Wood * 0.8f);
+        Part(parent, "grip", PrimitiveType.Cube, new(0f, -0.075f, -0.08f), new(0.035f, 0.09f, 0.045f), Wood * 0.8f);
+        Part(parent, "trigger", PrimitiveType.Cube, new(0f, -0.045f, -0.02f), new(0.01f, 0.04f, 0.01f), Steel);
+        var nock = new Vector3(0f, 0.035f, 0.0f);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var root = new Vector3(side * 0.03f, 0.01f, 0.3f);
+            var tip = new Vector3(side * 0.32f, 0.01f, 0.22f);
+            Bar(parent, side < 0 ? "limbLeft" : "limbRight", root, tip, new(0.04f, 0.025f), Steel);
+            Bar(parent, side < 0 ? "stringLeft" : "stringRight", tip + new Vector3(0f, 0.01f, 0f), nock, new(0.008f, 0.008f), Cord);
+        }
+        Part(parent, "bolt", PrimitiveType.Cylinder, new(0f, 0.04f, 0.17f), new(0.012f, 0.17f, 0.012f), Wood * 1.3f)
+            .Transform.LocalEulerAngles = new(90f, 0f, 0f);
+        Part(parent, "boltTip", PrimitiveType.Cube, new(0f, 0.04f, 0.35f), new(0.02f, 0.02f, 0.03f), Steel);
+        Part(parent, "stirrup", PrimitiveType.Cube, new(0f, -0.005f, 0.38f), new(0.1f, 0.015f, 0.015f), Steel);
+    }
+
+    /// <summary>A box of the given cross-section from one point to another.</summary>
+    private static void Bar(GameObject parent, string name, Vector3 from, Vector3 to, Vector2 section, Color colour)
+    {
+        var along = to - from;
+        var bar = Part(parent, name, PrimitiveType.Cube, (from + to) / 2f, new(section.X, section.Y, along.Length()), colour);
+        bar.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(along));
     }
 
     /// <summary>The gun along +z: "mesh" first (the pick-up straightens it), then barrel and grip.</summary>

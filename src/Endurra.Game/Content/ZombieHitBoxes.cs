@@ -129,13 +129,15 @@ public static class ZombieHitBoxes
     {
         var piece = new GameObject(key) { Layer = BattlefieldLayers.HitBox };
         piece.Transform.SetParent(holder.Transform, false);
-        var model = GameObject.CreatePrimitive(shape);
-        model.Name = key + "_Model";
-        foreach (var c in model.GetComponents<Collider>()) EngineObject.Destroy(c);
+        // Only a look: a removed collider would still be copied into the zombies made in the
+        // frame the template is built, and would shove the heroine as a solid shield.
+        var model = new GameObject(key + "_Model");
         model.Transform.SetParent(piece.Transform, false);
         model.Transform.LocalScale = size;
         model.Transform.LocalEulerAngles = euler;
-        model.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(key, colour);
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.Mesh = shape;
+        renderer.SharedMaterial = new Material(key, colour);
         var box = piece.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = size;

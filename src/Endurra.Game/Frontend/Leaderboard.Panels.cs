@@ -15,11 +15,8 @@ public partial class Leaderboard
     }
 
     [Serializable]
-    public class Step1_Connect
+    public class Step1_Connect : ConnectStep
     {
-        public GameObject? step1_connect;
-        public Button? buttonConnect;
-        public Text? textConnect;
     }
 
     [Serializable]

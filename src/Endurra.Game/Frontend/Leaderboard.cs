@@ -15,9 +15,8 @@ namespace Endurra.Game.Frontend;
 /// The story leaderboard page: connects by itself shortly after opening, shows the service's
 /// ready-made tables per section, posts the story's own scores and claims the October reward.
 /// </summary>
-public partial class Leaderboard : Component
+public partial class Leaderboard : AutoConnectPage
 {
-    public AudioManagerArchive? audioManagerArchive;
     public Image? imgActive, imgInActive;
     public int globalHighscoreStorymode;
     public int globalHighscoreBadges;
@@ -34,29 +33,10 @@ public partial class Leaderboard : Component
     public Step2_Id_Found step2_Id_Found = new();
     public Step3_Id_Not_Found step3_Id_Not_Found = new();
     public string Url = AllStaticMemberVariable.CALL_URL;
-    public float timeAutoConnect = 0.7f;
 
-    protected override void Start()
-    {
-        audioManagerArchive = GameObject.Find(AudioManager.ObjectName)?.GetComponent<AudioManagerArchive>();
-        deactivateAllSteps();
-        step1_Connect.step1_connect?.SetActive(true);
-        StartRoutine(ConnectIn(0f));
-    }
+    protected override ConnectStep ConnectPanel => step1_Connect;
 
-    public IEnumerator ConnectIn(float waitTime)
-    {
-        yield return new WaitForSeconds(waitTime);
-        if (AutoConnectCountdown.Tick(ref timeAutoConnect, waitTime, step1_Connect.buttonConnect))
-        {
-            step1_Connect.textConnect?.Value = "Loading...";
-            uiButtonDynamic("CONNECT");
-            yield break;
-        }
-        StartRoutine(ConnectIn(AutoConnectCountdown.Step));
-    }
-
-    public void uiButtonDynamic(string command)
+    public override void uiButtonDynamic(string command)
     {
         doClickSound();
         if (step2_Id_Found.scrollContent is { } scroll)
@@ -143,7 +123,7 @@ public partial class Leaderboard : Component
         else Post(func, RetrieveGeneralDataFromLeaderboardEnumerator, ("section", section));
     }
 
-    public void deactivateAllSteps()
+    public override void deactivateAllSteps()
     {
         step1_Connect.step1_connect?.SetActive(false);
         step2_Id_Found.step2_parent?.SetActive(false);
@@ -172,10 +152,6 @@ public partial class Leaderboard : Component
         doClickSound();
         StoryPages.Open(AllStaticMemberVariable.SCENE_NAME_START_SCREEN);
     }
-
-    public void doClickSound() => audioManagerArchive?.playAudioClick();
-
-    public void doConnectSound() => audioManagerArchive?.playEffectConnect();
 
     public void doSuccessSound() => audioManagerArchive?.playAudioSucess();
 

@@ -15,36 +15,16 @@ namespace Endurra.Game.Frontend;
 /// The loyalty page: connects by itself shortly after opening, greets the backup account and
 /// shows its available and collected points, and asks the service for today's point.
 /// </summary>
-public class Loyalty : Component
+public class Loyalty : AutoConnectPage
 {
-    public AudioManagerArchive? audioManagerArchive;
     public Step1_Connect step1_Connect = new();
     public Step2_Id_Found step2_Id_Found = new();
     public Step3_Id_Not_Found step3_Id_Not_Found = new();
     public Text? text_server_message;
-    public float timeAutoConnect = 0.7f;
 
-    protected override void Start()
-    {
-        audioManagerArchive = GameObject.Find(AudioManager.ObjectName)?.GetComponent<AudioManagerArchive>();
-        deactivateAllSteps();
-        step1_Connect.step1_connect?.SetActive(true);
-        StartRoutine(ConnectIn(0f));
-    }
+    protected override ConnectStep ConnectPanel => step1_Connect;
 
-    public IEnumerator ConnectIn(float waitTime)
-    {
-        yield return new WaitForSeconds(waitTime);
-        if (AutoConnectCountdown.Tick(ref timeAutoConnect, waitTime, step1_Connect.buttonConnect))
-        {
-            step1_Connect.textConnect?.Value = "Loading...";
-            uiButtonDynamic("CONNECT");
-            yield break;
-        }
-        StartRoutine(ConnectIn(AutoConnectCountdown.Step));
-    }
-
-    public void uiButtonDynamic(string command)
+    public override void uiButtonDynamic(string command)
     {
         doClickSound();
         switch (command)
@@ -125,25 +105,18 @@ public class Loyalty : Component
 
     public void doDownloadVestrio() => ExternalLinks.Open(FrontendSettings.Current.VestrioStorePage);
 
-    public void deactivateAllSteps()
+    public override void deactivateAllSteps()
     {
         step1_Connect.step1_connect?.SetActive(false);
         step2_Id_Found.step2_parent?.SetActive(false);
         step3_Id_Not_Found.step3_parent?.SetActive(false);
     }
 
-    public void doClickSound() => audioManagerArchive?.playAudioClick();
-
-    public void doConnectSound() => audioManagerArchive?.playEffectConnect();
-
     private static string DeviceId => SaveStorage.Current.DeviceId;
 
     [Serializable]
-    public class Step1_Connect
+    public class Step1_Connect : ConnectStep
     {
-        public GameObject? step1_connect;
-        public Button? buttonConnect;
-        public Text? textConnect;
     }
 
     [Serializable]

@@ -5,7 +5,9 @@ namespace Endurra.Platform.Conversation;
 
 /// <summary>
 /// Picks bark lines (the next one in turn whose condition holds), runs their scripts and keeps
-/// the barks on screen until their time runs out; a speaker has one bark at a time.
+/// the barks on screen until their time runs out; a speaker has one bark at a time. A speaker
+/// passes over a line that another speaker is saying right now, so neighbours sharing a bark set
+/// do not say the same words side by side.
 /// </summary>
 public sealed class BarkBoard
 {
@@ -38,6 +40,7 @@ public sealed class BarkBoard
         {
             var index = (first + i) % barks.lines.Count;
             var line = barks.lines[index];
+            if (speaker is not null && SaidByAnother(line.text, speaker)) continue;
             if (!_lua.IsTrue(line.condition, $"condition of bark \"{title}\" line {line.id}")) continue;
             _turn[title] = index + 1;
             _lua.Run(line.script, $"script of bark \"{title}\" line {line.id}");
@@ -48,6 +51,13 @@ public sealed class BarkBoard
             return bark;
         }
         return null;
+    }
+
+    private bool SaidByAnother(string text, GameObject speaker)
+    {
+        foreach (var bark in _shown)
+            if (!ReferenceEquals(bark.Speaker, speaker) && bark.Text == text) return true;
+        return false;
     }
 
     public void Tick(float deltaSeconds)

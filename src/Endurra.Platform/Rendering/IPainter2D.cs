@@ -30,6 +30,10 @@ public interface IPainter2D
     void DrawTexture(Texture2D texture, RectF source, RectF destination, Color tint);
     /// <summary>One line of text: the font size is the em size in pixels, the point the top of the line.</summary>
     void DrawText(string text, Vector2 topLeft, float fontSize, Color color);
+
+    /// <summary>One line of text from a character buffer; a painter that draws glyph by glyph needs no string for it.</summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color) => DrawText(text.ToString(), topLeft, fontSize, color);
+
     Vector2 MeasureText(string text, float fontSize);
     void PushClip(RectF rect);
     void PopClip();

@@ -89,4 +89,18 @@ public class BattlefieldContentTests
             foreach (var piece in LooseParts.All)
                 Assert.NotNull(host.Engine.Templates.Get(LooseParts.PathOf(family, piece.Name))!.GetComponent<Platform.Physics.Rigidbody>());
     }
+
+    [Fact]
+    public void A_zombie_made_in_the_frame_its_template_is_built_carries_only_hit_boxes_in_its_box_tree()
+    {
+        using var host = new GameTestHost();
+        ZombieTemplates.Register(host.Engine);
+
+        var zombie = EngineObject.Instantiate(host.Engine.Templates.Get(ZombieController.ZombiePath)!);
+
+        // Solid shield or helmet models would shove the heroine and stop rays meant for others.
+        var colliders = zombie.GetComponentInChildren<DummyRagdollTarget>(true)!.GetComponentsInChildren<Platform.Physics.Collider>(true);
+        Assert.Contains(colliders, c => c.GameObject.Name == ZombieParts.VikingShield);
+        Assert.All(colliders, c => Assert.True(c.IsTrigger && c.GameObject.Layer == BattlefieldLayers.HitBox, c.GameObject.Name));
+    }
 }

@@ -34,4 +34,28 @@ public class SchoolCrossbowTests
         Assert.True(target.iAmDead);
         Assert.Contains(target.GetComponentsInChildren<Rigidbody>(), b => b.Name == "Spine1" && !b.IsKinematic);
     }
+
+    [Fact]
+    public void The_crossbow_taken_from_the_desk_is_a_bow_with_limbs_and_string_lying_flat_on_her_back()
+    {
+        using var school = new SchoolFixture();
+        var carrier = GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!;
+        var crossbow = GameObject.Find(SchoolPickUps.CrossbowKey)!;
+        carrier.grapWeapon(crossbow.Transform);
+        school.Game.Step();
+
+        Assert.Equal("Hips", crossbow.Transform.Parent!.Name);
+        var her = school.Heroine.Transform;
+        var parts = crossbow.GetComponentsInChildren<Platform.Rendering.MeshRenderer>().ToDictionary(r => r.Name, r => r.Transform);
+        Assert.Superset(new HashSet<string> { "mesh", "butt", "limbLeft", "limbRight", "stringLeft", "stringRight", "bolt" }, parts.Keys.ToHashSet());
+        foreach (var (name, part) in parts)
+        {
+            float ahead = Vector3.Dot(part.Position - her.Position, her.Forward);
+            Assert.InRange(ahead, -0.25f, 0.02f);
+            Assert.InRange(part.Position.Y - her.Position.Y, 0.8f, 1.8f);
+        }
+        // The bow spans across her back, not out from it.
+        var span = parts["limbRight"].Position - parts["limbLeft"].Position;
+        Assert.True(MathF.Abs(Vector3.Dot(Vector3.Normalize(span), her.Forward)) < 0.3f);
+    }
 }

@@ -207,6 +207,29 @@ public sealed class ConversationComponentTests : IDisposable
     }
 
     [Fact]
+    public void Neighbours_with_the_same_lines_never_say_the_same_words_at_once()
+    {
+        _runtime.Database = ConversationDatabase.Parse("""
+            { "barks": [
+              { "title": "Chat/A", "lines": [ { "id": 1, "text": "Homework?" }, { "id": 2, "text": "Cafeteria." } ] },
+              { "title": "Chat/B", "lines": [ { "id": 1, "text": "Homework?" }, { "id": 2, "text": "Cafeteria." } ] },
+              { "title": "Chat/C", "lines": [ { "id": 1, "text": "Homework?" }, { "id": 2, "text": "Cafeteria." } ] } ] }
+            """);
+        GameObject a = new("A"), b = new("B"), c = new("C");
+
+        Assert.Equal("Homework?", _runtime.Barks.Bark("Chat/A", a)!.Text);
+        Assert.Equal("Cafeteria.", _runtime.Barks.Bark("Chat/B", b)!.Text);
+        // Both lines are in the air: the third keeps quiet until one is done.
+        Assert.Null(_runtime.Barks.Bark("Chat/C", c));
+        // A speaker may say again what it says itself.
+        Assert.Equal("Homework?", _runtime.Barks.Bark("Chat/A", a)!.Text);
+        Assert.Equal(["Cafeteria.", "Homework?"], _runtime.Barks.Current.Select(x => x.Text).Order());
+
+        _runtime.Tick(60f);
+        Assert.Equal("Homework?", _runtime.Barks.Bark("Chat/C", c)!.Text);
+    }
+
+    [Fact]
     public void A_copy_of_a_barking_character_gets_a_bubble_of_its_own()
     {
         var original = new GameObject("Student");

@@ -68,6 +68,34 @@ public class ContactTests
     }
 
     [Theory]
+    [InlineData(-1, false)] // the layer ignores every layer, itself too: nothing to meet
+    [InlineData(0, true)]   // all but the zone's layer
+    [InlineData(20, true)]  // all but its own: the zone sits on it too
+    public void A_trigger_meets_only_the_layers_its_layer_does_not_ignore(int layerKept, bool meets)
+    {
+        using var scene = new PhysicsScene();
+        const int hitBoxLayer = 20;
+        var zone = PhysicsScene.Box(Vector3.Zero, new Vector3(2, 2, 2), "Zone");
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        if (layerKept == hitBoxLayer) zone.Layer = hitBoxLayer;
+        var zoneProbe = zone.AddComponent<ContactProbe>();
+        var hitBox = PhysicsScene.Box(new Vector3(0, 0, -5), new Vector3(0.3f), "HitBox");
+        hitBox.GetComponent<BoxCollider>()!.IsTrigger = true;
+        hitBox.Layer = hitBoxLayer;
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != layerKept) Endurra.Platform.Physics.Physics.IgnoreLayerCollision(hitBoxLayer, layer);
+        scene.Step(3);
+
+        for (int i = 1; i <= 20; i++)
+        {
+            hitBox.Transform.Position = new Vector3(0, 0, -5 + i * 0.5f);
+            scene.Step();
+        }
+
+        Assert.Equal(meets ? new[] { "TriggerEnter HitBox", "TriggerExit HitBox" } : [], zoneProbe.Journal.Where(e => !e.Contains("Stay")));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Hit_boxes_on_the_bones_of_a_kinematic_character_meet_triggers_as_the_bones_move(bool hitBoxIsTrigger)

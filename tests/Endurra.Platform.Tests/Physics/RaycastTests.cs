@@ -31,6 +31,26 @@ public class RaycastTests
         Assert.Equal(-1f, hit.Normal.Z, 3);
     }
 
+    [Fact]
+    public void A_collider_turned_in_place_by_its_transform_is_found_where_it_now_lies()
+    {
+        using var scene = new PhysicsScene();
+        // A bar along x, then turned a quarter about y without moving: it now lies along z.
+        var bar = PhysicsScene.Box(new Vector3(0, 0, 5), new Vector3(4, 0.2f, 0.2f), "Bar");
+        PhysicsScene.Box(new Vector3(0, 0, -20), name: "Elsewhere"); // so the search tree has branches to skip
+        var across = new Ray(new Vector3(1.5f, 0, 0), Vector3.UnitZ);
+        var along = new Ray(new Vector3(-5, 0, 6.5f), Vector3.UnitX);
+        Assert.True(Endurra.Platform.Physics.Physics.Raycast(across, out _));
+        Assert.False(Endurra.Platform.Physics.Physics.Raycast(along, out _));
+
+        bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+
+        Assert.False(Endurra.Platform.Physics.Physics.Raycast(across, out _));
+        Assert.True(Endurra.Platform.Physics.Physics.Raycast(along, out var hit));
+        Assert.Same(bar.GetComponent<BoxCollider>(), hit.Collider);
+        Assert.Equal(4.9f, hit.Distance, 3);
+    }
+
     [Theory]
     [InlineData(1e-2f, -1f, true)]
     [InlineData(1e-4f, -1f, true)] // the physics engine's own tolerance

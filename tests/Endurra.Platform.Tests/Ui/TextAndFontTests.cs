@@ -60,4 +60,62 @@ public class TextAndFontTests
         Assert.Equal(font.MeasureWidth(fitted.Value, 20), fitted.RectTransform.Size.X, 2);
         Assert.Single(drawn, t => t.Text == fitted.Value);
     }
+
+    [Theory]
+    [InlineData("New Zombie Wave in: 39 sec", TextAnchor.UpperLeft, 400f, 1f)]
+    [InlineData("Kills for Egg: 25 left", TextAnchor.MiddleCenter, 400f, 1.5f)]
+    [InlineData("Boss Possibility 0,28 %", TextAnchor.LowerRight, 400f, 1f)]
+    [InlineData("Zombie parts are removed after 60 seconds", TextAnchor.UpperLeft, 120f, 1f)]
+    [InlineData("two\nlines", TextAnchor.MiddleRight, 400f, 1f)]
+    [InlineData("", TextAnchor.UpperLeft, 400f, 1f)]
+    public void Text_set_from_characters_draws_and_measures_as_the_same_string_would(string value, TextAnchor alignment, float width, float spacing)
+    {
+        using var ui = new UiFixture();
+        var asString = UiFactory.Text(ui.Root, "AsString", value, 20, alignment);
+        var asChars = UiFactory.Text(ui.Root, "AsChars", "old", 20, alignment);
+        // In one place, so the two draw at the very same points.
+        foreach (var text in new[] { asString, asChars })
+        {
+            UiFixture.PlaceTopLeft(text.RectTransform, 0, 0, width, 100);
+            text.LineSpacing = spacing;
+        }
+        asChars.SetChars(value.AsSpan());
+        ui.Step();
+
+        var drawn = RecordingPainter.Draw(ui.Host.Engine).Texts;
+        var fromString = drawn.Take(drawn.Count / 2).ToList();
+        var fromChars = drawn.Skip(drawn.Count / 2).ToList();
+        Assert.Equal(fromString, fromChars);
+        Assert.Equal(asString.PreferredSize, asChars.PreferredSize);
+        Assert.Equal(value, asChars.Value);
+    }
+
+    [Fact]
+    public void Characters_and_strings_take_turns_and_the_last_one_set_shows()
+    {
+        using var ui = new UiFixture();
+        var text = UiFactory.Text(ui.Root, "Counter", "start", 20);
+        UiFixture.PlaceTopLeft(text.RectTransform, 0, 0, 400, 40);
+        Span<char> chars = stackalloc char[32];
+
+        List<string> Shown()
+        {
+            ui.Step();
+            return RecordingPainter.Draw(ui.Host.Engine).Texts.Select(t => t.Text).ToList();
+        }
+
+        "9 sec".AsSpan().CopyTo(chars);
+        text.SetChars(chars[..5]);
+        Assert.Equal(["9 sec"], Shown());
+        // The buffer is the text's own: the caller's characters may change after.
+        "10 sec".AsSpan().CopyTo(chars);
+        Assert.Equal(["9 sec"], Shown());
+        text.SetChars(chars[..6]);
+        Assert.Equal(["10 sec"], Shown());
+        text.Value = "written over";
+        Assert.Equal(["written over"], Shown());
+        text.SetChars("a much longer counter text than before".AsSpan());
+        Assert.Equal("a much longer counter text than before", text.Value);
+        Assert.Equal(["a much longer counter text than before"], Shown());
+    }
 }

@@ -44,6 +44,7 @@ public static class SchoolBlood
         box.Center = new Vector3(0f, 0.05f, 0f);
         box.Size = new Vector3(size, 0.1f, size);
         decal.AddComponent<AI_Blood>();
+        decal.AddComponent<BloodOnFloor>();
         var pool = new GameObject(name + "_Pool");
         pool.Transform.SetParent(decal.Transform, false);
         pool.Transform.LocalPosition = new Vector3(0f, 0.015f, 0f);

@@ -27,6 +27,9 @@ public static class SchoolCharacters
     public const string RigName = "NpcColliders";
     public const string StealthBox = "StealthKillColliderCube";
 
+    // The speech bubble sits clear above the name on the plate, or the two texts run into each other.
+    public const float BubbleHeight = 2.95f;
+
     // The first line holds the two subjects on lines of their own.
     private static readonly float[] LineHeights = { -0.04f, -0.46f, -0.56f };
 
@@ -63,7 +66,7 @@ public static class SchoolCharacters
         npc.AddComponent<SchoolCharacterRig>();
         npc.AddComponent<AIBehaviorLogic>();
         StoryCast.Voice(npc, name);
-        npc.AddComponent<BarkDisplay>();
+        npc.AddComponent<BarkDisplay>().Offset = new Vector3(0f, BubbleHeight, 0f);
         npc.AddComponent<TriggerBarking>();
         return npc;
     }

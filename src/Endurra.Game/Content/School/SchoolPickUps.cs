@@ -60,15 +60,20 @@ public static class SchoolPickUps
     private static void CrossbowOnDesk()
     {
         SchoolBlocks.Block("CrossbowTable", CrossbowAt - new Vector3(0f, 0.5f, 0f), new Vector3(1.2f, 0.9f, 0.6f), SchoolBlocks.Wood);
-        var crossbow = SchoolBlocks.Block(CrossbowKey, CrossbowAt + new Vector3(0f, 0.05f, 0f), new Vector3(0.5f, 0.08f, 0.6f), new Color(0.2f, 0.18f, 0.16f));
-        crossbow.Tag = "Weapon";
+        // The box is what the look ray finds; taking it off the desk removes the box, not the model.
+        var crossbow = new GameObject(CrossbowKey) { Tag = "Weapon" };
+        crossbow.Transform.Position = CrossbowAt + new Vector3(0f, 0.09f, 0f);
+        crossbow.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        var box = crossbow.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.66f, 0.16f, 0.8f);
+        WeaponWorldModels.Model(CrossbowKey).Transform.SetParent(crossbow.Transform, false);
     }
 
     /// <summary>The firing end rides with the camera and lets go of its arrow ahead of the heroine.</summary>
     private static CrossbowFire Crossbow(Transform camera)
     {
         var rig = new GameObject("StoryCrossbow");
-        rig.Transform.SetParent(camera, false);
+        rig.Transform.SetParent(camera.GetComponent<ThirdPersonFollowCamera>()?.UnclippedView() ?? camera, false);
         // Level with the heroine's eyes: the camera looks down on her.
         rig.Transform.LocalEulerAngles = new Vector3(-12f, 0f, 0f);
         var nock = new GameObject("Nock");

@@ -16,9 +16,15 @@ public static class SchoolYard
     public const float GateX = SchoolBuilding.YardDoorX;
     public static readonly Vector3 Exit = new(GateX, 0f, FenceZ - 8f);
 
-    /// <summary>Where the gate's triggers stand: the way in on the school side, the way out on the street side.</summary>
+    /// <summary>
+    /// Where the gate's triggers stand: the way out on the school side, so that one leaving is
+    /// marked gone before anything else takes it; the way in on the street side.
+    /// </summary>
     public static readonly Vector3 GateInside = new(GateX, 1f, FenceZ + 1.5f);
     public static readonly Vector3 GateOutside = new(GateX, 1f, FenceZ - 1.5f);
+
+    public const string ExitTrigger = "SchoolExit";
+    public const string EntranceTrigger = "SchoolEntrance";
 
     private static readonly Color Paving = new(0.66f, 0.63f, 0.58f);
     private static readonly Color Fence = new(0.3f, 0.32f, 0.3f);
@@ -32,8 +38,8 @@ public static class SchoolYard
         SchoolBlocks.Block("Fence_East", new Vector3((right + 100f) / 2f, 1f, FenceZ), new Vector3(100f - right, 2f, 0.1f), Fence, yard);
         SchoolBlocks.Block("GatePost_West", new Vector3(left, 1.3f, FenceZ), new Vector3(0.3f, 2.6f, 0.3f), Fence, yard);
         SchoolBlocks.Block("GatePost_East", new Vector3(right, 1.3f, FenceZ), new Vector3(0.3f, 2.6f, 0.3f), Fence, yard);
-        GateTrigger<TriggerNPCEntersHighSchool>("SchoolEntrance", GateInside);
-        GateTrigger<TriggerNPCDisappearsFromHighSchool>("SchoolExit", GateOutside);
+        GateTrigger<TriggerNPCDisappearsFromHighSchool>(ExitTrigger, GateInside);
+        GateTrigger<TriggerNPCEntersHighSchool>(EntranceTrigger, GateOutside);
         new GameObject(DragTrigger.EmergencyExit).Transform.Position = Exit;
         Tree(new Vector3(8f, 0f, -16f));
         Tree(new Vector3(34f, 0f, -22f));

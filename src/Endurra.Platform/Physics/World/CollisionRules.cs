@@ -32,6 +32,9 @@ internal sealed class CollisionRules : IBroadPhaseFilter
     public bool LayersIgnored(int a, int b)
         => a is >= 0 and < LayerMask.LayerCount && b is >= 0 and < LayerMask.LayerCount && (_ignoredLayers[a] & (1u << b)) != 0;
 
+    /// <summary>Whether a layer ignores every layer, itself included: its colliders touch and overlap nothing.</summary>
+    public bool MeetsNoLayer(int layer) => layer is >= 0 and < LayerMask.LayerCount && _ignoredLayers[layer] == uint.MaxValue;
+
     public void IgnorePair(Collider a, Collider b, bool ignore)
     {
         var key = Key(a, b);

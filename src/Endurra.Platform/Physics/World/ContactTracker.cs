@@ -137,6 +137,8 @@ internal sealed class ContactTracker
             var trigger = triggers[i];
             var shape = trigger.Shape;
             if (shape is null || trigger.Body is null) continue;
+            // Hit boxes sit on such a layer: only queries find them, so they need no search here.
+            if (rules.MeetsNoLayer(trigger.GameObject.Layer)) continue;
             _candidates.Clear();
             var box = shape.WorldBoundingBox;
             tree.Query(_candidates, box);

@@ -113,7 +113,9 @@ internal sealed class PhysicsBody
     public void Teleport()
     {
         var rotation = Transform.Rotation;
-        Jitter.Orientation = rotation.ToJ();
+        // The turn goes straight into the body's data, so that only setting the position moves it
+        // in the broad phase: each move there walks the tree twice.
+        Jitter.Data.Orientation = rotation.ToJ();
         Jitter.Position = (Transform.Position + Vector3.Transform(CenterOfMass, rotation)).ToJ();
         SyncedVersion = Transform.Version;
     }

@@ -177,6 +177,20 @@ internal sealed class PhysicsQueries
         }
     }
 
+    /// <summary>Sweeps a sphere against solid colliders without a rigid body only: walls and floors, not characters or props that move.</summary>
+    public bool SphereCastStatic(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, out RaycastHit hit)
+    {
+        _staticOnly = true;
+        try
+        {
+            return SphereCast(origin, radius, direction, maxDistance, mask, QueryTriggerInteraction.Ignore, out hit);
+        }
+        finally
+        {
+            _staticOnly = false;
+        }
+    }
+
     /// <summary>Whether a capsule (segment from a to b) overlaps a solid collider without a rigid body.</summary>
     public bool OverlapsStatic(Vector3 a, Vector3 b, float radius, int mask)
     {

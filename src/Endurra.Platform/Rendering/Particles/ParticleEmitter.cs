@@ -231,7 +231,8 @@ public sealed class ParticleEmitter : Component
     private void Spawn()
     {
         if (_count >= MaxParticles) return;
-        if (_count == _particles.Length) Array.Resize(ref _particles, Math.Max(16, Math.Min(MaxParticles, _particles.Length * 2)));
+        if (_count == _particles.Length)
+            Array.Resize(ref _particles, _particles.Length == 0 ? FirstCapacity() : Math.Max(16, Math.Min(MaxParticles, _particles.Length * 2)));
         _random ??= new Random(RandomSeed != 0 ? RandomSeed : GameObject.Engine.Systems.Get<ParticleRegistry>().NextSeed());
         var rotation = Transform.Rotation;
         var origin = Transform.Position;
@@ -257,6 +258,14 @@ public sealed class ParticleEmitter : Component
             StartSize = StartSize,
             StartColor = StartColor,
         };
+    }
+
+    // Room for a cycle's bursts and what the rate keeps alive: a blood burst gets one array, not three doublings.
+    private int FirstCapacity()
+    {
+        double peak = Math.Ceiling(Math.Max(RateOverTime, 0f) * Math.Max(StartLifetime, 0f));
+        foreach (var burst in Bursts) peak += Math.Max(burst.Count, 0);
+        return (int)Math.Clamp(peak, 16, Math.Max(16, MaxParticles));
     }
 
     private void Move(float dt)

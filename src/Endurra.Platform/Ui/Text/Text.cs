@@ -22,18 +22,54 @@ public enum VerticalWrapMode
 public sealed class Text : Graphic
 {
     private string _text = string.Empty;
+
+    // Characters set by SetChars: a counter that changes every second keeps one buffer, not a string a second.
+    private char[] _chars = [];
+    private int _charCount;
+    private bool _fromChars;
+    private string? _charsAsString;
+
+    // Counts changes of what is shown, so the layout knows when to be rebuilt.
+    private int _version;
     private TextLayout? _layout;
-    private string? _layoutText;
+    private int _layoutVersion = -1;
     private float _layoutSize;
     private float _layoutWidth;
     private float _layoutSpacing;
 
-    /// <summary>The string shown.</summary>
+    /// <summary>The string shown (for characters set by <see cref="SetChars"/>, made once when asked for).</summary>
     public string Value
     {
-        get => _text;
-        set => _text = value ?? string.Empty;
+        get => _fromChars ? _charsAsString ??= new string(_chars, 0, _charCount) : _text;
+        set
+        {
+            value ??= string.Empty;
+            if (!_fromChars && ReferenceEquals(_text, value)) return;
+            _text = value;
+            _fromChars = false;
+            _charsAsString = null;
+            _version++;
+        }
     }
+
+    /// <summary>
+    /// Shows a copy of <paramref name="value"/>, kept in the text's own buffer; the same characters
+    /// again change nothing. A text that fits on one line is then measured and drawn without a string.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> value)
+    {
+        if (_fromChars && value.SequenceEqual(Shown)) return;
+        if (_chars.Length < value.Length) _chars = new char[Math.Max(value.Length, Math.Max(16, _chars.Length * 2))];
+        value.CopyTo(_chars);
+        _charCount = value.Length;
+        _fromChars = true;
+        _charsAsString = null;
+        _text = string.Empty;
+        _version++;
+    }
+
+    // What is shown, wherever it is kept.
+    private ReadOnlySpan<char> Shown => _fromChars ? _chars.AsSpan(0, _charCount) : _text.AsSpan();
 
     public float FontSize { get; set; } = 14f;
 
@@ -54,8 +90,9 @@ public sealed class Text : Graphic
         get
         {
             var font = UiFonts.Default;
-            float width = font.MeasureWidth(_text, FontSize);
+            float width = font.MeasureWidth(Shown, FontSize);
             float available = RectTransform.Size.X > 0 ? RectTransform.Size.X : width;
+            if (IsOneLineOfChars(available, out _)) return new Vector2(width, OneLineHeight);
             return new Vector2(width, Layout(available).Height);
         }
     }
@@ -63,13 +100,26 @@ public sealed class Text : Graphic
     /// <summary>The lines as they are drawn in the current width.</summary>
     public TextLayout CurrentLayout => Layout(RectTransform.Size.X);
 
+    private float WrapWidth(float width) => HorizontalOverflow == HorizontalWrapMode.Wrap ? MathF.Max(width, 1f) : float.PositiveInfinity;
+
+    private float OneLineHeight => UiFonts.Default.LineHeight(FontSize) * LineSpacing;
+
+    /// <summary>Characters from <see cref="SetChars"/> on one line that fits: drawn as they are, with no layout.</summary>
+    private bool IsOneLineOfChars(float width, out float lineWidth)
+    {
+        lineWidth = 0f;
+        if (!_fromChars || CaretIndex >= 0 || Shown.Contains('\n')) return false;
+        lineWidth = UiFonts.Default.MeasureWidth(Shown, FontSize);
+        return lineWidth <= WrapWidth(width);
+    }
+
     private TextLayout Layout(float width)
     {
-        float wrapWidth = HorizontalOverflow == HorizontalWrapMode.Wrap ? MathF.Max(width, 1f) : float.PositiveInfinity;
-        if (_layout is not null && ReferenceEquals(_layoutText, _text) && _layoutSize == FontSize && _layoutWidth == wrapWidth && _layoutSpacing == LineSpacing)
+        float wrapWidth = WrapWidth(width);
+        if (_layout is not null && _layoutVersion == _version && _layoutSize == FontSize && _layoutWidth == wrapWidth && _layoutSpacing == LineSpacing)
             return _layout;
-        _layout = TextLayout.Build(_text, UiFonts.Default, FontSize, wrapWidth, LineSpacing);
-        _layoutText = _text;
+        _layout = TextLayout.Build(Value, UiFonts.Default, FontSize, wrapWidth, LineSpacing);
+        _layoutVersion = _version;
         _layoutSize = FontSize;
         _layoutWidth = wrapWidth;
         _layoutSpacing = LineSpacing;
@@ -79,12 +129,19 @@ public sealed class Text : Graphic
     internal override void Draw(IPainter2D painter)
     {
         var color = DrawColor;
-        if (color.A <= 0f || (_text.Length == 0 && CaretIndex < 0)) return;
+        if (color.A <= 0f || (Shown.Length == 0 && CaretIndex < 0)) return;
         var rt = RectTransform;
-        var layout = Layout(rt.Size.X);
-        int shown = ShownLines(layout, rt.Size.Y);
         var screen = rt.ScreenRect;
         float pixels = rt.Size.X > 0 ? screen.Width / rt.Size.X : 1f;
+        if (IsOneLineOfChars(rt.Size.X, out float lineWidth))
+        {
+            float lineLeft = HorizontalFraction() * (rt.Size.X - lineWidth);
+            float lineTop = VerticalFraction() * (rt.Size.Y - OneLineHeight);
+            painter.DrawText(Shown, new Vector2(screen.X + lineLeft * pixels, screen.Y + lineTop * pixels), FontSize * pixels, color);
+            return;
+        }
+        var layout = Layout(rt.Size.X);
+        int shown = ShownLines(layout, rt.Size.Y);
         float blockHeight = shown * layout.LineHeight;
         float top = VerticalFraction() * (rt.Size.Y - blockHeight);
         float fontPixels = FontSize * pixels;
@@ -102,7 +159,7 @@ public sealed class Text : Graphic
         // The caret follows the last line, where typing happens.
         int line = Math.Max(0, layout.Lines.Length - 1);
         var last = layout.Lines.Length == 0 ? string.Empty : layout.Lines[line];
-        int index = Math.Clamp(CaretIndex - (_text.Length - last.Length), 0, last.Length);
+        int index = Math.Clamp(CaretIndex - (Shown.Length - last.Length), 0, last.Length);
         float lineLeft = HorizontalFraction() * (RectTransform.Size.X - (layout.LineWidths.Length == 0 ? 0 : layout.LineWidths[line]));
         float x = lineLeft + UiFonts.Default.MeasureWidth(last.AsSpan(0, index), FontSize);
         if (layout.Lines.Length == 0) top = VerticalFraction() * (RectTransform.Size.Y - layout.LineHeight);
