@@ -9,7 +9,26 @@ namespace Endurra.Game.Tests.Story;
 /// <summary>Turns the story's over-the-shoulder camera the way a player does: until the crosshair lies on a point.</summary>
 internal static class CrosshairAim
 {
-    public static void At(Vector3 point)
+    /// <summary>
+    /// Lays the crosshair on the point: the turn worked out for the camera's wanted place, then
+    /// corrected by what the settled camera sees, since a wall behind her pulls it in.
+    /// </summary>
+    public static void At(GameTestHost game, Vector3 point)
+    {
+        Solve(point);
+        var camera = GameObject.Find(StoryObjects.MainCameraName)!.GetComponent<ThirdPersonFollowCamera>()!;
+        for (int round = 0; round < 8; round++)
+        {
+            game.Step(30);
+            var seen = Vector3.Transform(point - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
+            float right = Degrees(MathF.Atan2(seen.X, seen.Z)), up = Degrees(MathF.Atan2(seen.Y, seen.Z));
+            if (MathF.Abs(right) < 0.1f && MathF.Abs(up) < 0.1f) return;
+            camera.yaw += right * 0.7f;
+            camera.pitch = Math.Clamp(camera.pitch - up * 0.7f, -20f, 35f);
+        }
+    }
+
+    private static void Solve(Vector3 point)
     {
         var heroine = GameObject.Find(StoryObjects.Player)!.Transform;
         var camera = GameObject.Find(StoryObjects.MainCameraName)!.GetComponent<ThirdPersonFollowCamera>()!;

@@ -38,9 +38,7 @@ internal sealed class StoryPlayer(GameTestHost game)
         body.Position = stand;
         body.Velocity = Vector3.Zero;
         heroine.Transform.Position = stand;
-        CrosshairAim.At(target);
-        // Only the look's direction counts, so a frame or two will do; the cats do not wait long.
-        game.Step(2);
+        CrosshairAim.At(game, target);
     }
 
     /// <summary>What the reader's look meets: along the crosshair's line, from abreast of her shoulders.</summary>

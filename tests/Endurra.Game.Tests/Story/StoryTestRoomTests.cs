@@ -42,8 +42,7 @@ public class StoryTestRoomTests
             body.Position = new Vector3(x, 0.05f, z);
             Heroine.Transform.Position = body.Position;
             Game.Step(30);
-            CrosshairAim.At(aim);
-            Game.Step(2);
+            CrosshairAim.At(Game, aim);
         }
 
         public void StandAt(float x, float z, string aimAt) => StandAt(x, z, CrosshairAim.CentreOf(GameObject.Find(aimAt)!));
@@ -198,8 +197,7 @@ public class StoryTestRoomTests
     public void Talking_to_vizazu_brings_the_sequence_camera_and_her_lines()
     {
         using var room = new Room();
-        CrosshairAim.At(CrosshairAim.CentreOf(GameObject.Find(StoryTestRoom.Talker)!));
-        room.Game.Step(2);
+        CrosshairAim.At(room.Game, CrosshairAim.CentreOf(GameObject.Find(StoryTestRoom.Talker)!));
         Assert.Equal("Start Dialogue", room.Reader.FirstLine);
         room.Act.uiButtonSubmit();
         room.Game.Step();
