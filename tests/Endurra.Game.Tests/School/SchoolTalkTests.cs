@@ -133,6 +133,7 @@ public class SchoolTalkTests : IDisposable
         Assert.True(flags.sitPoseTiedUpOnChair, "he stays on the chair after the talk");
 
         TalkTo(npc, Vector3.Normalize(back - npc.Transform.Position));
+        Assert.DoesNotContain(SitDown, Answers());
         Answer(LetGo);
         Assert.True(flags.isNormal && !flags.isArrested);
         Assert.False(ai.aisHandcuffs.ActiveSelf, "the handcuffs are off");
