@@ -64,11 +64,10 @@ public static class SchoolBuilding
             }
     }
 
-    /// <summary>A chair the seat logic finds by tag; it faces the blackboard.</summary>
+    /// <summary>A free chair facing the blackboard, its seat at <paramref name="at"/>, built as the students' own.</summary>
     private static void Chair(Vector3 at, Transform room)
     {
-        var chair = SchoolBlocks.Block("chair", at + new Vector3(0f, 0.22f, 0f), new Vector3(0.45f, 0.44f, 0.45f), ChairBlue, room);
-        chair.Tag = StoryObjects.ChairTag;
-        SchoolBlocks.Block("chairBack", at + new Vector3(0f, 0.7f, -0.21f), new Vector3(0.45f, 0.52f, 0.05f), ChairBlue, room);
+        var chair = SchoolProps.Chair(at - new Vector3(0f, 0f, SittingColliderLogic.SeatForward), Quaternion.Identity, ChairBlue);
+        chair.Transform.SetParent(room, true);
     }
 }

@@ -6,6 +6,8 @@ using Endurra.Platform.Rendering;
 
 namespace Endurra.Game.Player;
 
+using Physics = Endurra.Platform.Physics.Physics;
+
 /// <summary>
 /// The story crossbow's arrow: it kills the first story character whose trigger it enters and
 /// stays with the body; any other trigger takes it out of the world.
@@ -19,6 +21,14 @@ public class CrossbowArrow : Component
     public bool blocked;
     public float myForce = 1500f;
 
+    // One physics step carries the arrow about a metre, so it can step clean over a character
+    // without ever overlapping it: the stretch flown since the last step is swept as well.
+    private static readonly RaycastHit[] Passed = new RaycastHit[16];
+    [NotCopied] private Vector3 _lastPosition;
+    [NotCopied] private bool _flying;
+
+    protected override void FixedUpdate() => SweepFlight();
+
     protected override void OnTriggerEnter(Collider other)
     {
         var name = other.GameObject.Name;
@@ -28,7 +38,31 @@ public class CrossbowArrow : Component
             if (other.GameObject.GetComponent<AI>() is { } character && !blocked) Kill(character);
             return;
         }
+        // A character flown through on the way here was struck first.
+        SweepFlight();
         if (!blocked) Destroy(GameObject);
+    }
+
+    private void SweepFlight()
+    {
+        var here = Transform.Position;
+        var path = here - _lastPosition;
+        float length = path.Length();
+        if (_flying && !blocked && length > 1e-4f)
+        {
+            int count = Physics.RaycastNonAlloc(_lastPosition, path / length, Passed, length);
+            for (int i = 0; i < count; i++)
+            {
+                var struck = Passed[i].Collider.GameObject;
+                if (!struck.CompareTag("Respawn") || struck.GetComponent<AI>() is not { } character) continue;
+                Transform.Position = Passed[i].Point;
+                Kill(character);
+                break;
+            }
+            Array.Clear(Passed);
+        }
+        _lastPosition = here;
+        _flying = true;
     }
 
     private void Kill(AI character)
