@@ -92,7 +92,7 @@ public partial class DialogueReader
     /// <summary>Labels marked door parts "Open " and their tag, by a ray of its own.</summary>
     public void doRoutineAllDoors(GameObject? origin, RaycastHit hit, float rayLength, Platform.Rendering.Color color, bool doubleTap)
     {
-        var from = RayOrigin(origin);
+        var from = origin is not null ? origin.Transform.Position : Transform.Position;
         if (!Physics.Raycast(from, Transform.Forward, out var own, demoTalkDistance)) return;
         if (own.GameObject.GetComponent<DoorSlidingOneParentUp>() is null) return;
         if (textInformationCrosshair is not null) textInformationCrosshair.Value = "Open " + own.GameObject.Tag;

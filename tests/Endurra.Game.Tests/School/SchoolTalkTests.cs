@@ -34,7 +34,7 @@ public class SchoolTalkTests : IDisposable
     /// <summary>Looks at the character from beside it and presses ACT.</summary>
     private void TalkTo(GameObject npc, Vector3 side)
     {
-        _player.Face(npc, side, 1.8f);
+        _player.FaceCharacter(npc, side, 1.8f);
         Assert.True(StoryPlayer.Reader.FirstLine == "Start Dialogue", "the crosshair offers the talk (the look meets " + StoryPlayer.InSight() + ")");
         _player.Act();
         Assert.Equal(StoryCast.ConversationOf(npc.Name), Talk.Active?.Title);

@@ -34,11 +34,11 @@ public class StoryPlaythroughTests : IDisposable
 
     private void Open(string scene) => _player.Open(scene);
 
-    private void Face(GameObject thing, Vector3 standSide, float distance = 2.2f) => _player.Face(thing, standSide, distance);
+    private void Face(GameObject thing, Vector3 standSide, float distance = 1.4f) => _player.Face(thing, standSide, distance);
 
     private void Act() => _player.Act();
 
-    private void FaceAndAct(string name, Vector3 standSide, float distance = 2.2f) => _player.FaceAndAct(name, standSide, distance);
+    private void FaceAndAct(string name, Vector3 standSide, float distance = 1.4f) => _player.FaceAndAct(name, standSide, distance);
 
     private static DialogueReader Reader => StoryPlayer.Reader;
 
@@ -89,8 +89,8 @@ public class StoryPlaythroughTests : IDisposable
         FaceAndAct("KeyItem_PlacePossession2", South);
         Assert.Equal(QuestManager.Success, Quest(KeyItemActionRows.PossessionQuest));
 
-        // The hunt starts as she walks into the yard (unless a step back for a low thing took her there already).
-        if (GameObject.Find("KeyItem_ClowderQuest") is { } clowder) Face(clowder, South, 0.01f);
+        // The hunt starts as she walks into the yard.
+        Face(GameObject.Find("KeyItem_ClowderQuest")!, South, 0.01f);
         Assert.Equal(QuestManager.Active, Quest(KeyItemActionRows.CatQuest));
         for (int cat = 1; cat <= KeyItemActionRows.AllCats; cat++)
         {

@@ -35,21 +35,15 @@ public class StoryTestRoomTests
             Act = GameObject.Find(UIOptions.ObjectName)!.GetComponent<UIOptions>()!;
         }
 
-        /// <summary>Puts the heroine at a spot and lays the crosshair on a point, as a player turns the camera.</summary>
-        public void StandAt(float x, float z, Vector3 aim)
+        /// <summary>Puts the heroine at a spot facing +z and lets the camera settle behind her.</summary>
+        public void StandAt(float x, float z, float yaw = 0f)
         {
+            GameObject.Find(StoryObjects.MainCameraName)!.GetComponent<ThirdPersonFollowCamera>()!.yaw = yaw;
             var body = Heroine.GetComponent<Rigidbody>()!;
             body.Position = new Vector3(x, 0.05f, z);
             Heroine.Transform.Position = body.Position;
             Game.Step(30);
-            CrosshairAim.At(Game, aim);
         }
-
-        public void StandAt(float x, float z, string aimAt) => StandAt(x, z, CrosshairAim.CentreOf(GameObject.Find(aimAt)!));
-
-        /// <summary>The middle of a hinged door's leaf, which carries the door's name like its root.</summary>
-        public static Vector3 Leaf(string door) =>
-            CrosshairAim.CentreOf(GameObject.FindGameObjectsWithTag("HQDoorSub2").Single(l => l.Name == door));
 
         public int Plays(string clip)
         {
@@ -82,14 +76,14 @@ public class StoryTestRoomTests
     public void The_act_key_opens_the_classroom_door_and_the_locked_door_only_sounds()
     {
         using var room = new Room();
-        room.StandAt(-1.0f, 1.6f, Room.Leaf("Door_Classroom"));
+        room.StandAt(-1.0f, 1.6f);
         Assert.Equal("Handle Door", room.Reader.FirstLine);
         room.Act.uiButtonSubmit();
         room.Game.Step();
         Assert.True(GameObject.Find("Door_Classroom")!.GetComponent<DoorScript>()!.Opened);
 
-        // Left of the chained girl, who would stand in the way.
-        room.StandAt(2.0f, 2.4f, new Vector3(2.5f, 1.05f, 3.95f));
+        // Past the chained girl, who would otherwise stand under the crosshair and take the label.
+        room.StandAt(2.7f, 3.2f);
         Assert.Equal("It's locked by a combination lock (002)", room.Reader.SecondLine);
         room.Act.uiButtonSubmit();
         room.Game.Step();
@@ -113,11 +107,11 @@ public class StoryTestRoomTests
             keys.Remove(KeyCode.E);
             room.Game.StepSeconds(2f);
         }
-        room.StandAt(-1.0f, 1.6f, Room.Leaf("Door_Classroom"));
+        room.StandAt(-1.0f, 1.6f);
         PressE();
         Assert.True(door.Opened);
         // From here the ray meets the door open and shut alike, so a second act on the key's release would show.
-        room.StandAt(-1.6f, 2.0f, new Vector3(-1.58f, 1.2f, 3.95f));
+        room.StandAt(-1.6f, 2.0f);
         Assert.Equal("Handle Door", room.Reader.FirstLine);
         PressE();
         Assert.False(door.Opened);
@@ -129,14 +123,14 @@ public class StoryTestRoomTests
         using var room = new Room();
         var leaf = GameObject.Find("SlidingDoorFloor1Room1Door1")!.Transform.Find("SlidingLeaf")!;
         float shut = leaf.LocalPosition.X;
-        room.StandAt(-2.3f, 0.5f, "SlidingLeaf");
+        room.StandAt(-2.3f, 0.5f, yaw: -90f);
         Assert.Equal(room.Reader.demoGUIColorGreen, room.Reader.guiColorGlobal);
         room.Act.uiButtonSubmit();
         room.Game.StepSeconds(1f);
         Assert.True(leaf.LocalPosition.X > shut + 1f, "the leaf slid aside");
 
         var locker = GameObject.Find("locker_door_locked")!;
-        room.StandAt(1.4f, locker.Transform.Position.Z, locker.Name);
+        room.StandAt(2.2f, locker.Transform.Position.Z, yaw: 90f);
         Assert.Equal(room.Reader.demoGUIColorBlue, room.Reader.guiColorGlobal);
         Assert.True(room.Reader.gameObjectLockCrosshair!.GetComponent<Image>()!.Enabled);
         room.Act.uiButtonSubmit();
@@ -149,7 +143,7 @@ public class StoryTestRoomTests
     public void Investigating_the_parcel_keeps_the_main_camera_and_records_the_note()
     {
         using var room = new Room();
-        room.StandAt(1.4f, -1.2f, "ParcelNote");
+        room.StandAt(1.4f, -1.2f);
         Assert.Equal("Investigate", room.Reader.FirstLine);
         room.Act.uiButtonSubmit();
         room.Game.Step();
@@ -165,9 +159,11 @@ public class StoryTestRoomTests
         using var room = new Room();
         var lua = ConversationSystem.Current.Lua;
         Assert.False(lua.GetVariable(TriggerStartQuest.SeenVariable));
-        room.StandAt(3.2f, 1.5f, QuestNPC.GirlName);
+        room.StandAt(3.2f, 1.5f);
         Assert.True(lua.GetVariable(TriggerStartQuest.SeenVariable));
         Assert.Null(GameObject.Find("KeyItem_HeartBeatSound"));
+        // A talk goes to whoever the crosshair itself is on.
+        CrosshairAim.At(room.Game, CrosshairAim.CentreOf(GameObject.Find(QuestNPC.GirlName)!));
         Assert.Equal("Start Dialogue", room.Reader.FirstLine);
 
         room.Act.uiButtonSubmit();
@@ -215,7 +211,8 @@ public class StoryTestRoomTests
     public void The_heroines_things_on_the_back_wall_read_their_label_and_the_act_key_takes_one()
     {
         using var room = new Room();
-        room.StandAt(0.6f, -1.2f, "KeyItem_Mirevas_Lipgloss");
+        GameObject.Find(StoryObjects.MainCameraName)!.GetComponent<ThirdPersonFollowCamera>()!.pitch = 20f;
+        room.StandAt(0.6f, -2.2f, 180f);
         Assert.Equal("Pick up your lipgloss", room.Reader.FirstLine);
         room.Act.uiButtonSubmit();
         room.Game.Step(2);
