@@ -97,8 +97,16 @@ internal sealed class NavGrid
     public int NodeAt(Vector3 position)
     {
         var (x, z) = CellAt(position);
-        // Ground a little under the feet still holds a walker; a surface well over them (a desk
-        // top beside a seat) is not where it stands.
+        return NodeNear(x, z, position.Y, StepHeight + 0.5f);
+    }
+
+    /// <summary>
+    /// The node a walker set down here stands on: ground a little under its feet, never a surface
+    /// well over them (a desk top beside a seat).
+    /// </summary>
+    public int NodeUnder(Vector3 position)
+    {
+        var (x, z) = CellAt(position);
         return NodeNear(x, z, position.Y, StepHeight + 0.5f, StepHeight);
     }
 

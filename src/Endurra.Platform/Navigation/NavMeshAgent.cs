@@ -185,12 +185,13 @@ public sealed class NavMeshAgent : Component
         if (UpdatePosition && Transform.Version != _writtenVersion) _position = Transform.Position - Vector3.UnitY * BaseOffset;
         var grid = _system!.Grid!;
         if (_node < 0 || !grid.IsNode(_node) || grid.CellAt(_position) != grid.NodeCoordinates(_node))
-            _node = grid.NodeAt(_position);
+            _node = justEnabled ? grid.NodeUnder(_position) : grid.NodeAt(_position);
         if (_node >= 0) return;
         // Switched on off the area (a character getting up from a seat amid the desks), it steps
         // out to the nearest ground it can reach, never up onto a high surface beside it.
-        float reach = justEnabled ? MathF.Max(EnableReach, grid.CellSize * 2f) : grid.CellSize * 2f;
-        _node = grid.NearestNode(_position, reach, maxRise: grid.StepHeight);
+        _node = justEnabled
+            ? grid.NearestNode(_position, MathF.Max(EnableReach, grid.CellSize * 2f), maxRise: grid.StepHeight)
+            : grid.NearestNode(_position, grid.CellSize * 2f);
         if (_node >= 0) _position = SnapInto(grid, _node, _position);
     }
 
