@@ -89,7 +89,8 @@ public static class ZombieTemplates
         zombie.AddComponent<NetworkTransform>();
         var animation = zombie.AddComponent<NetworkAnimator>();
         animation.FloatParameters.AddRange(["Forward", "Turn"]);
-        animation.BoolParameters.AddRange(["Crawling", "AttackEat", "Attack"]);
+        // The zombie animator's own bools: a legless zombie crawls and a ghoul flinches on every device.
+        animation.BoolParameters.AddRange(["GoToCrawl", "AttackEat", "Attack", "HeadShot"]);
     }
 
     private static TextMesh Label(GameObject zombie, string name, float height, Color colour)

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Endurra.Platform.Physics;
 
 namespace Endurra.Platform.Objects;
@@ -16,6 +18,20 @@ public abstract partial class Component
 
     /// <summary>Particles touched something: on the emitter's object with the object hit, and on that object with the emitter's.</summary>
     protected virtual void OnParticleCollision(GameObject other) { }
+
+    // Asked when a contact begins or ends, so that nobody's contact makes no collision report.
+    private static readonly ConcurrentDictionary<Type, (bool Enter, bool Exit)> CollisionListeners = new();
+
+    internal static bool ListensForCollisionEnter(Type type) => CollisionListenersOf(type).Enter;
+
+    internal static bool ListensForCollisionExit(Type type) => CollisionListenersOf(type).Exit;
+
+    private static (bool Enter, bool Exit) CollisionListenersOf(Type type) => CollisionListeners.GetOrAdd(type, static type =>
+    {
+        const BindingFlags any = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+        bool Overrides(string name) => type.GetMethod(name, any, [typeof(Collision)])?.DeclaringType is { } declaring && declaring != typeof(Component);
+        return (Overrides(nameof(OnCollisionEnter)), Overrides(nameof(OnCollisionExit)));
+    });
 
     internal void RunOnTriggerEnter(Collider other) => OnTriggerEnter(other);
     internal void RunOnTriggerStay(Collider other) => OnTriggerStay(other);

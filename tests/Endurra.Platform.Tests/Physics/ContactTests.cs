@@ -203,6 +203,30 @@ public class ContactTests
     }
 
     [Fact]
+    public void Collision_reports_reach_the_rigid_bodys_object_and_a_side_that_takes_only_the_end()
+    {
+        using var scene = new PhysicsScene();
+        var floor = PhysicsScene.Floor();
+        var floorEnds = floor.AddComponent<ExitOnlyProbe>();
+        // The body on the crate, its collider on a child that hears no collisions itself.
+        var crate = new GameObject("Crate");
+        crate.Transform.Position = new Vector3(0, 0.6f, 0);
+        var lid = PhysicsScene.Box(new Vector3(0, 0.6f, 0), name: "Lid");
+        lid.Transform.SetParent(crate.Transform, true);
+        var rb = PhysicsScene.Body(crate);
+        var crateProbe = crate.AddComponent<ContactProbe>();
+        scene.Step(30);
+
+        rb.UseGravity = false;
+        crate.Transform.Position = new Vector3(0, 5, 0);
+        rb.Velocity = Vector3.Zero;
+        scene.Step(5);
+
+        Assert.Equal(new[] { "CollisionEnter Floor", "CollisionExit Floor" }, crateProbe.Journal);
+        Assert.Equal(new[] { "Lid" }, floorEnds.Ended);
+    }
+
+    [Fact]
     public void Ignored_pairs_and_layers_let_bodies_fall_through()
     {
         using var scene = new PhysicsScene();
@@ -308,4 +332,12 @@ public class ContactTests
         Assert.True(slept);
         Assert.True(box.Transform.Position.Y < -0.5f, $"still at {box.Transform.Position.Y}");
     }
+}
+
+/// <summary>Hears only the end of a collision.</summary>
+public sealed class ExitOnlyProbe : Component
+{
+    public List<string> Ended { get; } = new();
+
+    protected override void OnCollisionExit(Collision collision) => Ended.Add(collision.Collider.Name);
 }

@@ -135,6 +135,23 @@ public class RaycastTests
     }
 
     [Theory]
+    [InlineData(0f, 0f, 0f, new[] { "Near", "Middle" })] // ends right on the middle box's face
+    [InlineData(0f, 0f, -0.01f, new[] { "Near" })]
+    [InlineData(0.03f, 0.02f, 0f, new[] { "Near", "Middle" })] // slanted, ending on the face
+    [InlineData(0.03f, 0.02f, -0.01f, new[] { "Near" })]
+    public void Ray_all_ends_at_its_distance_slanted_or_straight(float sideways, float up, float beyondFace, string[] expected)
+    {
+        using var scene = new PhysicsScene();
+        ThreeBoxes();
+        var direction = Vector3.Normalize(new Vector3(sideways, up, 1f));
+        float toMiddleFace = 9.5f / direction.Z;
+
+        var hits = Endurra.Platform.Physics.Physics.RaycastAll(new Ray(Vector3.Zero, direction), toMiddleFace + beyondFace);
+
+        Assert.Equal(expected, hits.Select(h => h.Collider.Name));
+    }
+
+    [Theory]
     [InlineData(4, new[] { "Near", "Middle", "Far" })]
     [InlineData(2, new[] { "Near", "Middle" })] // a short buffer keeps the nearest
     public void Ray_into_a_buffer_writes_the_nearest_hits_first(int room, string[] expected)

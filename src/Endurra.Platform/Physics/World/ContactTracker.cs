@@ -49,17 +49,18 @@ internal sealed class ContactTracker
         foreach (var (a, b) in _overlapLasted) Trigger(a, b, static (c, other) => c.RunOnTriggerStay(other), "OnTriggerStay");
         foreach (var (a, b) in _overlapEnded) Trigger(a, b, static (c, other) => c.RunOnTriggerExit(other), "OnTriggerExit");
 
-        // Callbacks cannot add contacts: only the next step finds new ones.
+        // Callbacks cannot add contacts: only the next step finds new ones. A side none of whose
+        // components takes the callback gets no report made.
         foreach (var (a, b, points, relative) in _began)
         {
-            Deliver(a, new Collision(a, b, points, relative), static (c, col) => c.RunOnCollisionEnter(col), "OnCollisionEnter");
-            Deliver(b, new Collision(b, a, Flip(points), -relative), static (c, col) => c.RunOnCollisionEnter(col), "OnCollisionEnter");
+            if (Listens(a, enter: true)) Deliver(a, new Collision(a, b, points, relative), static (c, col) => c.RunOnCollisionEnter(col), "OnCollisionEnter");
+            if (Listens(b, enter: true)) Deliver(b, new Collision(b, a, Flip(points), -relative), static (c, col) => c.RunOnCollisionEnter(col), "OnCollisionEnter");
         }
         _began.Clear();
         foreach (var (a, b) in _touchEnded)
         {
-            Deliver(a, new Collision(a, b, Array.Empty<ContactPoint>(), Vector3.Zero), static (c, col) => c.RunOnCollisionExit(col), "OnCollisionExit");
-            Deliver(b, new Collision(b, a, Array.Empty<ContactPoint>(), Vector3.Zero), static (c, col) => c.RunOnCollisionExit(col), "OnCollisionExit");
+            if (Listens(a, enter: false)) Deliver(a, new Collision(a, b, Array.Empty<ContactPoint>(), Vector3.Zero), static (c, col) => c.RunOnCollisionExit(col), "OnCollisionExit");
+            if (Listens(b, enter: false)) Deliver(b, new Collision(b, a, Array.Empty<ContactPoint>(), Vector3.Zero), static (c, col) => c.RunOnCollisionExit(col), "OnCollisionExit");
         }
     }
 
@@ -90,7 +91,8 @@ internal sealed class ContactTracker
                 if (!shapes.TryGetValue(data.Key.Key1, out var s1) || !shapes.TryGetValue(data.Key.Key2, out var s2)) continue;
                 var key = Order(s1.Owner, s2.Owner);
                 if (!_nextTouching.Add(key) || _touching.Contains(key)) continue;
-                _began.Add(Describe(arbiter, ref data, key.Item1, key.Item2));
+                // The points are read now, while the solver still has them; only for a listener.
+                if (Listens(key.Item1, enter: true) || Listens(key.Item2, enter: true)) _began.Add(Describe(arbiter, ref data, key.Item1, key.Item2));
             }
         }
     }
@@ -183,6 +185,30 @@ internal sealed class ContactTracker
         DeliverTo(first, argument, callback, name);
         var rb = receiver.AttachedRigidbody;
         if (rb is not null && !ReferenceEquals(rb.GameObject, first)) DeliverTo(rb.GameObject, argument, callback, name);
+    }
+
+    /// <summary>Whether a component on the collider's object or its rigid body's object takes the collision callback.</summary>
+    private static bool Listens(Collider receiver, bool enter)
+    {
+        if (!EngineObject.IsAlive(receiver)) return false;
+        var first = receiver.GameObject;
+        if (HasListener(first, enter)) return true;
+        var rb = receiver.AttachedRigidbody;
+        return rb is not null && !ReferenceEquals(rb.GameObject, first) && HasListener(rb.GameObject, enter);
+    }
+
+    private static bool HasListener(GameObject target, bool enter)
+    {
+        if (!target.ActiveInHierarchy) return false;
+        var components = target.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is Transform || !component.IsActiveAndEnabled) continue;
+            var type = component.GetType();
+            if (enter ? Component.ListensForCollisionEnter(type) : Component.ListensForCollisionExit(type)) return true;
+        }
+        return false;
     }
 
     private static void DeliverTo<T>(GameObject target, T argument, Action<Component, T> callback, string name)

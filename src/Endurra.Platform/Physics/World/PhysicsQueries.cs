@@ -80,13 +80,22 @@ internal sealed class PhysicsQueries
         _candidates.Clear();
         JVector o = (origin - direction * StartBehind).ToJ(), d = direction.ToJ();
         _world.Jitter.DynamicTree.Query(_candidates, o, d);
+        // The tree gives what the endless ray crosses; a box the ray's length does not reach
+        // cannot hold a hit, and testing it is cheaper than casting against its shape.
+        bool bounded = float.IsFinite(maxDistance);
+        var reach = d * (maxDistance + StartBehind + BoxSlack);
         foreach (var proxy in _candidates)
         {
             if (proxy is not ColliderShape shape || !Accepts(shape.Owner)) continue;
+            if (bounded && !Padded(shape.WorldBoundingBox).SegmentIntersect(o, reach)) continue;
             if (RaycastShape(shape, origin, direction, maxDistance, out var hit)) _hits.Add(hit);
         }
         _hits.Sort(NearestFirst);
     }
+
+    private const float BoxSlack = 1e-3f;
+
+    private static JBoundingBox Padded(JBoundingBox box) => new(box.Min - new JVector(BoxSlack), box.Max + new JVector(BoxSlack));
 
     private static readonly Comparison<RaycastHit> NearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
 
