@@ -43,6 +43,7 @@ public static class GameScenes
         engine.Scenes.Register(Content.MirevaTovakIntroScene.Name, Content.MirevaTovakIntroScene.Build, BackgroundLoadFrames);
         Content.MirevaTovakHighSchoolScene.Register(engine, BackgroundLoadFrames);
         Content.SchoolWitnessStage.Register(engine);
+        engine.Scenes.Register(Content.SchoolTalkStage.Name, Content.SchoolTalkStage.Build, BackgroundLoadFrames);
         OnlineScenes.Register(engine);
         foreach (var name in EmptyScenes)
             if (!engine.Scenes.IsRegistered(name)) engine.Scenes.Register(name, FlowScenes.Empty(name), BackgroundLoadFrames);

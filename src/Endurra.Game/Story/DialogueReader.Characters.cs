@@ -12,11 +12,19 @@ using Physics = Endurra.Platform.Physics.Physics;
 
 public partial class DialogueReader
 {
-    /// <summary>The talk, investigate and attack rays, each 3.5 long from the same origin.</summary>
-    private void readCharacters(Vector3 origin, Vector3 forward)
+    /// <summary>
+    /// The talk, investigate and attack rays, each 3.5 long: the two that take a character start
+    /// on the crosshair's line, the one that takes a thing from her shoulders like the object ray.
+    /// </summary>
+    private void readCharacters(Vector3 shoulders, Vector3 crosshair, Vector3 forward)
     {
-        if (!Physics.Raycast(origin, forward, out var hit, ReachDistance)) return;
+        if (Physics.Raycast(crosshair, forward, out var hit, ReachDistance)) readTalk(hit);
+        if (Physics.Raycast(shoulders, forward, out var thing, ReachDistance)) readInvestigate(thing);
+        if (Physics.Raycast(crosshair, forward, out hit, ReachDistance)) readAttack(hit);
+    }
 
+    private void readTalk(RaycastHit hit)
+    {
         if (conditionToStartDialogue(hit) && !HasSeenSomething(hit))
         {
             if (isPlayerEquipped is not null && isPlayerEquipped.ActiveInHierarchy)
@@ -27,6 +35,10 @@ public partial class DialogueReader
                 if (doubleTapD) doSpecialForQuickButtonsDoubleTap(hit);
             }
         }
+    }
+
+    private void readInvestigate(RaycastHit hit)
+    {
         if (conditionToInvestigate(hit))
         {
             doUIText(demoGUIColorCyan, true, "Investigate", "");
@@ -38,6 +50,10 @@ public partial class DialogueReader
                 trigger.Enabled = true;
             }
         }
+    }
+
+    private void readAttack(RaycastHit hit)
+    {
         if (conditionToAttackAndKill(hit))
         {
             guiColorGlobal = demoGUIColorRed;

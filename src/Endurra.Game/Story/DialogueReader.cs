@@ -68,15 +68,14 @@ public partial class DialogueReader : Component, ICrosshairReader
         if (imageObjectInformationCrosshair is null) return;
         doUIText(guiColorGlobal, false, "", "");
 
-        var origin = Origin;
         var forward = Transform.Forward;
-        if (Physics.Raycast(origin, forward, out var hit, demoTalkDistance) && !readObject(hit))
+        if (Physics.Raycast(Origin, forward, out var hit, demoTalkDistance) && !readObject(hit))
         {
             doubleTapD = false;
             ShowBackdrop();
             return;
         }
-        readCharacters(origin, forward);
+        readCharacters(Origin, CrosshairOrigin, forward);
         if (textCrosshair is not null) textCrosshair.Color = guiColorGlobal;
         doubleTapD = false;
         ShowBackdrop();
@@ -128,6 +127,22 @@ public partial class DialogueReader : Component, ICrosshairReader
     public string SecondLine => textInformationCrosshairExtra?.Value ?? "";
 
     private Vector3 Origin => rayCastHit is not null ? rayCastHit.Transform.Position : Transform.Position;
+
+    /// <summary>
+    /// Where the character rays start: on the crosshair's line, abreast of the origin object. The
+    /// camera looks over her shoulder and the HUD names whoever the crosshair is on, so a talk ray
+    /// from the shoulders themselves would take the one standing beside him.
+    /// </summary>
+    private Vector3 CrosshairOrigin
+    {
+        get
+        {
+            var eye = Transform.Position;
+            if (rayCastHit is null) return eye;
+            var forward = Transform.Forward;
+            return eye + forward * Vector3.Dot(rayCastHit.Transform.Position - eye, forward);
+        }
+    }
 
     private ThirdPersonCharacter? Heroine => targetPlayer?.GetComponent<ThirdPersonCharacter>();
 }

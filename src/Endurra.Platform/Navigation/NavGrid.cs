@@ -72,15 +72,20 @@ internal sealed class NavGrid
     }
 
     /// <summary>The surface of a cell that a walker at the given height stands on, or -1.</summary>
-    public int NodeNear(int x, int z, float height, float tolerance)
+    public int NodeNear(int x, int z, float height, float tolerance) => NodeNear(x, z, height, tolerance, tolerance);
+
+    /// <summary>The node of cell (x, z) nearest a height, at most <paramref name="below"/> under it or <paramref name="above"/> over it.</summary>
+    public int NodeNear(int x, int z, float height, float below, float above)
     {
         if (!InGrid(x, z)) return -1;
         int cell = CellOf(x, z);
         int best = -1;
-        float bestGap = tolerance;
+        float bestGap = MathF.Max(below, above);
         for (int node = _firstNode[cell]; node < _firstNode[cell + 1]; node++)
         {
-            float gap = MathF.Abs(Heights[node] - height);
+            float rise = Heights[node] - height;
+            if (rise > above || -rise > below) continue;
+            float gap = MathF.Abs(rise);
             if (gap > bestGap) continue;
             best = node;
             bestGap = gap;
@@ -95,8 +100,18 @@ internal sealed class NavGrid
         return NodeNear(x, z, position.Y, StepHeight + 0.5f);
     }
 
+    /// <summary>
+    /// The node a walker set down here stands on: ground a little under its feet, never a surface
+    /// well over them (a desk top beside a seat).
+    /// </summary>
+    public int NodeUnder(Vector3 position)
+    {
+        var (x, z) = CellAt(position);
+        return NodeNear(x, z, position.Y, StepHeight + 0.5f, StepHeight);
+    }
+
     /// <summary>The nearest node to a place within a horizontal distance, preferring surfaces near its height.</summary>
-    public int NearestNode(Vector3 position, float maxDistance, int island = -1)
+    public int NearestNode(Vector3 position, float maxDistance, int island = -1, float maxRise = float.PositiveInfinity)
     {
         var (cx, cz) = CellAt(position);
         int rings = (int)MathF.Ceiling(maxDistance / CellSize) + 1;
@@ -118,6 +133,7 @@ internal sealed class NavGrid
                     {
                         if (island >= 0 && Islands[node] != island) continue;
                         var p = NodePosition(node);
+                        if (p.Y - position.Y > maxRise) continue;
                         float horizontal = new Vector2(p.X - position.X, p.Z - position.Z).LengthSquared();
                         float vertical = p.Y - position.Y;
                         float score = horizontal + vertical * vertical * 4f;

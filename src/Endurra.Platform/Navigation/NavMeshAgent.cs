@@ -50,6 +50,10 @@ public sealed class NavMeshAgent : Component
     private Vector3 _planned;
     [NotCopied] private int _node = -1;
     [NotCopied] private int _writtenVersion = -1;
+    [NotCopied] private bool _justEnabled;
+
+    /// <summary>How far an agent switched on off the walkable area looks for ground to step out to.</summary>
+    public const float EnableReach = 3f;
     private float _remaining;
 
     public Vector3 Destination
@@ -147,6 +151,7 @@ public sealed class NavMeshAgent : Component
         _system.Add(this);
         _position = Transform.Position - Vector3.UnitY * BaseOffset;
         _node = -1;
+        _justEnabled = true;
         _writtenVersion = Transform.Version;
     }
 
@@ -175,12 +180,18 @@ public sealed class NavMeshAgent : Component
     /// <summary>Finds the node the agent stands on (following its object when something else moved it).</summary>
     internal void Locate()
     {
+        bool justEnabled = _justEnabled;
+        _justEnabled = false;
         if (UpdatePosition && Transform.Version != _writtenVersion) _position = Transform.Position - Vector3.UnitY * BaseOffset;
         var grid = _system!.Grid!;
         if (_node < 0 || !grid.IsNode(_node) || grid.CellAt(_position) != grid.NodeCoordinates(_node))
-            _node = grid.NodeAt(_position);
+            _node = justEnabled ? grid.NodeUnder(_position) : grid.NodeAt(_position);
         if (_node >= 0) return;
-        _node = grid.NearestNode(_position, grid.CellSize * 2f);
+        // Switched on off the area (a character getting up from a seat amid the desks), it steps
+        // out to the nearest ground it can reach, never up onto a high surface beside it.
+        _node = justEnabled
+            ? grid.NearestNode(_position, MathF.Max(EnableReach, grid.CellSize * 2f), maxRise: grid.StepHeight)
+            : grid.NearestNode(_position, grid.CellSize * 2f);
         if (_node >= 0) _position = SnapInto(grid, _node, _position);
     }
 

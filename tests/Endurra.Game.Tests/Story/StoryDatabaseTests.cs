@@ -79,7 +79,8 @@ public partial class StoryDatabaseTests
     public void Every_named_character_has_a_talk_and_barks()
     {
         var db = Load();
-        foreach (var name in new[] { "Vizazu Duz", "Unknown Girl", "Deza Zad", "Ruvo Daredede", "Diru Zizo", "Rez Ruzaze", "Durad Veva", "Vuro Dez" })
+        // Everyone the school gives a voice, so no "Start Dialogue" leads to silence.
+        foreach (var name in SchoolCharactersCast.All.Select(r => r.Name))
         {
             Assert.NotNull(db.Conversation(StoryCast.ConversationOf(name)));
             Assert.NotNull(db.Barks(StoryCast.BarksOf(name)));

@@ -20,66 +20,27 @@ using Time = Endurra.Platform.Time.Time;
 public class StoryPlaythroughTests : IDisposable
 {
     private readonly GameTestHost _game = new();
+    private readonly StoryPlayer _player;
 
-    public StoryPlaythroughTests() => GameStart.Register(_game.Engine, GameStart.AllDemos);
+    public StoryPlaythroughTests()
+    {
+        GameStart.Register(_game.Engine, GameStart.AllDemos);
+        _player = new StoryPlayer(_game);
+    }
 
     public void Dispose() => _game.Dispose();
 
     private static ConversationRuntime Runtime => ConversationSystem.Current;
 
-    private static DialogueReader Reader => GameObject.Find(StoryObjects.MainCameraName)!.GetComponent<DialogueReader>()!;
+    private void Open(string scene) => _player.Open(scene);
 
-    private void Open(string scene)
-    {
-        _game.Engine.Scenes.LoadScene(scene);
-        _game.StepUntil(() => _game.Engine.Scenes.ActiveSceneName == scene, scene + " opens", 300);
-        _game.Step(5);
-        // Home opens on the save screen; a player closes it first.
-        GameObject.Find("ButtonHide")?.GetComponent<Button>()?.OnClick.Invoke();
-        _game.Step(5);
-    }
+    private void Face(GameObject thing, Vector3 standSide, float distance = 1.4f) => _player.Face(thing, standSide, distance);
 
-    /// <summary>Stands the heroine <paramref name="distance"/> m from a thing on the side <paramref name="standSide"/> points to, looking at it.</summary>
-    private void Face(GameObject thing, Vector3 standSide, float distance = 1.4f, Vector3? aimAt = null)
-    {
-        var target = aimAt ?? thing.GetComponent<Collider>()?.Bounds.Center ?? thing.Transform.Position;
-        var side = Vector3.Normalize(standSide with { Y = 0f });
-        var stand = target + side * distance;
-        stand.Y = 0.05f;
-        var heroine = GameObject.Find(StoryObjects.Player)!;
-        var body = heroine.GetComponent<Rigidbody>()!;
-        body.Position = stand;
-        body.Velocity = Vector3.Zero;
-        heroine.Transform.Position = stand;
-        var camera = GameObject.Find(StoryObjects.MainCameraName)!.GetComponent<ThirdPersonFollowCamera>()!;
-        var look = target - stand;
-        camera.yaw = MathF.Atan2(look.X, look.Z) * 180f / MathF.PI;
-        camera.pitch = MathF.Atan2(stand.Y + 1.45f - target.Y, distance) * 180f / MathF.PI;
-        // Only the look's direction counts, so a frame or two will do; the cats do not wait long.
-        _game.Step(2);
-    }
+    private void Act() => _player.Act();
 
-    private static string InSight()
-    {
-        var reader = Reader;
-        return Physics.Raycast(reader.rayCastHit!.Transform.Position, reader.Transform.Forward, out var hit, reader.demoTalkDistance)
-            ? hit.GameObject.Name + " at " + hit.Distance.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)
-            : "nothing";
-    }
+    private void FaceAndAct(string name, Vector3 standSide, float distance = 1.4f) => _player.FaceAndAct(name, standSide, distance);
 
-    private void Act()
-    {
-        GameObject.Find(UIOptions.ObjectName)!.GetComponent<UIOptions>()!.uiButtonSubmit();
-        _game.Step(3);
-    }
-
-    private void FaceAndAct(string name, Vector3 standSide, float distance = 1.4f)
-    {
-        var thing = GameObject.Find(name) ?? throw new Xunit.Sdk.XunitException(name + " is not in the scene");
-        Face(thing, standSide, distance);
-        Assert.True(Reader.FirstLine + Reader.SecondLine != "", "the crosshair names " + name + " (the look meets " + InSight() + ")");
-        Act();
-    }
+    private static DialogueReader Reader => StoryPlayer.Reader;
 
     private static string Quest(string title) => Runtime.Lua.GetQuestState(title);
 

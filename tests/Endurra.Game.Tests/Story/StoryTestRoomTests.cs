@@ -82,7 +82,8 @@ public class StoryTestRoomTests
         room.Game.Step();
         Assert.True(GameObject.Find("Door_Classroom")!.GetComponent<DoorScript>()!.Opened);
 
-        room.StandAt(2.7f, 2.0f);
+        // Past the chained girl, who would otherwise stand under the crosshair and take the label.
+        room.StandAt(2.7f, 3.2f);
         Assert.Equal("It's locked by a combination lock (002)", room.Reader.SecondLine);
         room.Act.uiButtonSubmit();
         room.Game.Step();
@@ -161,6 +162,8 @@ public class StoryTestRoomTests
         room.StandAt(3.2f, 1.5f);
         Assert.True(lua.GetVariable(TriggerStartQuest.SeenVariable));
         Assert.Null(GameObject.Find("KeyItem_HeartBeatSound"));
+        // A talk goes to whoever the crosshair itself is on.
+        CrosshairAim.At(room.Game, CrosshairAim.CentreOf(GameObject.Find(QuestNPC.GirlName)!));
         Assert.Equal("Start Dialogue", room.Reader.FirstLine);
 
         room.Act.uiButtonSubmit();
@@ -190,6 +193,7 @@ public class StoryTestRoomTests
     public void Talking_to_vizazu_brings_the_sequence_camera_and_her_lines()
     {
         using var room = new Room();
+        CrosshairAim.At(room.Game, CrosshairAim.CentreOf(GameObject.Find(StoryTestRoom.Talker)!));
         Assert.Equal("Start Dialogue", room.Reader.FirstLine);
         room.Act.uiButtonSubmit();
         room.Game.Step();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Endurra.Game.Core;
 using Endurra.Game.Player;
 using Endurra.Game.Story;
@@ -130,6 +131,32 @@ public class TalkAndHooksTests
         f.Look();
         Assert.Null(hud.npcToKill);
         Assert.Equal(f.Reader.demoGUIColorCyan, f.Colour);
+    }
+
+    [Fact]
+    public void Over_the_shoulder_the_character_under_the_crosshair_is_labelled_marked_and_talked_to()
+    {
+        using var f = new StoryFixture();
+        var hud = new GameObject(UIOptions.ObjectName).AddComponent<UIOptions>();
+        f.Reader.uiOptions = hud;
+        // Her shoulders at the origin; the camera behind and to the right of them, looking +z.
+        var shoulders = new GameObject("RayCastHit");
+        f.Reader.rayCastHit = shoulders;
+        f.Reader.Transform.Position = new Vector3(0.6f, 0.3f, -3.6f);
+        var beside = f.Npc("Beside", 1.5f);
+        beside.AddComponent<FakeNpc>();
+        var aimedAt = f.Npc("AimedAt", 3f);
+        aimedAt.AddComponent<FakeNpc>();
+        aimedAt.Transform.Position = new Vector3(0.6f, 0.3f, 3f);
+        // Between the camera and her: not within her reach.
+        f.Ahead("BehindHer", distance: -1.5f).Transform.Position = new Vector3(0.6f, 0.3f, -1.5f);
+
+        f.Look();
+        Assert.Equal("Start Dialogue", f.Reader.FirstLine);
+        Assert.Same(aimedAt, hud.npcToKill);
+        f.Tap();
+        Assert.True(aimedAt.GetComponent<ConversationTrigger>()!.Enabled);
+        Assert.False(beside.GetComponent<ConversationTrigger>()!.Enabled);
     }
 
     [Fact]

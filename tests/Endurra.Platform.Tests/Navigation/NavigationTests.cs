@@ -122,6 +122,29 @@ public class NavigationTests
         Assert.True(Vector3.Distance(b.Transform.Position, new Vector3(-6, 0, 6)) < 0.3f);
     }
 
+    [Theory]
+    [InlineData(0.25f, 1f, 0.5f, "at the foot of a desk")]
+    [InlineData(0f, 4f, 3.6f, "seated amid a block of desks, the floor 2 m off")]
+    public void An_agent_switched_on_beside_desk_tops_walks_off_on_the_floor(float deskAhead, float width, float depth, string where)
+    {
+        using var host = WalledFloor();
+        // Desk tops are walkable surfaces of their own, a step too high to climb from the floor.
+        var desk = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        desk.Transform.Position = new Vector3(6, 0.38f, -5 + deskAhead);
+        desk.Transform.LocalScale = new Vector3(width, 0.76f, depth);
+        NavMesh.Bake(new NavMeshBakeSettings { CellSize = 0.25f, AgentRadius = 0.4f });
+        var agent = Agent(new Vector3(6, 0, -5));
+        agent.SetDestination(new Vector3(6, 0, -9));
+        float highest = float.MinValue;
+        for (int i = 0; i < 300; i++)
+        {
+            host.Step();
+            highest = MathF.Max(highest, agent.Transform.Position.Y);
+        }
+        Assert.True(highest < 0.1f, where + ": it never stands on a desk top (highest " + highest + ")");
+        Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(6, 0, -9)) < 0.3f, where + ": it walks to the goal");
+    }
+
     [Fact]
     public void Unreachable_goal_gives_a_partial_path_and_off_area_points_are_sampled_to_the_nearest_ground()
     {
