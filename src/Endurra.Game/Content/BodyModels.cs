@@ -75,7 +75,8 @@ public static class BodyModels
     private static Material? FirstMaterial(GameObject model, string slot) =>
         model.GetComponentsInChildren<MeshRenderer>(true).Select(r => r.SharedMaterial).FirstOrDefault(m => m.Name == slot);
 
-    private static void Part(Transform bone, string name, Vector3 position, Vector3 scale, Material material,
+    /// <summary>A shaped piece of clothing or body on a bone.</summary>
+    internal static void Part(Transform bone, string name, Vector3 position, Vector3 scale, Material material,
         PrimitiveType mesh = PrimitiveType.Sphere)
     {
         var part = new GameObject(name);

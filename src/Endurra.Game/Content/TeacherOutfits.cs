@@ -57,30 +57,19 @@ public static class TeacherOutfits
         }
         var chest = model.Transform.FindDeep(MannequinBones.Spine2)!;
         // The jacket stands open over the shirt; the collar rings the neck.
-        Part(chest, "Shirt_Mesh", new Vector3(0f, 0.1f, 0.1065f), new Vector3(0.12f, 0.19f, 0.01f), shirt);
-        Part(model.Transform.FindDeep(MannequinBones.Neck)!, "Collar_Mesh", new Vector3(0f, 0.005f, 0f), new Vector3(0.13f, 0.025f, 0.13f), shirt, PrimitiveType.Cylinder);
+        BodyModels.Part(chest, "Shirt_Mesh", new Vector3(0f, 0.1f, 0.1065f), new Vector3(0.12f, 0.19f, 0.01f), shirt, PrimitiveType.Cube);
+        BodyModels.Part(model.Transform.FindDeep(MannequinBones.Neck)!, "Collar_Mesh", new Vector3(0f, 0.005f, 0f), new Vector3(0.13f, 0.025f, 0.13f), shirt, PrimitiveType.Cylinder);
         if (outfit.Tie.A > 0f)
-            Part(chest, "Tie_Mesh", new Vector3(0f, 0.085f, 0.113f), new Vector3(0.035f, 0.17f, 0.008f), new Material(TieSlot, outfit.Tie));
+            BodyModels.Part(chest, "Tie_Mesh", new Vector3(0f, 0.085f, 0.113f), new Vector3(0.035f, 0.17f, 0.008f), new Material(TieSlot, outfit.Tie), PrimitiveType.Cube);
         var hips = model.Transform.FindDeep(MannequinBones.Hips)!;
         switch (outfit.Cut)
         {
             case Lower.PencilSkirt:
-                Part(hips, "Skirt_Mesh", new Vector3(0f, -0.15f, 0f), new Vector3(0.36f, 0.23f, 0.25f), below, PrimitiveType.Cylinder);
+                BodyModels.Part(hips, "Skirt_Mesh", new Vector3(0f, -0.15f, 0f), new Vector3(0.36f, 0.23f, 0.25f), below, PrimitiveType.Cylinder);
                 break;
             case Lower.LongSkirt:
-                Part(hips, "Skirt_Mesh", new Vector3(0f, -0.26f, 0f), new Vector3(0.42f, 0.34f, 0.31f), below, PrimitiveType.Cylinder);
+                BodyModels.Part(hips, "Skirt_Mesh", new Vector3(0f, -0.26f, 0f), new Vector3(0.42f, 0.34f, 0.31f), below, PrimitiveType.Cylinder);
                 break;
         }
-    }
-
-    private static void Part(Transform bone, string name, Vector3 position, Vector3 scale, Material material, PrimitiveType mesh = PrimitiveType.Cube)
-    {
-        var part = new GameObject(name);
-        part.Transform.SetParent(bone, false);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
     }
 }
