@@ -13,6 +13,9 @@ public class TriggerBarking : Component
     public const float CheckSeconds = 3.75f;
     public const float BarkDistance = 6f;
 
+    // One wait serves every character: a wait is only read when it is yielded.
+    private static readonly WaitForSeconds CheckWait = new(CheckSeconds);
+
     // These four run a second routine from every enable, as they always have.
     private static readonly HashSet<string> EnableStarters = ["Ruvo Daredede", "Vizazu Duz", "Diru Zizo", "Rez Ruzaze"];
 
@@ -29,7 +32,7 @@ public class TriggerBarking : Component
     {
         while (true)
         {
-            yield return new WaitForSeconds(CheckSeconds);
+            yield return CheckWait;
             Check();
         }
     }
