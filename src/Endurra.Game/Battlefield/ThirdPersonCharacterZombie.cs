@@ -112,6 +112,24 @@ public class ThirdPersonCharacterZombie : Component
         ResetSpeed();
     }
 
+    /// <summary>The upright capsule.</summary>
+    public void LargeChangeCapsuleCollider() => SetCapsule(1.6f, new Vector3(0f, 0.8f, 0f));
+
+    /// <summary>The crawling capsule, from the crawl clip's event.</summary>
+    public void SmallChangeCapsuleCollider() => SetCapsule(0.7f, new Vector3(0f, 0.32f, 0f));
+
+    public void resetPose() => m_IsGrounded = true;
+
+    // The clip's event comes every loop: an unchanged capsule is left alone, so physics need not rebuild it.
+    private void SetCapsule(float height, Vector3 center)
+    {
+        if (GetComponent<CapsuleCollider>() is not { } capsule) return;
+        if (capsule.Radius == 0.2f && capsule.Height == height && capsule.Center == center) return;
+        capsule.Radius = 0.2f;
+        capsule.Height = height;
+        capsule.Center = center;
+    }
+
     public void ResetSpeed() => SetSpeed(0.9f * RememberSpeed);
 
     public void ResetSpeed2() => SetSpeed(RememberSpeed);

@@ -37,8 +37,8 @@ public static class ZombieAnimator
             .Add(walk, 0.5f)
             .Add(MannequinPoses.Run(), 1f);
         var crawl = new BlendTree("Crawl", "Forward")
-            .Add(MannequinPoses.CrawlStill(), 0f)
-            .Add(MannequinPoses.Crawl().AddEvent(0f, "DoZombieSound"), 0.3f);
+            .Add(MannequinPoses.CrawlStill().AddEvent(0f, "SmallChangeCapsuleCollider"), 0f)
+            .Add(MannequinPoses.Crawl().AddEvent(0f, "DoZombieSound").AddEvent(0f, "SmallChangeCapsuleCollider"), 0.3f);
 
         var grounded = c.AddState(Grounded, locomotion);
         var crawling = c.AddState(Crawling, crawl);

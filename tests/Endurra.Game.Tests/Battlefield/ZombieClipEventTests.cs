@@ -1,6 +1,7 @@
 using Endurra.Game.Battlefield;
 using Endurra.Platform.Navigation;
 using Endurra.Platform.Objects;
+using Endurra.Platform.Physics;
 
 namespace Endurra.Game.Tests.Battlefield;
 
@@ -28,6 +29,22 @@ public class ZombieClipEventTests
         fx.Game.Host.StepSeconds(1.5f);
         Assert.False(body.getAnimatorValueTo("AttackEat"));
         Assert.Equal(0.9f * body.RememberSpeed, agent.Speed, 4);
+    }
+
+    [Fact]
+    public void The_crawl_clip_lays_the_zombies_capsule_down_to_the_crawling_size()
+    {
+        using var fx = new ZombieFixture();
+        var zombie = fx.Spawn();
+        var capsule = zombie.GetComponent<CapsuleCollider>()!;
+        fx.Game.Host.StepSeconds(0.5f);
+        Assert.True(capsule.Height > 1f);
+
+        zombie.GetComponent<ThirdPersonCharacterZombie>()!.DoGoToCrawlLogic("GoToCrawl");
+        fx.Game.Host.StepSeconds(1.5f);
+
+        Assert.Equal((0.2f, 0.7f), (capsule.Radius, capsule.Height));
+        Assert.Equal(new System.Numerics.Vector3(0f, 0.32f, 0f), capsule.Center);
     }
 
     [Fact]
