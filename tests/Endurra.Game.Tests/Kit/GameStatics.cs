@@ -46,7 +46,7 @@ internal static class GameStatics
         if (!field.IsInitOnly) return FieldKind.Writable;
         var type = field.FieldType;
         if (type.IsArray || IsChangeableCollection(type)) return FieldKind.Refilled;
-        if (type.IsValueType || type == typeof(string) || IsCache(type) || IsReadOnlyView(type)) return FieldKind.Kept;
+        if (type.IsValueType || type == typeof(string) || IsCache(type) || IsReadOnlyView(type) || IsWait(type)) return FieldKind.Kept;
         if (field.GetValue(null) is CultureInfo { IsReadOnly: true }) return FieldKind.Kept;
         return FieldKind.Unknown;
     }
@@ -65,6 +65,10 @@ internal static class GameStatics
 
     private static bool IsCache(Type type) =>
         type.Namespace == typeof(ConcurrentDictionary<,>).Namespace || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Lazy<>));
+
+    // The routines' waits hold only their length, set once.
+    private static bool IsWait(Type type) =>
+        type == typeof(Platform.Routines.WaitForSeconds) || type == typeof(Platform.Routines.WaitForSecondsRealtime);
 
     private static bool IsReadOnlyView(Type type) =>
         type.IsInterface && type.IsGenericType && type.GetGenericTypeDefinition().Name.StartsWith("IReadOnly", StringComparison.Ordinal);
