@@ -9,10 +9,12 @@ namespace Endurra.Desktop;
 /// --height H, --fullscreen, --touch (plain touch emulation in place of the desktop controls) and
 /// --scene NAME (open that scene of the game at once, offline, to look at it) and --web-service HOST[:PORT]
 /// (the web service to call in place of the setting's) and --internet-check URL (the page the start-up's
-/// internet check fetches, for a machine without the internet).
+/// internet check fetches, for a machine without the internet) and --map-card FIELD=N,... (dev only: replaces
+/// values of every co-op map card, e.g. killsForEgg=3 to see an egg soon).
 /// </summary>
 internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames, string? Screenshot, int Width, int Height,
-    bool FullScreen = false, bool Touch = false, string? Scene = null, string? WebService = null, string? InternetCheck = null)
+    bool FullScreen = false, bool Touch = false, string? Scene = null, string? WebService = null, string? InternetCheck = null,
+    IReadOnlyDictionary<string, int>? MapCard = null)
 {
     public static DesktopArguments Parse(string[] args)
     {
@@ -25,6 +27,7 @@ internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames
         string? scene = null;
         string? webService = null;
         string? internetCheck = null;
+        IReadOnlyDictionary<string, int>? mapCard = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -43,10 +46,11 @@ internal sealed record DesktopArguments(bool Headless, string? Demo, int? Frames
                 case "--scene": scene = Value(); break;
                 case "--web-service": webService = Value(); break;
                 case "--internet-check": internetCheck = Value(); break;
+                case "--map-card": mapCard = Game.Battlefield.BattlefieldMapCards.ParseDevValues(Value()); break;
                 default: throw new ArgumentException($"Unknown argument {args[i]}");
             }
         }
-        return new DesktopArguments(headless, demo, frames, screenshot, width, height, fullScreen, touch, scene, webService, internetCheck);
+        return new DesktopArguments(headless, demo, frames, screenshot, width, height, fullScreen, touch, scene, webService, internetCheck, mapCard);
     }
 
     /// <summary>

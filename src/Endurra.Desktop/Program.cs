@@ -17,7 +17,7 @@ try
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: Endurra.Desktop [--headless] [--demo [all|ui|world]] [--frames N] [--screenshot FILE] [--width W] [--height H] [--fullscreen] [--touch] [--scene NAME] [--web-service HOST[:PORT]] [--internet-check URL]");
+    Console.Error.WriteLine("usage: Endurra.Desktop [--headless] [--demo [all|ui|world]] [--frames N] [--screenshot FILE] [--width W] [--height H] [--fullscreen] [--touch] [--scene NAME] [--web-service HOST[:PORT]] [--internet-check URL] [--map-card FIELD=N,...]");
     return 2;
 }
 
@@ -33,6 +33,8 @@ if (arguments.WebService is { } webService)
         return 2;
     }
 }
+
+Endurra.Game.Battlefield.BattlefieldMapCards.DevValues = arguments.MapCard;
 
 if (arguments.InternetCheck is { } page)
     Endurra.Game.Frontend.FrontendSettings.Current = new Endurra.Game.Frontend.FrontendSettings { FirstPublicPage = page, SecondPublicPage = page };

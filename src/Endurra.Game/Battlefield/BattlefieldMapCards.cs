@@ -33,6 +33,30 @@ public class BattlefieldMapCards
         };
     }
 
+    /// <summary>
+    /// Values that replace every card's for a dev run (the desktop's --map-card), so an egg or a boss
+    /// can be looked at without playing for an hour; the rules that read them stay the same.
+    /// </summary>
+    public static IReadOnlyDictionary<string, int>? DevValues;
+
+    private static readonly string[] Fields = ["zombieWaveInit", "zombieRandomInit", "nextDifficultyInit", "bossPossibilityEnd", "killsForEgg"];
+
+    /// <summary>Reads "killsForEgg=3,bossPossibilityEnd=20": known fields, whole numbers above 0.</summary>
+    public static IReadOnlyDictionary<string, int> ParseDevValues(string text)
+    {
+        var values = new Dictionary<string, int>();
+        foreach (var pair in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var parts = pair.Split('=', 2, StringSplitOptions.TrimEntries);
+            if (parts.Length != 2 || Array.IndexOf(Fields, parts[0]) < 0)
+                throw new ArgumentException("A map card value is field=number with a field of " + string.Join(", ", Fields) + ": " + pair);
+            if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int value) || value <= 0)
+                throw new ArgumentException("A map card value must be a whole number above 0: " + pair);
+            values[parts[0]] = value;
+        }
+        return values;
+    }
+
     /// <summary>The card of a scene; a missing or unreadable table logs and gives none.</summary>
     public static Card? ForScene(string scene)
     {
@@ -42,6 +66,24 @@ public class BattlefieldMapCards
             Log.Warning("Battlefield map table unreadable: " + error);
             return null;
         }
-        return cards.maps.Find(c => c.scene == scene);
+        var card = cards.maps.Find(c => c.scene == scene);
+        if (card != null && DevValues != null) Apply(card, DevValues);
+        return card;
+    }
+
+    private static void Apply(Card card, IReadOnlyDictionary<string, int> values)
+    {
+        foreach (var (field, value) in values)
+        {
+            switch (field)
+            {
+                case "zombieWaveInit": card.zombieWaveInit = value; break;
+                case "zombieRandomInit": card.zombieRandomInit = value; break;
+                case "nextDifficultyInit": card.nextDifficultyInit = value; break;
+                case "bossPossibilityEnd": card.bossPossibilityEnd = value; break;
+                case "killsForEgg": card.killsForEgg = value; break;
+            }
+        }
+        Log.Info("Dev map card: " + card.scene + " plays with " + string.Join(", ", values.Select(v => v.Key + "=" + v.Value)));
     }
 }

@@ -150,19 +150,30 @@ public partial class ZombieWaveManager : Component
         var culture = CultureInfo.CurrentCulture;
         Span<char> chars = stackalloc char[96];
         int n;
-        if (c.Headline is { } headline && chars.TryWrite(culture, $"Apocalypse ({(host ? "Host" : "Client")}) - Left ({count})", out n))
+        if (c.Headline is { } headline && TryWrite(chars, host ? "Apocalypse (Host) - Left (" : "Apocalypse (Client) - Left (", count, ")", culture, out n))
             headline.SetChars(chars[..n]);
-        if (c.ZombieWave is { } zombieWave && chars.TryWrite(culture, $"New Zombie Wave in: {wave} sec", out n))
+        if (c.ZombieWave is { } zombieWave && TryWrite(chars, "New Zombie Wave in: ", wave, " sec", culture, out n))
             zombieWave.SetChars(chars[..n]);
-        if (c.RandomZombie is { } randomZombie && chars.TryWrite(culture, $"Zombie spawns in: {random} sec", out n))
+        if (c.RandomZombie is { } randomZombie && TryWrite(chars, "Zombie spawns in: ", random, " sec", culture, out n))
             randomZombie.SetChars(chars[..n]);
-        if (c.Difficulty is { } difficultyText && chars.TryWrite(culture, $"Next difficulty in: {difficulty} sec", out n))
+        if (c.Difficulty is { } difficultyText && TryWrite(chars, "Next difficulty in: ", difficulty, " sec", culture, out n))
             difficultyText.SetChars(chars[..n]);
-        if (c.KillsForEgg is { } killsForEgg && chars.TryWrite(culture, $"Kills for Egg: {kills} left", out n))
+        if (c.KillsForEgg is { } killsForEgg && TryWrite(chars, "Kills for Egg: ", kills, " left", culture, out n))
             killsForEgg.SetChars(chars[..n]);
         float p = boss / (float)mapValues.bossPossibilityEnd * 100f;
-        if (c.ZombieBoss is { } zombieBoss && chars.TryWrite(culture, $"Boss Possibility {Math.Round(p, 2, MidpointRounding.ToEven)} %", out n))
+        if (c.ZombieBoss is { } zombieBoss && TryWrite(chars, "Boss Possibility ", Math.Round(p, 2, MidpointRounding.ToEven), " %", culture, out n))
             zombieBoss.SetChars(chars[..n]);
+    }
+
+    // Piece by piece: the interpolated writer boxes its numbers until the game's code is fully compiled.
+    private static bool TryWrite<T>(Span<char> into, string prefix, T value, string suffix, CultureInfo culture, out int written) where T : ISpanFormattable
+    {
+        written = 0;
+        if (!prefix.AsSpan().TryCopyTo(into) || !value.TryFormat(into[prefix.Length..], out int digits, default, culture)) return false;
+        int end = prefix.Length + digits;
+        if (!suffix.AsSpan().TryCopyTo(into[end..])) return false;
+        written = end + suffix.Length;
+        return true;
     }
 
     /// <summary>The master's counters as they arrive from the room.</summary>

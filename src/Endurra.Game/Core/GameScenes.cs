@@ -38,6 +38,7 @@ public static class GameScenes
         Content.StoryDoorTemplates.Register(engine);
         engine.Scenes.Register(Content.StoryTestRoom.Name, Content.StoryTestRoom.Build);
         engine.Scenes.Register(Content.SchoolCharactersStage.Name, Content.SchoolCharactersStage.Build);
+        engine.Scenes.Register(Content.TeacherOutfitsShowcase.Name, Content.TeacherOutfitsShowcase.Build);
         engine.Scenes.Register(StoryShopsTestRoom.Name, StoryShopsTestRoom.Build);
         engine.Scenes.Register(Content.MirevaTovakIntroScene.Name, Content.MirevaTovakIntroScene.Build, BackgroundLoadFrames);
         Content.MirevaTovakHighSchoolScene.Register(engine, BackgroundLoadFrames);

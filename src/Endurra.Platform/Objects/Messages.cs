@@ -95,11 +95,15 @@ public static class Messages
         return null;
     }
 
-    // Apart from the lookup, so the lambda's captured name is not allocated on every message.
+    // Asked by name: listing every method of a type would make all of them, for the first message
+    // a character's clip sends in the middle of a fight.
     private static Candidate[] Candidates(Type type, string name) =>
-        type.GetMethods(Flags)
-            .Where(m => m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
-            .OrderByDescending(m => m.GetParameters().Length)
-            .Select(m => new Candidate(m, m.GetParameters() is [var only] ? only.ParameterType : null))
+        type.GetMember(name, MemberTypes.Method, Flags)
+            .OfType<MethodInfo>()
+            .Where(m => !m.IsGenericMethodDefinition)
+            .Select(m => (Method: m, Parameters: m.GetParameters()))
+            .Where(m => m.Parameters.Length <= 1)
+            .OrderByDescending(m => m.Parameters.Length)
+            .Select(m => new Candidate(m.Method, m.Parameters is [var only] ? only.ParameterType : null))
             .ToArray();
 }

@@ -68,6 +68,7 @@ public sealed class Rigidbody : Component
                 var velocity = Velocity;
                 ApplySettings();
                 if (!value) Body.Jitter.Velocity = velocity.ToJ();
+                Body.FindPairsAgain();
                 World?.MarkOrderDirty();
             }
         }

@@ -130,6 +130,27 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_kinematic_body_set_loose_inside_a_wall_is_pushed_out_of_it()
+    {
+        using var scene = new PhysicsScene();
+        var wall = PhysicsScene.Box(Vector3.Zero, new Vector3(1, 4, 4), "Wall");
+        var wallProbe = wall.AddComponent<ContactProbe>();
+        // Held halfway into the wall: kinematic, it neither pushes nor is pushed.
+        var crate = PhysicsScene.Box(new Vector3(0.8f, 0, 0), name: "Crate");
+        var rb = PhysicsScene.Body(crate);
+        rb.UseGravity = false;
+        rb.IsKinematic = true;
+        scene.Step(10);
+        Assert.Equal(0.8f, crate.Transform.Position.X, 3);
+
+        rb.IsKinematic = false;
+        scene.Step(30);
+
+        Assert.True(crate.Transform.Position.X > 0.95f, $"still in the wall at x = {crate.Transform.Position.X}");
+        Assert.Equal(1, wallProbe.Count("CollisionEnter Crate"));
+    }
+
+    [Fact]
     public void Colliders_that_never_move_do_not_meet_triggers()
     {
         using var scene = new PhysicsScene();

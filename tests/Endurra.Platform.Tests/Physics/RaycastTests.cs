@@ -31,24 +31,35 @@ public class RaycastTests
         Assert.Equal(-1f, hit.Normal.Z, 3);
     }
 
-    [Fact]
-    public void A_collider_turned_in_place_by_its_transform_is_found_where_it_now_lies()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a hit box: its moves take a shorter way through the search tree
+    public void A_collider_turned_in_place_by_its_transform_is_found_where_it_now_lies(bool trigger)
     {
         using var scene = new PhysicsScene();
         // A bar along x, then turned a quarter about y without moving: it now lies along z.
         var bar = PhysicsScene.Box(new Vector3(0, 0, 5), new Vector3(4, 0.2f, 0.2f), "Bar");
+        bar.GetComponent<BoxCollider>()!.IsTrigger = trigger;
         PhysicsScene.Box(new Vector3(0, 0, -20), name: "Elsewhere"); // so the search tree has branches to skip
         var across = new Ray(new Vector3(1.5f, 0, 0), Vector3.UnitZ);
         var along = new Ray(new Vector3(-5, 0, 6.5f), Vector3.UnitX);
-        Assert.True(Endurra.Platform.Physics.Physics.Raycast(across, out _));
-        Assert.False(Endurra.Platform.Physics.Physics.Raycast(along, out _));
+        bool Hits(Ray ray, out RaycastHit hit) => Endurra.Platform.Physics.Physics.Raycast(ray, out hit, float.PositiveInfinity, -1, QueryTriggerInteraction.Collide);
+        Assert.True(Hits(across, out _));
+        Assert.False(Hits(along, out _));
 
         bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
 
-        Assert.False(Endurra.Platform.Physics.Physics.Raycast(across, out _));
-        Assert.True(Endurra.Platform.Physics.Physics.Raycast(along, out var hit));
+        Assert.False(Hits(across, out _));
+        Assert.True(Hits(along, out var hit));
         Assert.Same(bar.GetComponent<BoxCollider>(), hit.Collider);
         Assert.Equal(4.9f, hit.Distance, 3);
+
+        // And moved aside: the old place is empty.
+        var down = new Ray(Vector3.Zero, Vector3.UnitZ);
+        Assert.True(Hits(down, out _));
+        bar.Transform.Position = new Vector3(30, 0, 5);
+        Assert.False(Hits(down, out _));
+        Assert.True(Hits(new Ray(new Vector3(30, 0, 0), Vector3.UnitZ), out _));
     }
 
     [Theory]

@@ -10,7 +10,11 @@ internal sealed class ColliderShape : TransformedShape
         : base(shape, translation, rotation)
     {
         Owner = owner;
+        IsTrigger = owner.IsTrigger;
     }
 
     public Collider Owner { get; }
+
+    /// <summary>Whether the collider was a trigger when the shape was made; a change makes new shapes.</summary>
+    public bool IsTrigger { get; }
 }

@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Endurra.Platform.Physics;
@@ -74,6 +75,23 @@ internal sealed class CollisionRules : IBroadPhaseFilter
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
         if (a.Owner.IsTrigger || b.Owner.IsTrigger) return false;
         return MayTouch(a.Owner, b.Owner);
+    }
+
+    /// <summary>
+    /// Which shape pairs the broad phase keeps at all: shapes of one body and triggers (the contact
+    /// tracker finds their overlaps itself) never touch, nor do two bodies of which none is dynamic
+    /// (the solver moves only those). Hit boxes overlap each other and the walking
+    /// crowd all the time, so keeping their pairs made every move of theirs costly. A body that
+    /// turns dynamic looks for its pairs again (see Rigidbody.IsKinematic).
+    /// </summary>
+    public static bool MayEverTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        if (ReferenceEquals(bodyA, bodyB)) return false;
+        if (a is ColliderShape { IsTrigger: true } || b is ColliderShape { IsTrigger: true }) return false;
+        return bodyA.MotionType == MotionType.Dynamic || bodyB.MotionType == MotionType.Dynamic;
     }
 
     private static (int, int) Key(Collider a, Collider b)

@@ -96,6 +96,8 @@ internal sealed class PhysicsBody
 
         IsCompound = false;
         foreach (var c in Colliders) IsCompound |= !ReferenceEquals(c.Transform, Transform);
+        IsLoneTrigger = IsStatic && shapes.Count > 0;
+        foreach (var shape in shapes) IsLoneTrigger &= ((ColliderShape)shape).IsTrigger;
         SyncedScale = Transform.LossyScale;
         ShapesDirty = false;
         ApplyMass();
@@ -109,14 +111,45 @@ internal sealed class PhysicsBody
         Jitter.SetMassInertia(MathF.Max(Rigidbody.Mass, 1e-4f));
     }
 
+    /// <summary>Puts the body's shapes through the broad phase again, whose pairs depend on whether it is dynamic.</summary>
+    public void FindPairsAgain()
+    {
+        var tree = Jitter.World.DynamicTree;
+        foreach (var shape in Jitter.Shapes) tree.Update(shape);
+    }
+
+    /// <summary>A body without a rigid body whose every shape is a trigger (a hit box): it never touches anything.</summary>
+    public bool IsLoneTrigger { get; private set; }
+
     /// <summary>Moves the body to its transform's pose.</summary>
     public void Teleport()
     {
         var rotation = Transform.Rotation;
+        if (IsLoneTrigger)
+        {
+            MoveLoneTrigger(rotation);
+            return;
+        }
         // The turn goes straight into the body's data, so that only setting the position moves it
         // in the broad phase: each move there walks the tree twice.
         Jitter.Data.Orientation = rotation.ToJ();
         Jitter.Position = (Transform.Position + Vector3.Transform(CenterOfMass, rotation)).ToJ();
+        SyncedVersion = Transform.Version;
+    }
+
+    // Such a body has no pairs, contacts or joints, so moving it needs only its leaves moved: no
+    // pairs to mend, no contacts to drop and no neighbours to wake.
+    private void MoveLoneTrigger(Quaternion rotation)
+    {
+        ref var data = ref Jitter.Data;
+        data.Orientation = rotation.ToJ();
+        data.Position = (Transform.Position + Vector3.Transform(CenterOfMass, rotation)).ToJ();
+        var tree = Jitter.World.DynamicTree;
+        foreach (var shape in Jitter.Shapes)
+        {
+            shape.UpdateWorldBoundingBox();
+            TreeLeaves.Reinsert(tree, shape);
+        }
         SyncedVersion = Transform.Version;
     }
 

@@ -95,6 +95,7 @@ public sealed class PhysicsWorld : EngineSystem
     private Jitter2.World CreateJitter()
     {
         var world = new Jitter2.World();
+        world.DynamicTree.Filter = CollisionRules.MayEverTouch;
         world.BroadPhaseFilter = Rules;
         world.SubstepCount = 2;
         return world;
