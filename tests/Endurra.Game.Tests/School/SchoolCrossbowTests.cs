@@ -11,13 +11,16 @@ namespace Endurra.Game.Tests.School;
 [Collection(GlobalState.Collection)]
 public class SchoolCrossbowTests
 {
-    // The arrow flies about a metre per physics step: half-way stands are the ones it used to step over.
+    // The arrow flies about a metre per physics step: half-way stands are the ones it used to step
+    // over; one facing the shooter has its arrest box in the way.
     [Theory]
-    [InlineData(1.5f)]
-    [InlineData(2f)]
-    [InlineData(2.5f)]
-    [InlineData(3.5f)]
-    public void A_character_anywhere_along_the_arrows_flight_is_struck(float ahead)
+    [InlineData(1.5f, false)]
+    [InlineData(2f, false)]
+    [InlineData(2.5f, false)]
+    [InlineData(3.5f, false)]
+    [InlineData(2f, true)]
+    [InlineData(2.5f, true)]
+    public void A_character_anywhere_along_the_arrows_flight_is_struck(float ahead, bool facingTheShooter)
     {
         using var school = new SchoolFixture();
         var carrier = GameObject.Find("WeaponCarryManager")!.GetComponent<WeaponCarryManager>()!;
@@ -27,7 +30,12 @@ public class SchoolCrossbowTests
         var target = GameObject.FindGameObjectsWithTag(StoryObjects.NpcTag).Select(o => o.GetComponent<AI>()).First(a => a is not null)!;
         var spot = rig.GetChild(0).Position + rig.Forward * ahead;
         target.Transform.Position = new Vector3(spot.X, 0.05f, spot.Z);
-        if (target.GetComponent<Rigidbody>() is { } body) body.Position = target.Transform.Position;
+        target.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(rig.Forward.X, rig.Forward.Z) + (facingTheShooter ? MathF.PI : 0f));
+        if (target.GetComponent<Rigidbody>() is { } body)
+        {
+            body.Position = target.Transform.Position;
+            body.Rotation = target.Transform.Rotation;
+        }
         school.Game.Step();
 
         GameObject.Find("ButtonShootCrossbow")!.GetComponent<Button>()!.OnClick.Invoke();

@@ -153,7 +153,7 @@ public class SchoolSeatTests
         school.Game.Step();
         Press(school, KeyCode.F);
         school.Game.StepSeconds(1f);
-        Assert.True(student.iAmDead);
+        Assert.True(student.iAmDead, "the shot student dies");
 
         // She walks up to the body, takes it with G and pulls it back towards the classroom's chairs.
         var dragBox = student.GetComponentsInChildren<DragTrigger>().Single().Transform.Position;
@@ -162,20 +162,22 @@ public class SchoolSeatTests
         heroineBody.Velocity = Vector3.Zero;
         school.Game.Step(3);
         var hud = GameObject.Find(UIOptions.ObjectName)!.GetComponent<UIOptions>()!;
-        Assert.True(AllStaticMemberVariable.canDrag && hud.npcToDrag == student.GameObject, "she stands in the body's drag box");
+        Assert.True(AllStaticMemberVariable.canDrag && hud.npcToDrag == student.GameObject,
+            $"she stands in the body's drag box at {dragBox}: canDrag {AllStaticMemberVariable.canDrag}, offered {hud.npcToDrag?.Name}");
         Press(school, KeyCode.G);
-        Assert.True(AllStaticMemberVariable.currentlyDragging && student.isBeingDragged, "G takes the body");
+        Assert.True(AllStaticMemberVariable.currentlyDragging && student.isBeingDragged,
+            $"G takes the body: dragging {AllStaticMemberVariable.currentlyDragging}, held {student.isBeingDragged}, offered {hud.npcToDrag?.Name}");
         Camera.yaw = 180f;
         Hold(school, KeyCode.W, 1.5f);
 
         var chair = FreeChairNearest(school);
         Face(school, chair, -chair.Transform.Right, 1.2f);
-        Assert.Equal("", Reader.FirstLine);
+        Assert.True(Reader.FirstLine == "", "while she drags, the look meets " + InSight() + " and reads '" + Reader.FirstLine + "'");
         Press(school, KeyCode.E);
         Assert.False(AllStaticMemberVariable.playerIsCurrentlySitting, "no seat while she drags a body");
 
         Press(school, KeyCode.G);
-        Assert.False(AllStaticMemberVariable.currentlyDragging || student.isBeingDragged);
+        Assert.False(AllStaticMemberVariable.currentlyDragging || student.isBeingDragged, "G again lets go");
         Face(school, chair, -chair.Transform.Right, 1.2f);
         Assert.True(Reader.FirstLine == "Use chair", "after the drag the look meets " + InSight() + " and reads '" + Reader.FirstLine + "'");
         Press(school, KeyCode.E);

@@ -33,6 +33,9 @@ public class CrossbowArrow : Component
     {
         var name = other.GameObject.Name;
         if (name is "StealthKillColliderCube" or "CanMirevaReceiveDamageCollider(Clone)" or "") return;
+        // Zones that looks pass (a character's arrest and drag boxes, quest volumes, the gates) are no
+        // obstacle either: otherwise the box before a character takes every arrow aimed at its face.
+        if (((1 << other.GameObject.Layer) & Physics.IgnoreRaycastLayer) != 0) return;
         if (other.GameObject.CompareTag("Respawn"))
         {
             if (other.GameObject.GetComponent<AI>() is { } character && !blocked) Kill(character);
